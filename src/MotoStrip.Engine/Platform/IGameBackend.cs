@@ -1,0 +1,44 @@
+namespace MotoStrip.Engine.Platform;
+
+/// <summary>
+/// The hosted game backend as the game sees it. Every call returns at once; exactly one of its two
+/// handlers runs later, on the main loop (never on a network thread and never inside the call).
+/// A sign-in opens the session the later calls use; the game signs in again before each conversation.
+/// </summary>
+public interface IGameBackend
+{
+    /// <summary>The title the next sign-in is for; set before every sign-in.</summary>
+    string TitleId { get; set; }
+
+    void SignInWithCustomId(string customId, bool createAccount, Action<SignInResult> onSuccess, Action<BackendError> onFailure);
+
+    void UpdateStatistics(IReadOnlyList<StatisticUpdate> statistics, Action onSuccess, Action<BackendError> onFailure);
+
+    void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure);
+
+    /// <summary>Reads user data; an empty <paramref name="playerId"/> means the signed-in player, null keys all keys.</summary>
+    void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure);
+
+    void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onFailure);
+
+    void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure);
+}
+
+public sealed record SignInResult(string PlayerId, bool NewlyCreated);
+
+public sealed record StatisticUpdate(string StatisticName, int Value);
+
+public sealed record LeaderboardEntry(int Position, string PlayerId, string DisplayName, int StatValue);
+
+public sealed record LeaderboardResult(IReadOnlyList<LeaderboardEntry> Leaderboard, int Version);
+
+public sealed record UserDataRecord(string Value);
+
+/// <summary>The user data of a player; <see cref="Data"/> is null when the player has none.</summary>
+public sealed record UserDataResult(IReadOnlyDictionary<string, UserDataRecord>? Data);
+
+/// <summary>A refused or failed backend call. <see cref="Report"/> is the readable text the game logs.</summary>
+public sealed record BackendError(string Code, string Message, string? Details = null)
+{
+    public string Report() => Details is null ? $"{Code}: {Message}" : $"{Code}: {Message} ({Details})";
+}
