@@ -1,0 +1,11 @@
+using System.CommandLine;
+
+namespace MotoStrip.Tools;
+
+internal static class ToolCommands
+{
+    public static IEnumerable<Command> All()
+    {
+        yield break;
+    }
+}
