@@ -1,0 +1,49 @@
+namespace MotoStrip.Engine.Audio;
+
+/// <summary>A clip that started, for the sound device to play and for tests to read.</summary>
+public readonly record struct PlayedSound(AudioSource Source, AudioClip Clip, float Volume, bool OneShot, long Frame);
+
+/// <summary>
+/// The listener volume and the record of what started playing. The desktop drains
+/// <see cref="TakePending"/> each frame; tests read <see cref="History"/>.
+/// </summary>
+public sealed class AudioMixer
+{
+    private const int HistoryLimit = 512;
+    private readonly List<PlayedSound> _pending = [];
+    private readonly Queue<PlayedSound> _history = new();
+    private readonly Time.GameTime _time;
+    private float _listenerVolume = 1f;
+
+    internal AudioMixer(Time.GameTime time) => _time = time;
+
+    /// <summary>Master volume from 0 (silent) to 1.</summary>
+    public float ListenerVolume
+    {
+        get => _listenerVolume;
+        set => _listenerVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public IReadOnlyCollection<PlayedSound> History => _history;
+
+    internal void Played(AudioSource source, AudioClip clip, float volume) => Record(new(source, clip, volume, false, _time.FrameCount));
+
+    internal void PlayedOneShot(AudioSource source, AudioClip clip, float volume) => Record(new(source, clip, volume, true, _time.FrameCount));
+
+    public IReadOnlyList<PlayedSound> TakePending()
+    {
+        var taken = _pending.ToArray();
+        _pending.Clear();
+        return taken;
+    }
+
+    public void ClearHistory() => _history.Clear();
+
+    private void Record(PlayedSound sound)
+    {
+        _pending.Add(sound);
+        if (_pending.Count > HistoryLimit) _pending.RemoveAt(0);
+        _history.Enqueue(sound);
+        if (_history.Count > HistoryLimit) _history.Dequeue();
+    }
+}

@@ -1,0 +1,40 @@
+using MotoStrip.Engine.Audio;
+using MotoStrip.Engine.Input;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Engine.Time;
+
+namespace MotoStrip.Engine.Hosting;
+
+/// <summary>What every component of a running game can reach: store, chance, log, clock, input, sound, services.</summary>
+public sealed class GameContext
+{
+    internal GameContext(IProfileStore profile, IRandomSource random, IGameLog log, GameServices services, MainLoopQueue mainLoop)
+    {
+        Profile = profile;
+        Random = random;
+        Log = log;
+        Services = services;
+        Guard = new FaultGuard(log);
+        Audio = new AudioMixer(Time);
+        MainLoop = mainLoop;
+    }
+
+    public IProfileStore Profile { get; }
+    public IRandomSource Random { get; }
+    public IGameLog Log { get; }
+    public GameServices Services { get; }
+    public FaultGuard Guard { get; }
+    public GameTime Time { get; } = new();
+    public InputState Input { get; } = new();
+    public AudioMixer Audio { get; }
+    public MainLoopQueue MainLoop { get; }
+    public Notices Notices { get; } = new();
+
+    /// <summary>The scene number that loads at the end of this frame, if one was asked for.</summary>
+    public int? PendingSceneLoad { get; private set; }
+
+    public void RequestSceneLoad(int number) => PendingSceneLoad = number;
+
+    internal void ClearSceneLoad() => PendingSceneLoad = null;
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using MotoStrip.Engine.Input;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Engine.Time;
+using MotoStrip.Engine.UI;
+
+namespace MotoStrip.Engine.Hosting;
+
+/// <summary>
+/// Runs the game one frame at a time. The loop, per frame:
+/// scaled delta = real delta (capped at a quarter second) × time scale; whole fixed steps of 0.02 s
+/// run from an accumulator (physics steps, triggers, then removals); queued service results are
+/// delivered; every component updates; timed sequences resume; removals and a requested scene load
+/// happen last. The desktop calls <see cref="Frame"/> with the real clock; tests step it by hand.
+/// </summary>
+public sealed class GameHost
+{
+    /// <summary>Longest stretch of real time one frame may account for, so a stall cannot snowball.</summary>
+    public const float MaxFrameDelta = 0.25f;
+
+    private readonly SceneCatalog _scenes;
+    private double _accumulator;
+
+    public GameHost(SceneCatalog scenes, IProfileStore profile, IRandomSource random, Func<IMainLoopQueue, GameServices> services, IGameLog? log = null)
+    {
+        _scenes = scenes;
+        var queue = new MainLoopQueue();
+        Context = new GameContext(profile, random, log ?? new GameLog(), services(queue), queue);
+    }
+
+    public GameContext Context { get; }
+    public Scene? Scene { get; private set; }
+    public IProfileStore Profile => Context.Profile;
+    public IGameLog Log => Context.Log;
+    public GameTime Time => Context.Time;
+    public int Faults => Context.Guard.FaultCount;
+
+    /// <summary>Loads a scene now (from outside a frame) and gives its components their start.</summary>
+    public void LoadScene(int number)
+    {
+        Context.ClearSceneLoad();
+        Load(number);
+        Scene!.FlushStarts();
+    }
+
+    public void Frame(float realDelta)
+    {
+        var time = Context.Time;
+        time.FrameCount++;
+        float unscaled = Math.Clamp(float.IsFinite(realDelta) ? realDelta : 0f, 0f, MaxFrameDelta);
+        float scaled = unscaled * time.TimeScale;
+        time.UnscaledDeltaTime = unscaled;
+        time.UnscaledTime += unscaled;
+        time.DeltaTime = scaled;
+        time.Time += scaled;
+
+        var scene = Scene;
+        if (scene is not null)
+        {
+            scene.FlushStarts();
+            _accumulator += scaled;
+            const double step = GameTime.FixedDeltaTime;
+            while (_accumulator >= step - 1e-7)
+            {
+                _accumulator -= step;
+                FixedStep(scene);
+            }
+            if (_accumulator < 0) _accumulator = 0;
+        }
+
+        Context.MainLoop.Drain(Context.Guard);
+
+        scene = Scene;
+        if (scene is not null)
+        {
+            scene.FlushStarts();
+            scene.RunUpdates();
+            scene.Sequences.Tick();
+            scene.FlushDestroys();
+        }
+        Context.Input.EndFrame();
+
+        if (Context.PendingSceneLoad is int next)
+        {
+            Context.ClearSceneLoad();
+            Load(next);
+        }
+    }
+
+    private void FixedStep(Scene scene)
+    {
+        Context.Time.FixedStepCount++;
+        scene.FlushStarts();
+        scene.RunFixedUpdates();
+        scene.Physics.Step(GameTime.FixedDeltaTime);
+        scene.FlushDestroys();
+    }
+
+    private void Load(int number)
+    {
+        var build = _scenes.BuilderOf(number);
+        if (Scene is not null)
+        {
+            foreach (var root in Scene.Roots.ToArray()) Scene.Destroy(root);
+            Scene.FlushDestroys();
+        }
+        _accumulator = 0;
+        Scene = new Scene(number, Context);
+        var scene = Scene;
+        Context.Guard.Run(() => build(scene), null, $"building scene {number}");
+    }
+
+    // ---- stepping helpers for tests, tools and scripts ----
+
+    /// <summary>Runs frames of exactly one physics step each (0.02 s), so n physics steps and n updates happen.</summary>
+    public void StepFixed(int steps)
+    {
+        for (int i = 0; i < steps; i++) Frame(GameTime.FixedDeltaTime);
+    }
+
+    public void StepFrames(int frames, float frameSeconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Frame(frameSeconds);
+    }
+
+    /// <summary>Runs frames of <paramref name="frameSeconds"/> until at least <paramref name="seconds"/> of real time passed.</summary>
+    public void StepSeconds(float seconds, float frameSeconds = 1f / 60f)
+    {
+        int frames = (int)Math.Ceiling(seconds / frameSeconds - 1e-6);
+        StepFrames(frames, frameSeconds);
+    }
+
+    // ---- acting as a player ----
+
+    public SceneObject Find(string name) => RequireScene().Find(name);
+
+    public SceneObject? TryFind(string name) => RequireScene().TryFind(name);
+
+    public T Get<T>(string name) where T : class => Find(name).GetComponent<T>();
+
+    public string TextOf(string name)
+    {
+        var obj = Find(name);
+        return obj.TryGetComponent<Label>()?.Text
+            ?? obj.TryGetComponent<InputField>()?.Text
+            ?? throw new SceneLookupException($"\"{name}\" has no text");
+    }
+
+    /// <summary>Whether a player could press this control now: active, on screen, enabled and not covered.</summary>
+    public bool CanClick(string name) => WhyNotClickable(name) is null;
+
+    /// <summary>Clicks a button, toggle or input field by object name, as a player would.</summary>
+    public void Click(string name)
+    {
+        var reason = WhyNotClickable(name);
+        if (reason is not null) throw new UiActionException($"cannot click \"{name}\": {reason}");
+        Press(Find(name).GetComponent<Control>());
+    }
+
+    /// <summary>A press at a canvas point: reaches the topmost control there, if any. Returns what it reached.</summary>
+    public Control? ClickAt(Vector2 canvasPoint)
+    {
+        var control = UiLayout.HitTest(RequireScene(), canvasPoint);
+        if (control is not null && control.Interactable) Press(control, canvasPoint);
+        return control;
+    }
+
+    /// <summary>Types into an input field by name and ends the edit (as pressing Enter does).</summary>
+    public void Type(string name, string text, bool submit = true)
+    {
+        var reason = WhyNotClickable(name);
+        if (reason is not null) throw new UiActionException($"cannot type into \"{name}\": {reason}");
+        var field = Find(name).TryGetComponent<InputField>() ?? throw new UiActionException($"\"{name}\" is not an input field");
+        FocusOnly(field);
+        field.TypeCharacters(text);
+        if (submit) field.EndEdit();
+    }
+
+    /// <summary>Drags a slider by name to a point along its bar (0 left, 1 right).</summary>
+    public void Drag(string name, float normalized)
+    {
+        var reason = WhyNotClickable(name);
+        if (reason is not null) throw new UiActionException($"cannot drag \"{name}\": {reason}");
+        var slider = Find(name).TryGetComponent<Slider>() ?? throw new UiActionException($"\"{name}\" is not a slider");
+        slider.DragTo(normalized);
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void PressKey(Key key, float frameSeconds = 1f / 60f)
+    {
+        Context.Input.Press(key);
+        Frame(frameSeconds);
+        Context.Input.Release(key);
+    }
+
+    private string? WhyNotClickable(string name)
+    {
+        var obj = RequireScene().TryFind(name);
+        if (obj is null) return "no active object of that name";
+        var control = obj.TryGetComponent<Control>();
+        if (control is null) return "it is not a control";
+        if (!control.Enabled) return "it is disabled";
+        if (!control.Interactable) return "it is not interactable";
+        if (!UiLayout.IsOnScreen(control))
+        {
+            var at = UiLayout.CanvasPosition(obj);
+            return $"it is off screen (at {at.X:0}, {at.Y:0})";
+        }
+        var centre = UiLayout.VisibleRect(control).Center;
+        var hit = UiLayout.HitTest(RequireScene(), centre);
+        if (hit != control) return hit is null ? "nothing catches a press at its centre" : $"it is covered by \"{hit.Owner.Name}\"";
+        return null;
+    }
+
+    private void Press(Control control, Vector2? at = null)
+    {
+        switch (control)
+        {
+            case Button button:
+                button.Click();
+                break;
+            case Toggle toggle:
+                toggle.Flip();
+                break;
+            case InputField field:
+                FocusOnly(field);
+                break;
+            case Slider slider when at is Vector2 p:
+                var rect = UiLayout.RectOf(slider);
+                slider.DragTo((p.X - rect.Left) / MathF.Max(1f, rect.Width));
+                break;
+        }
+    }
+
+    private void FocusOnly(InputField field)
+    {
+        foreach (var c in RequireScene().AllComponents)
+        {
+            if (c is InputField other && other != field && other.IsFocused) other.EndEdit();
+        }
+        field.IsFocused = true;
+    }
+
+    private Scene RequireScene() => Scene ?? throw new InvalidOperationException("no scene is loaded");
+}

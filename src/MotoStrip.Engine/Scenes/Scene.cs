@@ -1,0 +1,216 @@
+using System.Numerics;
+using MotoStrip.Engine.Hosting;
+using MotoStrip.Engine.Physics;
+using MotoStrip.Engine.Time;
+
+namespace MotoStrip.Engine.Scenes;
+
+/// <summary>
+/// One loaded scene: its object graph, the components to update, its physics world and its timed
+/// sequences. Lookups see active objects only; removals wait for the end of the step or frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+    private readonly List<Component> _updaters = [];
+    private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<Component> _all = [];
+    private readonly List<Component> _toStart = [];
+    private readonly List<SceneObject> _toDestroy = [];
+    private long _created;
+
+    internal Scene(int number, GameContext context)
+    {
+        Number = number;
+        Context = context;
+        Physics = new PhysicsWorld(context);
+        Sequences = new SequenceRunner(context);
+    }
+
+    public int Number { get; }
+    public GameContext Context { get; }
+    public PhysicsWorld Physics { get; }
+    public SequenceRunner Sequences { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+    public IReadOnlyList<Component> AllComponents => _all;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name) { CreationIndex = _created++ };
+        Index(obj, name);
+        if (parent is null) _roots.Add(obj);
+        else obj.SetParent(parent, keepWorld: false);
+        return obj;
+    }
+
+    /// <summary>Runs the template's builder and places the new root at the given world pose.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation)
+    {
+        var root = template.Build(this);
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        return root;
+    }
+
+    public SceneObject Find(string name) =>
+        TryFind(name) ?? throw new SceneLookupException($"no active scene object named \"{name}\"");
+
+    public SceneObject? TryFind(string name)
+    {
+        if (!_byName.TryGetValue(name, out var list)) return null;
+        SceneObject? best = null;
+        foreach (var obj in list)
+        {
+            if (obj.ActiveInHierarchy && (best is null || obj.CreationIndex < best.CreationIndex)) best = obj;
+        }
+        return best;
+    }
+
+    /// <summary>Every object of this name, active or not, in creation order (for tools and tests).</summary>
+    public IReadOnlyList<SceneObject> FindAllNamed(string name) =>
+        _byName.TryGetValue(name, out var list) ? list.OrderBy(o => o.CreationIndex).ToList() : [];
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var obj in Walk())
+        {
+            if (obj.Tag == tag && obj.ActiveInHierarchy) return obj;
+        }
+        return null;
+    }
+
+    public IReadOnlyList<SceneObject> FindAllWithTag(string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (var obj in Walk())
+        {
+            if (obj.Tag == tag && obj.ActiveInHierarchy) found.Add(obj);
+        }
+        return found;
+    }
+
+    /// <summary>Depth-first walk of the whole graph in child order, active or not.</summary>
+    public IEnumerable<SceneObject> Walk()
+    {
+        var stack = new Stack<SceneObject>();
+        for (int i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
+        while (stack.Count > 0)
+        {
+            var obj = stack.Pop();
+            yield return obj;
+            for (int i = obj.Children.Count - 1; i >= 0; i--) stack.Push(obj.Children[i]);
+        }
+    }
+
+    /// <summary>Marks the object and its children for removal at the end of this step or frame.</summary>
+    public void Destroy(SceneObject target)
+    {
+        if (target.IsDestroyed || target.IsDestroyPending) return;
+        target.IsDestroyPending = true;
+        _toDestroy.Add(target);
+    }
+
+    internal void Register(Component component)
+    {
+        _all.Add(component);
+        _toStart.Add(component);
+        if (component.HasUpdate) _updaters.Add(component);
+        if (component.HasFixedUpdate) _fixedUpdaters.Add(component);
+        if (component is IPhysicsMember member) Physics.Add(member);
+    }
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void Rename(SceneObject obj, string oldName, string newName)
+    {
+        if (_byName.TryGetValue(oldName, out var list)) list.Remove(obj);
+        Index(obj, newName);
+    }
+
+    private void Index(SceneObject obj, string name)
+    {
+        if (!_byName.TryGetValue(name, out var list))
+        {
+            list = [];
+            _byName[name] = list;
+        }
+        list.Add(obj);
+    }
+
+    /// <summary>Gives <c>Start</c> to every new component whose object is active.</summary>
+    internal void FlushStarts()
+    {
+        for (int i = 0; i < _toStart.Count; i++)
+        {
+            var c = _toStart[i];
+            if (c.Owner.IsDestroyed || c.Started) continue;
+            if (!c.Owner.ActiveInHierarchy || !c.Enabled) continue;
+            c.Started = true;
+            try { c.Start(); }
+            catch (Exception ex) { Context.Guard.Report(ex, c, "Start"); }
+        }
+        _toStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
+    }
+
+    internal void RunFixedUpdates()
+    {
+        int count = _fixedUpdaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _fixedUpdaters[i];
+            if (!c.Started || !c.IsLive) continue;
+            try { c.FixedUpdate(); }
+            catch (Exception ex) { Context.Guard.Report(ex, c, "FixedUpdate"); }
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        int count = _updaters.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updaters[i];
+            if (!c.Started || !c.IsLive) continue;
+            try { c.Update(); }
+            catch (Exception ex) { Context.Guard.Report(ex, c, "Update"); }
+        }
+    }
+
+    /// <summary>Removes everything marked by <see cref="Destroy"/> since the last flush.</summary>
+    internal void FlushDestroys()
+    {
+        if (_toDestroy.Count == 0) return;
+        var removed = new List<Component>();
+        var batch = _toDestroy.ToArray();
+        _toDestroy.Clear();
+        foreach (var root in batch)
+        {
+            if (root.IsDestroyed) continue;
+            root.DetachFromParentForDestroy();
+            RemoveTree(root, removed);
+        }
+        if (removed.Count == 0) return;
+        var gone = removed.ToHashSet();
+        _all.RemoveAll(gone.Contains);
+        _updaters.RemoveAll(gone.Contains);
+        _fixedUpdaters.RemoveAll(gone.Contains);
+        _toStart.RemoveAll(gone.Contains);
+        foreach (var c in removed)
+        {
+            if (c is IPhysicsMember member) Physics.Remove(member);
+        }
+    }
+
+    private void RemoveTree(SceneObject obj, List<Component> removed)
+    {
+        obj.IsDestroyed = true;
+        obj.IsDestroyPending = true;
+        if (_byName.TryGetValue(obj.Name, out var list)) list.Remove(obj);
+        obj.RemoveComponentsForDestroy(removed);
+        Sequences.ForgetOwner(obj);
+        foreach (var child in obj.Children) RemoveTree(child, removed);
+    }
+}

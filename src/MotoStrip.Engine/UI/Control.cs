@@ -1,0 +1,21 @@
+namespace MotoStrip.Engine.UI;
+
+/// <summary>A widget that a player operates; it can be switched off (drawn greyed, ignores input).</summary>
+public abstract class Control : Widget
+{
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Set by the desktop each frame for drawing; headless runs leave it false.</summary>
+    public bool Hovered { get; set; }
+
+    public bool Pressed { get; set; }
+
+    /// <summary>Runs each listener inside the fault guard, so one failing listener does not stop the others.</summary>
+    protected void Raise<T>(List<Action<T>> listeners, T value, string what)
+    {
+        foreach (var listener in listeners.ToArray())
+        {
+            Game.Guard.Run(() => listener(value), this, what);
+        }
+    }
+}

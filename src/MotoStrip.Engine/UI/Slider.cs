@@ -1,0 +1,43 @@
+namespace MotoStrip.Engine.UI;
+
+/// <summary>A horizontal slider between <see cref="MinValue"/> and <see cref="MaxValue"/>.</summary>
+public sealed class Slider : Control
+{
+    private readonly List<Action<float>> _onChanged = [];
+    private float _value;
+
+    public float MinValue { get; set; }
+    public float MaxValue { get; set; } = 1f;
+    public bool WholeNumbers { get; set; }
+
+    public float Value
+    {
+        get => _value;
+        set => SetValue(value, notify: true);
+    }
+
+    /// <summary>Where the handle sits, 0 at the left end and 1 at the right.</summary>
+    public float Normalized => MaxValue > MinValue ? (_value - MinValue) / (MaxValue - MinValue) : 0f;
+
+    public void AddValueChanged(Action<float> listener) => _onChanged.Add(listener);
+
+    /// <summary>Sets the value without telling the listeners (for a panel filling itself).</summary>
+    public void SetValueWithoutNotify(float value) => SetValue(value, notify: false);
+
+    /// <summary>Moves the handle to a point along the bar (0 left, 1 right), as a drag does.</summary>
+    public void DragTo(float normalized)
+    {
+        if (!Interactable) return;
+        Value = MinValue + Math.Clamp(normalized, 0f, 1f) * (MaxValue - MinValue);
+    }
+
+    private void SetValue(float value, bool notify)
+    {
+        if (float.IsNaN(value)) return;
+        var v = Math.Clamp(value, MinValue, MathF.Max(MinValue, MaxValue));
+        if (WholeNumbers) v = MathF.Round(v, MidpointRounding.ToEven);
+        if (v == _value) return;
+        _value = v;
+        if (notify) Raise(_onChanged, v, "slider \"" + Owner?.Name + "\"");
+    }
+}

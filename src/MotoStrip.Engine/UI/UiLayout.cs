@@ -1,0 +1,136 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+
+namespace MotoStrip.Engine.UI;
+
+/// <summary>An axis-aligned rectangle in canvas coordinates (origin at the centre, y up).</summary>
+public readonly record struct UiRect(float Left, float Bottom, float Right, float Top)
+{
+    public float Width => Right - Left;
+    public float Height => Top - Bottom;
+    public Vector2 Center => new((Left + Right) / 2f, (Bottom + Top) / 2f);
+
+    public static UiRect FromCenter(Vector2 c, Vector2 size) =>
+        new(c.X - size.X / 2f, c.Y - size.Y / 2f, c.X + size.X / 2f, c.Y + size.Y / 2f);
+
+    public bool Contains(Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+
+    public bool Intersects(UiRect o) => Left < o.Right && Right > o.Left && Bottom < o.Top && Top > o.Bottom;
+
+    public UiRect Intersect(UiRect o) =>
+        new(MathF.Max(Left, o.Left), MathF.Max(Bottom, o.Bottom), MathF.Min(Right, o.Right), MathF.Min(Top, o.Top));
+
+    public bool IsEmpty => Width <= 0f || Height <= 0f;
+}
+
+/// <summary>
+/// Where widgets lie on the canvas, what is visible, and what a pointer press hits. The renderer and
+/// the headless host use the same rules, so a test's click means what a player's click means.
+/// </summary>
+public static class UiLayout
+{
+    public static readonly UiRect Screen = new(-Canvas.ReferenceWidth / 2f, -Canvas.ReferenceHeight / 2f, Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+
+    /// <summary>The canvas that holds this object, or null for a world object.</summary>
+    public static Canvas? CanvasOf(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            var canvas = o.TryGetComponent<Canvas>();
+            if (canvas is not null) return canvas;
+        }
+        return null;
+    }
+
+    /// <summary>Centre of the object in canvas coordinates: local positions summed up to the canvas, scaled by each parent.</summary>
+    public static Vector2 CanvasPosition(SceneObject obj)
+    {
+        var p = Vector2.Zero;
+        for (var o = obj; o is not null && o.TryGetComponent<Canvas>() is null; o = o.Parent)
+        {
+            var local = new Vector2(o.Transform.LocalPosition.X, o.Transform.LocalPosition.Y);
+            var parentScale = o.Parent is null ? Vector2.One : CanvasScale(o.Parent);
+            p += local * parentScale;
+        }
+        return p;
+    }
+
+    /// <summary>Scale of the object relative to its canvas.</summary>
+    public static Vector2 CanvasScale(SceneObject obj)
+    {
+        var s = Vector2.One;
+        for (var o = obj; o is not null && o.TryGetComponent<Canvas>() is null; o = o.Parent)
+        {
+            s *= new Vector2(o.Transform.LocalScale.X, o.Transform.LocalScale.Y);
+        }
+        return s;
+    }
+
+    public static UiRect RectOf(Widget widget) =>
+        UiRect.FromCenter(CanvasPosition(widget.Owner), widget.Size * Abs(CanvasScale(widget.Owner)));
+
+    private static Vector2 Abs(Vector2 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y));
+
+    /// <summary>The visible part of the widget: its rectangle clipped by the screen and by scroll views above it.</summary>
+    public static UiRect VisibleRect(Widget widget)
+    {
+        var rect = RectOf(widget).Intersect(Screen);
+        for (var o = widget.Owner.Parent; o is not null; o = o.Parent)
+        {
+            var scroll = o.TryGetComponent<ScrollView>();
+            if (scroll is not null && scroll.IsLive) rect = rect.Intersect(RectOf(scroll));
+        }
+        return rect;
+    }
+
+    /// <summary>Active, on a canvas, and at least partly inside the screen and its scroll viewports.</summary>
+    public static bool IsOnScreen(Widget widget) =>
+        widget.IsLive && CanvasOf(widget.Owner) is not null && !VisibleRect(widget).IsEmpty;
+
+    /// <summary>
+    /// The control a press at <paramref name="point"/> reaches: the topmost raycast target under the
+    /// point (later in drawing order is on top), passed up to the nearest control above it.
+    /// </summary>
+    public static Control? HitTest(Scene scene, Vector2 point)
+    {
+        Widget? top = null;
+        foreach (var widget in DrawOrder(scene))
+        {
+            if (!widget.RaycastTarget) continue;
+            if (VisibleRect(widget).Contains(point)) top = widget;
+        }
+        for (var o = top?.Owner; o is not null; o = o.Parent)
+        {
+            var control = o.TryGetComponent<Control>();
+            if (control is not null) return control.IsLive ? control : null;
+        }
+        return null;
+    }
+
+    /// <summary>Live widgets of every canvas in drawing order: canvases by sort order, then depth first.</summary>
+    public static IEnumerable<Widget> DrawOrder(Scene scene)
+    {
+        var canvases = scene.Roots
+            .Select(r => r.TryGetComponent<Canvas>())
+            .OfType<Canvas>()
+            .Where(c => c.IsLive)
+            .OrderBy(c => c.SortOrder);
+        foreach (var canvas in canvases)
+        {
+            foreach (var w in WidgetsUnder(canvas.Owner)) yield return w;
+        }
+    }
+
+    private static IEnumerable<Widget> WidgetsUnder(SceneObject root)
+    {
+        if (!root.ActiveSelf || root.IsDestroyed) yield break;
+        foreach (var c in root.Components)
+        {
+            if (c is Widget w && w.Enabled && c is not Canvas) yield return w;
+        }
+        foreach (var child in root.Children)
+        {
+            foreach (var w in WidgetsUnder(child)) yield return w;
+        }
+    }
+}

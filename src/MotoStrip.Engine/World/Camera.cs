@@ -1,0 +1,13 @@
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+
+namespace MotoStrip.Engine.World;
+
+/// <summary>An orthographic side-on camera: the world point at its position is the screen centre.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Half the visible height in world units.</summary>
+    public float OrthographicSize { get; set; } = 60f;
+
+    public Color Background { get; set; } = Color.FromHex("#1b2233");
+}

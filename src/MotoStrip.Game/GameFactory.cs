@@ -1,0 +1,23 @@
+using MotoStrip.Engine.Hosting;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.Platform.Local;
+using MotoStrip.Engine.Storage;
+
+namespace MotoStrip.Game;
+
+/// <summary>Creates a host running this game: the same set-up for the desktop, the tools and the tests.</summary>
+public static class GameFactory
+{
+    public static GameHost CreateHost(IProfileStore store, IRandomSource random, Func<IMainLoopQueue, GameServices>? services = null, IGameLog? log = null) =>
+        new(GameScenes.Catalog(), store, random, services ?? OfflineServices, log);
+
+    /// <summary>Services that work with no network and no devices: the default for tests and tools.</summary>
+    public static GameServices OfflineServices(IMainLoopQueue queue) => new(
+        new UnreachableGameBackend(queue),
+        new InstantRewardedVideo(queue),
+        new RecordingAnalytics(),
+        new LocalSocialSignIn(queue, "Rider", "local"),
+        new RecordingBrowser(),
+        new FixedDeviceDate(new DateOnly(2026, 1, 1)),
+        new RecordingApplication());
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+
+namespace MotoStrip.Game.Common;
+
+/// <summary>Small builders for the garage's widgets, so every section looks and behaves alike.</summary>
+public static class UiKit
+{
+    public static SceneObject Panel(Scene scene, SceneObject parent, string name, Vector2 position, Vector2 size, Color? color = null, float corner = Theme.Corner)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        obj.AddComponent(new Image { Size = size, Color = color ?? Theme.Panel, CornerRadius = corner });
+        return obj;
+    }
+
+    /// <summary>A container with no picture of its own (for grouping and hiding several widgets at once).</summary>
+    public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 position)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj;
+    }
+
+    public static Label Label(Scene scene, SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize = 24f, TextAlign align = TextAlign.Center, Color? color = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent(new Label { Text = text, Size = size, FontSize = fontSize, Align = align, Color = color ?? Theme.Text });
+    }
+
+    public static Image Picture(Scene scene, SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size, bool preserveAspect = true)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        return obj.AddComponent(new Image { Sprite = sprite, Size = size, PreserveAspect = preserveAspect, RaycastTarget = false });
+    }
+
+    /// <summary>A rounded button with a centred caption on a child named "Text".</summary>
+    public static Button Button(Scene scene, SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Action? onClick = null, float fontSize = 24f)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(position, 0f);
+        obj.AddComponent(new Image { Size = size, Color = Color.White, CornerRadius = Theme.Corner });
+        var button = obj.AddComponent(new Button
+        {
+            Size = size,
+            NormalColor = Theme.ButtonNormal,
+            HoverColor = Theme.ButtonHover,
+            PressedColor = Theme.ButtonPressed,
+            DisabledColor = Theme.ButtonDisabled,
+        });
+        if (onClick is not null) button.AddClick(onClick);
+        var text = scene.CreateObject("Text", obj);
+        text.AddComponent(new Label { Text = caption, Size = size - new Vector2(12f, 4f), FontSize = fontSize, Color = Theme.Text });
+        return button;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.Scenes;
+
+/// <summary>
+/// Scene 0, the garage: the canvas with its menus and shops, and the drag strip. Each subsystem
+/// adds its own objects through a section builder in its folder; this file only puts them together.
+/// </summary>
+public static class GarageScene
+{
+    public const int Number = 0;
+
+    public static void Build(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 20f, -100f);
+        camera.AddComponent(new Camera { OrthographicSize = 60f, Background = Theme.Background });
+
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas());
+
+        GarageHeader.Build(scene, canvas);
+    }
+}
