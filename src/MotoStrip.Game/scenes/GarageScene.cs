@@ -3,6 +3,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Garage;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -24,5 +25,6 @@ public static class GarageScene
         canvas.AddComponent(new Canvas());
 
         GarageHeader.Build(scene, canvas);
+        CatalogueSection.Build(scene);
     }
 }
