@@ -5,13 +5,23 @@ using MotoStrip.Game.Common;
 
 namespace MotoStrip.Game.Scenes;
 
-/// <summary>The top bar of the garage: title and the two balances, always on screen.</summary>
+/// <summary>
+/// The top bar of the garage: title and the two balances, always on screen. The coin box
+/// ("coinspohja") is the frame that lights up round the balances while a shop is open; the shops
+/// move it between its place ("coinspohjapaikka") and off screen, the balances stay put.
+/// </summary>
 public static class GarageHeader
 {
     public static void Build(Scene scene, SceneObject canvas)
     {
         var bar = UiKit.Panel(scene, canvas, "topbar", new Vector2(0f, 330f), new Vector2(1280f, 60f), Theme.Panel, 0f);
         UiKit.Label(scene, bar, "title", "MotoStrip", new Vector2(-500f, 0f), new Vector2(260f, 50f), 34f, TextAlign.Left, Theme.Accent);
+
+        var boxPlace = new Vector2(475f, 0f);
+        UiKit.Group(scene, bar, "coinspohjapaikka", boxPlace);
+        var box = UiKit.Panel(scene, bar, "coinspohja", boxPlace, new Vector2(330f, 50f), Theme.PanelRaised, 12f);
+        box.GetComponent<Image>().Outline = Theme.Coin;
+        box.Transform.LocalPosition = new Vector3(9990f, 150f, 0f);
 
         UiKit.Panel(scene, bar, "coinicon", new Vector2(330f, 0f), new Vector2(26f, 26f), Theme.Coin, 13f);
         var coins = UiKit.Label(scene, bar, "coins", "", new Vector2(420f, 0f), new Vector2(160f, 44f), 28f, TextAlign.Left, Theme.Coin);
@@ -20,8 +30,5 @@ public static class GarageHeader
         UiKit.Panel(scene, bar, "gemicon", new Vector2(530f, 0f), new Vector2(22f, 22f), Theme.Gem, 4f);
         var gems = UiKit.Label(scene, bar, "coins2", "", new Vector2(590f, 0f), new Vector2(90f, 44f), 28f, TextAlign.Left, Theme.Gem);
         gems.Text = CoinText.Format(scene.Context.Profile.GetInt("coins2"), CoinFallback.Plain);
-
-        UiKit.Button(scene, canvas, "welcomebutton", "Enter the garage", new Vector2(0f, -40f), new Vector2(320f, 70f),
-            () => FloatingMessage.Show(scene, FloatingMessage.DefaultTemplate, "Welcome to the garage!"), 28f);
     }
 }

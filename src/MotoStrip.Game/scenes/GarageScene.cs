@@ -4,12 +4,16 @@ using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Garage;
+using MotoStrip.Game.Menus;
+using MotoStrip.Game.Online;
+using MotoStrip.Game.Race;
 
 namespace MotoStrip.Game.Scenes;
 
 /// <summary>
 /// Scene 0, the garage: the canvas with its menus and shops, and the drag strip. Each subsystem
 /// adds its own objects through a section builder in its folder; this file only puts them together.
+/// Sections built later draw on top of earlier ones.
 /// </summary>
 public static class GarageScene
 {
@@ -26,5 +30,16 @@ public static class GarageScene
 
         GarageHeader.Build(scene, canvas);
         CatalogueSection.Build(scene);
+        MainScreenSection.Build(scene, canvas);
+        ShopFramesSection.Build(scene, canvas);
+        StatisticsSection.Build(scene, canvas);
+        CareerRecordsSection.Build(scene, canvas);
+        AchievementsSection.Build(scene, canvas);
+        MenuPanelsSection.Build(scene, canvas);
+        CareerSection.Build(scene, canvas);
+        NetkeepSection.Build(scene);
+        StandInsSection.Build(scene, canvas);
+        CameraFollowSection.Build(scene);
+        DeveloperSection.Build(scene);
     }
 }

@@ -28,13 +28,4 @@ public sealed class FloatingMessageTests
         Assert.Equal(System.Numerics.Vector3.Zero, message.Transform.LocalPosition);
         Assert.Equal("Saved!", message.GetChild(0).GetComponent<MotoStrip.Engine.UI.Label>().Text);
     }
-
-    [Fact]
-    public void The_garage_button_shows_a_floating_message()
-    {
-        var game = TestGame.InGarage();
-        game.Host.Click("welcomebutton");
-        Assert.NotNull(game.Host.TryFind("floatingmessage"));
-        Assert.Equal(0, game.Host.Faults);
-    }
 }

@@ -1,0 +1,185 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
+
+namespace MotoStrip.Game.Menus;
+
+/// <summary>
+/// The garage main screen: the three main-menu tabs (Race, Garage, Records) on the left with
+/// their panels, the current bike shown large on the stage with the RACE button, the home and
+/// settings buttons in the top bar, and a welcome card for a brand-new player.
+/// </summary>
+public static class MainScreenSection
+{
+    public static readonly Vector2 TabPanelSize = new(280f, 520f);
+    private static readonly Vector2 MenuButton = new(250f, 54f);
+    private static readonly Vector3 TabHidden = new(9990f, 150f, 0f);
+
+    public static void Build(Scene scene, SceneObject canvas)
+    {
+        bool newPlayer = !scene.Context.Profile.HasKey("played");
+        bool hasBike = scene.Context.Profile.GetInt("mopo") != 0;
+
+        BuildCamera(scene);
+        var screen = UiKit.Group(scene, canvas, "mainscreen", Vector2.Zero);
+        var menuparent5 = UiKit.Group(scene, screen, "menuparent5", new Vector2(-490f, -30f));
+        var menuparent6 = UiKit.Group(scene, screen, "menuparent6", new Vector2(-490f, -30f));
+        UiKit.Label(scene, screen, "tabhint", "Choose Race, Garage\nor Records above.", new Vector2(-490f, 60f), new Vector2(260f, 80f), 22f, TextAlign.Center, Theme.TextDim);
+
+        MenuKit.MenuButton(scene, screen, "tabrace", "Race", 1123, true, new Vector2(-583f, 262f), new Vector2(88f, 48f), 20f);
+        MenuKit.MenuButton(scene, screen, "tabgarage", "Garage", 1122, true, new Vector2(-490f, 262f), new Vector2(88f, 48f), 20f);
+        MenuKit.MenuButton(scene, screen, "tabrecords", "Records", 1011, true, new Vector2(-397f, 262f), new Vector2(88f, 48f), 20f);
+
+        var race = RaceTab(scene, screen);
+        var garage = GarageTab(scene, screen);
+        RecordsTab(scene, screen);
+        // The tab a player needs first is open from the start: the garage until there is a bike.
+        if (hasBike)
+        {
+            race.Transform.LocalPosition = menuparent6.Transform.LocalPosition;
+            race.GetChild(0).SetActive(true);
+        }
+        else
+        {
+            garage.Transform.LocalPosition = menuparent5.Transform.LocalPosition;
+        }
+
+        Stage(scene, screen);
+        if (newPlayer) WelcomeCard(scene, screen);
+        TopBarButtons(scene, scene.Find("topbar"));
+    }
+
+    /// <summary>The pivot the menus turn the garage view about, and the camera's light effect (its first child).</summary>
+    private static void BuildCamera(Scene scene)
+    {
+        var pivot = scene.CreateObject("camerapivot");
+        pivot.Transform.Position = new Vector3(0.13f, -4.8f, 40.31f);
+        var camera = scene.Find("Main Camera");
+        var glow = scene.CreateObject("cameraglow", camera);
+        glow.Transform.LocalPosition = new Vector3(0f, 35f, 20f);
+        glow.AddComponent(new SpriteRenderer { Sprite = GarageLight, Size = new Vector2(220f, 70f), SortingOrder = 100 });
+    }
+
+    private static readonly Sprite GarageLight = new("garagelight", 440, 140,
+    [
+        new CircleShape(110f, 0f, 120f, Color.FromHex("#fff4d612")),
+        new CircleShape(330f, 0f, 120f, Color.FromHex("#fff4d612")),
+    ]);
+
+    private static SceneObject TabPanel(Scene scene, SceneObject screen, string name)
+    {
+        var panel = UiKit.Panel(scene, screen, name, Vector2.Zero, TabPanelSize, Theme.PanelRaised);
+        panel.Transform.LocalPosition = TabHidden;
+        return panel;
+    }
+
+    private static Vector2 Row(int i, float top = 215f) => new(0f, top - 62f * i);
+
+    private static SceneObject RaceTab(Scene scene, SceneObject screen)
+    {
+        var tab = TabPanel(scene, screen, "racepohja");
+        var preview = UiKit.Group(scene, tab, "racepreview", new Vector2(0f, 180f));
+        var video = UiKit.Picture(scene, preview, "Video Player", RacePreviewArt.Frames[0], Vector2.Zero,
+            new Vector2(RacePreviewArt.Width, RacePreviewArt.Height));
+        video.Owner.AddComponent(new VideoPlayer { Frames = RacePreviewArt.Frames, FramesPerSecond = 8f, PlayOnStart = true });
+        preview.SetActive(false);
+
+        var career = UiKit.Button(scene, tab, "careerbutton", "Career race", Row(0, 80f), MenuButton,
+            MenuKit.WithClick(scene, () => ShowSeries(scene)), 26f);
+        career.Owner.AddComponent<needsbike>();
+        MenuKit.MenuButton(scene, tab, "freeridebutton", "Free ride", 12, true, Row(1, 80f), MenuButton);
+        MenuKit.MenuButton(scene, tab, "dailyeventbutton", "Daily event", 13, true, Row(2, 80f), MenuButton);
+        MenuKit.MenuButton(scene, tab, "worldsbutton", "Worlds & levels", 10, true, Row(3, 80f), MenuButton);
+        return tab;
+    }
+
+    private static SceneObject GarageTab(Scene scene, SceneObject screen)
+    {
+        var tab = TabPanel(scene, screen, "kustompohja");
+        MenuKit.MenuButton(scene, tab, "mybikebutton", "My bike", 1, true, Row(0), MenuButton);
+        UiKit.Button(scene, tab, "bikeshopbutton", "Bike shop", Row(1), MenuButton, null, 24f);
+        MenuKit.MenuButton(scene, tab, "upgradesbutton", "Upgrades", 4, true, Row(2), MenuButton);
+        MenuKit.MenuButton(scene, tab, "partsbutton", "Parts", 2, true, Row(3), MenuButton);
+        UiKit.Button(scene, tab, "tuningbutton", "Tuning", Row(4), MenuButton, null, 24f).Owner.AddComponent<needsbike>();
+        UiKit.Button(scene, tab, "storagebutton", "Garage storage", Row(5), MenuButton, null, 24f);
+        MenuKit.MenuButton(scene, tab, "sellbutton", "Sell bike", 222, true, Row(6), MenuButton).Owner.AddComponent<needsbike>();
+        return tab;
+    }
+
+    private static void RecordsTab(Scene scene, SceneObject screen)
+    {
+        var tab = TabPanel(scene, screen, "statspohja");
+        MenuKit.MenuButton(scene, tab, "statisticsbutton", "Statistics", 5, true, Row(0), MenuButton);
+        UiKit.Button(scene, tab, "racerecordsbutton", "Race records", Row(1), MenuButton,
+            MenuKit.WithClick(scene, () => scene.Find("playlogic").GetComponent<playlogic>().tostats()), 24f);
+        UiKit.Button(scene, tab, "achievementsbutton", "Achievements", Row(2), MenuButton,
+            MenuKit.WithClick(scene, () => AchievementsSection.Open(scene)), 24f);
+        MenuKit.MenuButton(scene, tab, "rankingsbutton", "Rankings", 600, true, Row(3), MenuButton);
+        MenuKit.MenuButton(scene, tab, "namebutton", "Player name", 8, true, Row(4), MenuButton);
+        MenuKit.MenuButton(scene, tab, "languagebutton", "Language", 81, true, Row(5), MenuButton);
+    }
+
+    private static void Stage(Scene scene, SceneObject screen)
+    {
+        var stage = UiKit.Panel(scene, screen, "stage", new Vector2(150f, 0f), new Vector2(940f, 580f), Theme.Panel);
+        stage.GetComponent<Image>().Outline = Theme.PanelRaised;
+        UiKit.Panel(scene, stage, "stagefloor", new Vector2(0f, -70f), new Vector2(820f, 26f), Theme.PanelRaised, 13f);
+        var name = UiKit.Label(scene, stage, "garagebikename", "", new Vector2(0f, 240f), new Vector2(800f, 56f), 38f, TextAlign.Center, Theme.Accent);
+        var hint = UiKit.Label(scene, stage, "garagebikehint", "", new Vector2(0f, -130f), new Vector2(800f, 40f), 24f, TextAlign.Center, Theme.TextDim);
+        var picture = UiKit.Picture(scene, stage, "garagebike", null, new Vector2(0f, 60f), new Vector2(640f, 320f));
+        picture.Owner.AddComponent(new garagebikeview { nametext = name, hinttext = hint });
+        var race = UiKit.Button(scene, stage, "racebigbutton", "RACE", new Vector2(0f, -222f), new Vector2(380f, 86f),
+            MenuKit.WithClick(scene, () => ShowSeries(scene)), 44f);
+        race.Owner.AddComponent<needsbike>();
+    }
+
+    /// <summary>The card a first-time player sees over the stage; its button removes it for good.</summary>
+    private static void WelcomeCard(Scene scene, SceneObject screen)
+    {
+        var card = UiKit.Panel(scene, screen, "welcomecard", new Vector2(150f, 10f), new Vector2(720f, 380f), Theme.Overlay, 20f);
+        card.GetComponent<Image>().Outline = Theme.Accent;
+        UiKit.Label(scene, card, "welcometitle", "Welcome to MotoStrip!", new Vector2(0f, 140f), new Vector2(660f, 54f), 36f, TextAlign.Center, Theme.Accent);
+        UiKit.Label(scene, card, "welcometext",
+            "1. Garage > Bike shop: buy your first bike.\n" +
+            "2. RACE: pick a series and beat opponent 1.\n" +
+            "3. Spend your prize on upgrades, then climb\n    the ladder: 99 opponents in every series.",
+            new Vector2(0f, 10f), new Vector2(640f, 190f), 26f, TextAlign.Left);
+        MenuKit.MenuButton(scene, card, "welcomeclose", "Got it", 12, false, new Vector2(0f, -135f), new Vector2(220f, 60f), 26f);
+    }
+
+    private static void TopBarButtons(Scene scene, SceneObject bar)
+    {
+        var home = MenuKit.MenuButton(scene, bar, "homebutton", "Home", 77, true, new Vector2(-250f, 0f), new Vector2(150f, 46f), 24f);
+        home.Owner.GetChild(0).Transform.LocalPosition = new Vector3(18f, 0f, 0f);
+        UiKit.Picture(scene, home.Owner, "primarybackbutton", MenuArt.Empty, new Vector2(-50f, 0f), new Vector2(36f, 36f));
+        UiKit.Picture(scene, home.Owner, "primarybackbutton2", MenuArt.Empty, new Vector2(-50f, 0f), new Vector2(36f, 36f));
+        HomeCloses(scene, home.Owner.GetComponent<Button>());
+        MenuKit.MenuButton(scene, bar, "settingsbutton", "Settings", 10111, true, new Vector2(190f, 0f), new Vector2(150f, 46f), 24f);
+    }
+
+    /// <summary>
+    /// Home leaves every panel, not only those of the home row: the bike panel, the career windows,
+    /// the records, achievements and the small panels each close by their own step, so one that is
+    /// missing does not keep the others open.
+    /// </summary>
+    private static void HomeCloses(Scene scene, Button home)
+    {
+        home.AddClick(() => scene.Find("playlogic").GetComponent<playlogic>().tomainmenu());
+        home.AddClick(() => scene.Find("playlogic").GetComponent<playlogic>().statsoff());
+        foreach (var panel in HomeHides)
+        {
+            home.AddClick(MenuKit.Hide(scene, panel));
+        }
+    }
+
+    private static readonly string[] HomeHides =
+    [
+        "serieswindow", "gamewindow", "achievementswindow", "namemenu", "languagemenu", "settingsmenu",
+        "upgradeskehys", "mopoinfomenu", "levelwindow2", "enterlevelmenu",
+    ];
+
+    private static void ShowSeries(Scene scene) => scene.Find("opponentlogic").GetComponent<opponentlogic>().showseries();
+}

@@ -1,0 +1,69 @@
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
+
+namespace MotoStrip.Game.Menus;
+
+/// <summary>
+/// One row of the achievements list. Child 0 is the claim button, child 2 the progress label.
+/// The claim button is live only while the goal is reached and its reward not yet taken.
+/// </summary>
+public sealed class achi : Component
+{
+    public const int Reward = 50000;
+
+    public int achinumber = 1;
+    public int prize = 50000;
+    public int isgot;
+    public Sprite? done;
+    public Sprite? empty;
+    public Sprite? cash;
+    public int coins;
+
+    private string DoneKey => "achidone" + NumberText.Plain(achinumber);
+
+    public void check()
+    {
+        if (Profile.GetInt(DoneKey) == 1)
+        {
+            ShowTaken();
+            return;
+        }
+        var goal = AchievementTable.Find(achinumber);
+        if (goal is null) return;
+        if (goal.IsReached(Profile))
+        {
+            ProgressLabel.Text = goal.ReachedText;
+            var button = ClaimButton;
+            button.GetComponent<Button>().Interactable = true;
+            button.GetComponent<Image>().Sprite = cash;
+        }
+        else
+        {
+            ProgressLabel.Text = goal.ProgressText(Profile);
+        }
+    }
+
+    public void take()
+    {
+        Profile.SetInt(DoneKey, 1);
+        ShowTaken();
+        coins = CoinText.AddClamped(Profile.GetInt("coins"), Reward);
+        Profile.SetInt("coins", coins);
+        Find("sound1").GetComponent<sound1>().soitaosto();
+        Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
+    }
+
+    private void ShowTaken()
+    {
+        ProgressLabel.Text = "";
+        var button = ClaimButton;
+        button.GetComponent<Image>().Sprite = done;
+        button.GetComponent<Button>().Interactable = false;
+    }
+
+    private SceneObject ClaimButton => Owner.GetChild(0);
+
+    private Label ProgressLabel => Owner.GetChild(2).GetComponent<Label>();
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Time;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Garage;
+
+namespace MotoStrip.Game.Race;
+
+/// <summary>
+/// The career menu: the series window, the opponent list of 99 levels of the chosen series, and the
+/// way back from the result panel. The online entry is bought here once and then starts online races.
+/// </summary>
+public sealed class opponentlogic : Component
+{
+    public const int Entries = 99;
+    public const int OnlinePrice = 500000;
+
+    public SceneObject? contentlevels;
+    public int pluslevels;
+    public Template? coinvormo;
+    public int onlineunlocked;
+    public int coins;
+    public string opponentname = "Guest6433";
+
+    public override void Start()
+    {
+        pluslevels = Profile.GetInt("pluslevels");
+        onlineunlocked = Profile.GetInt("onlineunlocked");
+        if (onlineunlocked == 1) SetText("onlinehintatext", "");
+        var name = SeriesTable.NameOf(pluslevels);
+        if (name is not null)
+        {
+            SetText("seriestext", name);
+        }
+        else if (pluslevels == SeriesTable.Online)
+        {
+            SetText("seriestext", SeriesTable.NameOf(0)!);
+            pluslevels = 0;
+        }
+    }
+
+    public void showseries() => Find("serieswindow").Transform.LocalPosition = Vector3.Zero;
+
+    public void seriesis(int number)
+    {
+        pluslevels = number;
+        if (number == SeriesTable.Online)
+        {
+            ChooseOnline();
+            return;
+        }
+        showopponentmenu();
+        Profile.SetInt("pluslevels", number);
+        Find("serieswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
+        SetText("opponentname", "Opponent");
+        var name = SeriesTable.NameOf(number);
+        if (name is not null) SetText("seriestext", name);
+    }
+
+    private void ChooseOnline()
+    {
+        if (onlineunlocked == 1)
+        {
+            FloatingMessage.Show(Scene, Message, "Loading players");
+            aloitaonline();
+            return;
+        }
+        coins = Profile.GetInt("coins");
+        if (coins < OnlinePrice) return;
+        Find("sound1").GetComponent<sound1>().soitaosto();
+        coins -= OnlinePrice;
+        Profile.SetInt("coins", coins);
+        // A purchase shows the new balance at once, like every other purchase in the garage.
+        SetText("coins", CoinText.Format(coins, CoinFallback.Plain));
+        Profile.SetInt("onlineunlocked", 1);
+        onlineunlocked = 1;
+        SetText("onlinehintatext", "");
+    }
+
+    /// <summary>
+    /// Starts a race against a player from the online list. That race comes with the online
+    /// services; until then the entry says it is loading and the log says why nothing follows.
+    /// </summary>
+    public void aloitaonline() => StartSequence(OnlineRace(), nameof(aloitaonline));
+
+    private IEnumerable<Wait> OnlineRace()
+    {
+        Log.Write(Engine.Platform.LogLevel.Info, "online race: the online opponent list is not available in this build");
+        yield break;
+    }
+
+    public void showopponentmenu()
+    {
+        if (AnyPartBroken())
+        {
+            FloatingMessage.Show(Scene, Message, "Repair bike first");
+            return;
+        }
+        if (Profile.GetInt("totalreliability") < 33)
+        {
+            FloatingMessage.Show(Scene, Message, "33% risk of\nmotor explosion", -100f);
+        }
+        else if (Profile.GetInt("totalwheelie") >= 30)
+        {
+            FloatingMessage.Show(Scene, Message, "33% risk of\nwheelie over", -100f);
+        }
+        Find("gamewindow").Transform.LocalPosition = Vector3.Zero;
+        Find("coinspohja").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
+        checklevels();
+    }
+
+    public void checklevels()
+    {
+        var list = contentlevels ?? throw new SceneLookupException("opponentlogic has no opponent list");
+        for (int i = 0; i < Entries; i++)
+        {
+            var entry = list.GetChild(i);
+            entry.GetChild(0).GetComponent<Label>().Text = NumberText.Plain(i + 1);
+            var button = entry.GetComponent<opponentlevelbutton>();
+            button.level = i + pluslevels;
+            bool beaten = Profile.GetInt("maaunlocked" + NumberText.Plain(i + pluslevels)) == 1;
+            if (beaten)
+            {
+                button.check();
+                if (i < Entries - 1) list.GetChild(i + 1).GetComponent<Button>().Interactable = true;
+            }
+            else
+            {
+                if (i < Entries - 1) list.GetChild(i + 1).GetComponent<Button>().Interactable = false;
+                button.check2();
+            }
+        }
+    }
+
+    public void hidescoremenu()
+    {
+        var away = new Vector3(9990f, 150f, 0f);
+        Find("scorewindow").Transform.LocalPosition = away;
+        Find("gameview").Transform.LocalPosition = away;
+        if (AnyPartBroken())
+        {
+            Find("gamewindow").Transform.LocalPosition = away;
+            Find("serieswindow").Transform.LocalPosition = away;
+            Find("partslogic").GetComponent<partslogic>().loadparts();
+            Find("coinspohja").Transform.LocalPosition = Find("coinspohjapaikka").Transform.LocalPosition;
+            return;
+        }
+        checklevels();
+    }
+
+    /// <summary>Any of the five race parts at condition 0: the nitrous system may be empty, the rest may not.</summary>
+    private bool AnyPartBroken()
+    {
+        for (int slot = 1; slot <= 5; slot++)
+        {
+            if (Profile.GetInt("upgrade" + NumberText.Plain(slot) + "shape") <= 0) return true;
+        }
+        return false;
+    }
+
+    private Template Message => coinvormo ?? FloatingMessage.DefaultTemplate;
+
+    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = text;
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Scenes;
+
+namespace MotoStrip.Game.Race;
+
+/// <summary>
+/// The garage main screen's bookkeeping: a new profile on the very first start, the career records
+/// panel, the three-press career reset, and two developer tools (coins and an instant wipe).
+/// </summary>
+public sealed class playlogic : Component
+{
+    public const int StartingCoins = 1300;
+
+    public int pressednewcareer;
+    public string myname = "guest4453";
+
+    private static readonly Vector3 Away = new(9990f, 150f, 0f);
+
+    public override void Start()
+    {
+        if (Profile.HasKey("played")) return;
+        myname = GuestName.Make(Random, 1, 99999);
+        Profile.SetString("myname", myname);
+        Profile.SetInt("played", 1);
+        Profile.SetInt("coins", StartingCoins);
+        // The quarter-mile record starts as this whole number; every float read takes it as no time yet.
+        Profile.SetInt("besttimevartti", 69);
+        Find("coins").GetComponent<Label>().Text = NumberText.Plain(StartingCoins);
+        Find("newcareerbutton").Transform.LocalPosition = Away;
+    }
+
+    public void tostats()
+    {
+        Find("statswindow").Transform.LocalPosition = Vector3.Zero;
+        SetText("stat1", "200m: " + NumberText.Plain(Profile.GetFloat("besttime200m")) + " S.");
+        SetText("stat2", "1/8 mile: " + NumberText.Plain(Profile.GetFloat("besttimekasi")) + " S.");
+        SetText("stat3", "1/4 mile: " + NumberText.Plain(Profile.GetFloat("besttimevartti")) + " S.");
+        SetText("stat4", "Mile: " + NumberText.Plain(Profile.GetFloat("besttimemaili")) + " S.");
+        SetText("stat5", "Reaction: " + NumberText.Plain(Profile.GetFloat("bestreaction")) + " S.");
+        SetText("stat6", "Top speed: " + NumberText.Plain(Profile.GetFloat("omamaxspeedrecord")) + " Km/H.");
+        SetText("stat7", "Races won: " + NumberText.Plain(Profile.GetInt("voitin")));
+        SetText("stat8", "Broken engines: " + NumberText.Plain(Profile.GetInt("broken")));
+    }
+
+    public void statsoff() => Find("statswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
+
+    public void tomainmenu()
+    {
+        Find("bikesettingswindow").Transform.LocalPosition = Away;
+        Find("coinspohja").Transform.LocalPosition = Away;
+    }
+
+    public void giebmoney()
+    {
+        Profile.SetInt("coins", 5500000);
+        Find("coins").GetComponent<Label>().Text = CoinText.Format(5500000, CoinFallback.Plain);
+    }
+
+    public void deleeally() => Profile.DeleteAll();
+
+    public void newcareernow()
+    {
+        switch (pressednewcareer)
+        {
+            case 0:
+                pressednewcareer = 1;
+                SetText("newcareertext", "Reset career?");
+                break;
+            case 1:
+                pressednewcareer = 2;
+                SetText("newcareertext", "Really reset career?");
+                break;
+            default:
+                Profile.DeleteAll();
+                LoadScene(GarageScene.Number);
+                break;
+        }
+    }
+
+    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = text;
+}
