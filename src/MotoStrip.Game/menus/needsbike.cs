@@ -8,10 +8,11 @@ public sealed class needsbike : Component
 {
     private Button? _button;
 
-    public override void Start() => _button = Owner.GetComponent<Button>();
-
-    public override void Update()
+    public override void Start()
     {
-        if (_button is not null) _button.Interactable = Profile.GetInt("mopo") != 0;
+        _button = Owner.GetComponent<Button>();
+        Update();
     }
+
+    public override void Update() => _button!.Interactable = Profile.GetInt("mopo") != 0;
 }

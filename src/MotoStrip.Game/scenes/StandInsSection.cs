@@ -34,7 +34,7 @@ public static class StandInsSection
         MenuKit.CloseButton(scene, bike, "bikesettingsclose", () => scene.Find("playlogic").GetComponent<playlogic>().tomainmenu());
         var sell = Stand(scene, canvas, "sellmenu", "Sell bike", new Vector3(9990f, 150f, 0f));
         sell.AddComponent<sellmenu>();
-        MenuKit.CloseRow(scene, sell, "sellclose", 222);
+        MenuKit.CloseRow(scene, sell, "sellclose", 222).Owner.GetComponent<Engine.UI.Button>().AddClick(MenuKit.Hide(scene, "mopoinfomenu"));
     }
 
     private static SceneObject Stand(Scene scene, SceneObject canvas, string name, string title, Vector3 hidden)

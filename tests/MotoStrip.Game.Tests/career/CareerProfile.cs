@@ -1,0 +1,22 @@
+using MotoStrip.Engine.Storage;
+
+namespace MotoStrip.Game.Tests.Career;
+
+/// <summary>Profiles for career tests: a returning player with a bike that is fit to race.</summary>
+public static class CareerProfile
+{
+    public static MemoryProfileStore WithBike(int reliability = 100, int wheelie = 10)
+    {
+        var store = new MemoryProfileStore();
+        store.SetInt("played", 1);
+        store.SetInt("mopo", 1);
+        for (int slot = 1; slot <= 6; slot++)
+        {
+            store.SetInt("upgrade" + slot, 1);
+            store.SetInt("upgrade" + slot + "shape", 100);
+        }
+        store.SetInt("totalreliability", reliability);
+        store.SetInt("totalwheelie", wheelie);
+        return store;
+    }
+}

@@ -1,0 +1,81 @@
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Menus;
+using MotoStrip.Game.Race;
+
+namespace MotoStrip.Game.Tests.Menus;
+
+public sealed class DataTableTests
+{
+    [Fact]
+    public void The_goal_table_has_54_goals_in_groups_of_rising_targets()
+    {
+        var goals = AchievementTable.Goals;
+        Assert.Equal(54, goals.Count);
+        Assert.Equal(Enumerable.Range(1, 54), goals.Select(g => g.Number));
+        foreach (var group in goals.GroupBy(g => g.Counter))
+        {
+            var targets = group.Select(g => g.Target).ToList();
+            Assert.Equal(targets.Order(), targets);
+            Assert.Single(group.Select(g => g.Kind).Distinct());
+        }
+        Assert.All(goals, g => Assert.False(string.IsNullOrWhiteSpace(g.Title) || string.IsNullOrWhiteSpace(g.Description)));
+        Assert.All(goals, g => Assert.True(g.Title.All(c => c < 128) && g.Description.All(c => c < 128), g.Title));
+        Assert.Equal((1000, 999f, true), (goals[0].Target, goals[0].Threshold, goals[0].Strict));
+        Assert.Equal((10000, 10000f, true), (goals[2].Target, goals[2].Threshold, goals[2].Strict));
+        Assert.Equal((10, 10f, false), (goals[32].Target, goals[32].Threshold, goals[32].Strict));
+    }
+
+    [Theory]
+    [InlineData("1 | a | int | 5 | >= 5 | plain | T | D", "1 goals, expected 54")]
+    [InlineData("2 | a | int | 5 | >= 5 | plain | T | D", "out of order")]
+    [InlineData("1 | a | long | 5 | >= 5 | plain | T | D", "neither int nor float")]
+    [InlineData("1 | a | int | 5 | = 5 | plain | T | D", "neither")]
+    [InlineData("1 | a | int | 5 | >= x | plain | T | D", "has no number")]
+    [InlineData("1 | a | int | 5 | >= 5 | #.# | T | D", "written plain")]
+    [InlineData("1 | a | int | 5 | >= 5 | plain | T", "7 cells")]
+    [InlineData("1 | a | int | five | >= 5 | plain | T | D", "not a whole number")]
+    [InlineData("1 | a | int | 5 | >= 5 | plain |  | D", "empty")]
+    public void A_malformed_goal_row_is_rejected_with_its_line(string row, string problem)
+    {
+        var text = "# header\n" + row + "\n";
+        var error = Assert.Throws<FormatException>(() => AchievementTable.Parse(text, "goals.txt"));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+        if (!problem.Contains("goals", StringComparison.Ordinal)) Assert.StartsWith("goals.txt line 2", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_series_table_names_the_six_career_series()
+    {
+        Assert.Equal([0, 100, 200, 300, 400, 500], SeriesTable.Series.Select(s => s.Offset));
+        Assert.Equal("Speed freaks 1 mile", SeriesTable.NameOf(500));
+        Assert.Null(SeriesTable.NameOf(999));
+        Assert.Null(SeriesTable.NameOf(50));
+    }
+
+    [Theory]
+    [InlineData("50 | Half", "whole hundred")]
+    [InlineData("999 | Online", "whole hundred")]
+    [InlineData("100 | A\n100 | B", "twice")]
+    public void A_malformed_series_row_is_rejected(string rows, string problem)
+    {
+        var path = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(path, rows);
+            var error = Assert.Throws<FormatException>(() => SeriesTable.Load(path));
+            Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_cell_that_is_not_a_number_names_its_file_and_line()
+    {
+        var rows = DataFile.Parse("# c\n\n1 | x\n", "t.txt", 2);
+        var error = Assert.Throws<FormatException>(() => rows[0].Float(1));
+        Assert.Equal("t.txt line 3: cell 2 (\"x\") is not a number", error.Message);
+    }
+}
