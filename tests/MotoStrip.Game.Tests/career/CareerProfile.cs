@@ -19,4 +19,15 @@ public static class CareerProfile
         store.SetInt("totalwheelie", wheelie);
         return store;
     }
+
+    /// <summary>The garage for a rider with a bike, the profile adjusted first, with one main-menu tab's entry pressed.</summary>
+    public static TestGame Opened(string tab, string entry, Action<MemoryProfileStore>? adjust = null)
+    {
+        var store = WithBike();
+        adjust?.Invoke(store);
+        var game = TestGame.InGarage(store: store);
+        game.Host.Click(tab);
+        game.Host.Click(entry);
+        return game;
+    }
 }

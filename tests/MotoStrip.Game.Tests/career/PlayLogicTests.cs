@@ -38,21 +38,18 @@ public sealed class PlayLogicTests
         Assert.Equal("0", game.Host.TextOf("coins"));
     }
 
-    private static TestGame RecordsOpen(MemoryProfileStore? store = null)
-    {
-        var game = TestGame.InGarage(store: store ?? CareerProfile.WithBike());
-        game.Host.Click("tabrecords");
-        game.Host.Click("racerecordsbutton");
-        return game;
-    }
+    private static TestGame RecordsOpen(Action<MemoryProfileStore>? adjust = null) =>
+        CareerProfile.Opened("tabrecords", "racerecordsbutton", adjust);
 
     [Fact]
     public void The_reset_asks_twice_and_the_third_press_starts_a_new_career()
     {
-        var store = CareerProfile.WithBike();
-        store.SetInt("coins", 777);
-        store.SetString("myname", "Old rider");
-        var game = RecordsOpen(store);
+        var game = RecordsOpen(p =>
+        {
+            p.SetInt("coins", 777);
+            p.SetString("myname", "Old rider");
+        });
+        var store = game.Store;
 
         game.Host.Click("newcareerbutton");
         Assert.Equal("Reset career?", game.Host.TextOf("newcareertext"));
@@ -91,15 +88,16 @@ public sealed class PlayLogicTests
     [Fact]
     public void The_records_panel_shows_each_record_with_its_unit()
     {
-        var store = CareerProfile.WithBike();
-        store.SetFloat("besttime200m", 4.125f);
-        store.SetFloat("besttimekasi", 12.5f);
-        store.SetFloat("besttimemaili", 31.0f);
-        store.SetFloat("bestreaction", 0.5f);
-        store.SetFloat("omamaxspeedrecord", 143.2857f);
-        store.SetInt("voitin", 12);
-        store.SetInt("broken", 3);
-        var game = RecordsOpen(store);
+        var game = RecordsOpen(p =>
+        {
+            p.SetFloat("besttime200m", 4.125f);
+            p.SetFloat("besttimekasi", 12.5f);
+            p.SetFloat("besttimemaili", 31.0f);
+            p.SetFloat("bestreaction", 0.5f);
+            p.SetFloat("omamaxspeedrecord", 143.2857f);
+            p.SetInt("voitin", 12);
+            p.SetInt("broken", 3);
+        });
 
         Assert.True(game.IsOnScreen("statswindow"));
         Assert.Equal("200m: 4.125 S.", game.Host.TextOf("stat1"));

@@ -7,15 +7,8 @@ namespace MotoStrip.Game.Tests.Menus;
 
 public sealed class AchievementTests
 {
-    private static TestGame Opened(Action<Engine.Storage.MemoryProfileStore> profile)
-    {
-        var store = CareerProfile.WithBike();
-        profile(store);
-        var game = TestGame.InGarage(store: store);
-        game.Host.Click("tabrecords");
-        game.Host.Click("achievementsbutton");
-        return game;
-    }
+    private static TestGame Opened(Action<Engine.Storage.MemoryProfileStore> profile) =>
+        CareerProfile.Opened("tabrecords", "achievementsbutton", profile);
 
     /// <summary>Scrolls the list so the goal's row is at the top of the viewport, as a player would.</summary>
     private static void ScrollTo(TestGame game, int goal) =>

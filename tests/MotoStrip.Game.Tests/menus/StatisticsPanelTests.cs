@@ -7,11 +7,7 @@ public sealed class StatisticsPanelTests
 {
     private static TestGame Opened(Action<Engine.Storage.MemoryProfileStore> profile)
     {
-        var store = CareerProfile.WithBike();
-        profile(store);
-        var game = TestGame.InGarage(store: store);
-        game.Host.Click("tabrecords");
-        game.Host.Click("statisticsbutton");
+        var game = CareerProfile.Opened("tabrecords", "statisticsbutton", profile);
         Assert.True(game.IsOnScreen("mystatswindow"));
         return game;
     }
@@ -68,16 +64,14 @@ public sealed class StatisticsPanelTests
     [InlineData(5, 0, "Win ratio:  %", 0f)]
     public void The_win_ratio_needs_at_least_one_race_played(int plays, int wins, string label, float ratio)
     {
-        var store = CareerProfile.WithBike();
-        store.SetInt("totalplays", plays);
-        store.SetInt("totalwins", wins);
-        var game = TestGame.InGarage(store: store);
+        var game = TestGame.InGarage(store: CareerProfile.WithBike());
+        game.Store.SetInt("totalplays", plays);
+        game.Store.SetInt("totalwins", wins);
         game.Component<Engine.UI.Label>("total wins").Text = "before";
         var menu = game.Component<showoptions2>("statisticsbutton");
         menu.ratio = 0.5f;
 
-        game.Host.Click("tabrecords");
-        game.Host.Click("statisticsbutton");
+        menu.showopti();
 
         Assert.Equal(label, game.Host.TextOf("total wins"));
         Assert.Equal(ratio, menu.ratio);
