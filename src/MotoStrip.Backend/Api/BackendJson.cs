@@ -8,6 +8,7 @@ namespace MotoStrip.Backend.Api;
 // so every value reaches the service with the type it claims.
 [JsonSourceGenerationOptions(
     JsonSerializerDefaults.Web,
+    NumberHandling = JsonNumberHandling.Strict,
     RespectNullableAnnotations = true,
     RespectRequiredConstructorParameters = true)]
 [JsonSerializable(typeof(SignInRequest))]

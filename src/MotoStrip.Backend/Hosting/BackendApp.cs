@@ -46,6 +46,7 @@ public static class BackendApp
         services.ConfigureHttpJsonOptions(json =>
         {
             json.SerializerOptions.TypeInfoResolverChain.Insert(0, BackendJsonContext.Default);
+            json.SerializerOptions.NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict;
             json.SerializerOptions.RespectNullableAnnotations = true;
             json.SerializerOptions.RespectRequiredConstructorParameters = true;
         });
@@ -55,7 +56,13 @@ public static class BackendApp
 
         var app = builder.Build();
         app.UseMiddleware<RefusalMiddleware>();
-        app.UseStatusCodePages(context => ErrorResponses.WriteAsync(context.HttpContext, ApiErrors.ForStatus(context.HttpContext.Response.StatusCode)));
+        app.UseStatusCodePages(context =>
+        {
+            var status = context.HttpContext.Response.StatusCode;
+            return ErrorResponses.WriteAsync(context.HttpContext, status == StatusCodes.Status413PayloadTooLarge
+                ? ApiErrors.BodyTooLarge(settings.MaxRequestBodyBytes)
+                : ApiErrors.ForStatus(status));
+        });
         app.UseRouting();
         app.UseMiddleware<SessionMiddleware>();
         app.UseRateLimiter();
