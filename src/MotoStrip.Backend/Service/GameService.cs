@@ -11,6 +11,7 @@ namespace MotoStrip.Backend.Service;
 public sealed partial class GameService(IBackendStore store, GameServiceOptions options, TimeProvider time)
 {
     private readonly LeaderboardCache cache = new(time, options.LeaderboardCacheLifetime);
+    private readonly SessionCache sessions = new(time);
 
     public async Task<ServiceResult<SignInReply>> SignInAsync(SignInRequest request, CancellationToken cancel)
     {
@@ -65,10 +66,17 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
             return ApiErrors.InvalidSession;
         }
 
-        var session = await store.FindSessionAsync(SessionTokens.Hash(token), cancel);
+        var hash = SessionTokens.Hash(token);
+        var session = sessions.Find(hash);
         if (session is null)
         {
-            return ApiErrors.InvalidSession;
+            session = await store.FindSessionAsync(hash, cancel);
+            if (session is null)
+            {
+                return ApiErrors.InvalidSession;
+            }
+
+            sessions.Keep(hash, session);
         }
 
         return session.ExpiresAt <= time.GetUtcNow() ? ApiErrors.SessionExpired : session.PlayerId;

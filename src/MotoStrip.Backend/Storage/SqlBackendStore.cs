@@ -83,11 +83,13 @@ public abstract class SqlBackendStore : IBackendStore
     {
         await using var connection = await OpenAsync(cancel);
         await using var command = Command(connection, null,
-            "SELECT s.player_id, p.display_name, s.value FROM player_statistics s " +
-            "JOIN players p ON p.player_id = s.player_id " +
-            "WHERE s.statistic = @statistic " +
-            "ORDER BY s.value DESC, s.set_at, s.player_id " +
-            "LIMIT @count OFFSET @start",
+            // The page is cut from the rank index alone; only its rows are joined to their names,
+            // so skipping to a deep page does not look up every player it skips.
+            "SELECT r.player_id, p.display_name, r.value FROM " +
+            "(SELECT player_id, value, set_at FROM player_statistics WHERE statistic = @statistic " +
+            "ORDER BY value DESC, set_at, player_id LIMIT @count OFFSET @start) r " +
+            "JOIN players p ON p.player_id = r.player_id " +
+            "ORDER BY r.value DESC, r.set_at, r.player_id",
             ("@statistic", statistic), ("@count", maxCount), ("@start", startPosition));
         await using var reader = await command.ExecuteReaderAsync(cancel);
         var rows = new List<RankedValue>(Math.Min(maxCount, 128));
