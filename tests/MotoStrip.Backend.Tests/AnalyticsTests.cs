@@ -5,10 +5,8 @@ namespace MotoStrip.Backend.Tests;
 
 public sealed class AnalyticsTests
 {
-    public static TheoryData<BackendKind> Kinds => [BackendKind.HttpSqlite, BackendKind.Embedded, BackendKind.HttpPostgres];
-
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Events_wait_for_a_session_then_go_in_batches(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);

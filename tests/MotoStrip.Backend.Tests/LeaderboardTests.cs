@@ -4,10 +4,8 @@ namespace MotoStrip.Backend.Tests;
 
 public sealed class LeaderboardTests
 {
-    public static TheoryData<BackendKind> Kinds => [BackendKind.HttpSqlite, BackendKind.Embedded, BackendKind.HttpPostgres];
-
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task A_new_value_overwrites_the_old_one_even_when_lower(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -21,7 +19,7 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task The_board_ranks_highest_first_and_ties_by_who_set_the_value_first(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -47,7 +45,7 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Values_set_at_the_same_moment_are_ordered_by_player_id(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -63,7 +61,7 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Pages_continue_the_ranking_and_the_count_is_bounded(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -87,7 +85,7 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Out_of_range_board_requests_are_refused(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -101,7 +99,7 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task The_whole_range_of_32_bit_values_ranks_correctly(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -115,7 +113,7 @@ public sealed class LeaderboardTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Statistic_updates_are_checked(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);

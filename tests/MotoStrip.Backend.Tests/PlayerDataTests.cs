@@ -5,10 +5,8 @@ namespace MotoStrip.Backend.Tests;
 /// <summary>User data and display names.</summary>
 public sealed class PlayerDataTests
 {
-    public static TheoryData<BackendKind> Kinds => [BackendKind.HttpSqlite, BackendKind.Embedded, BackendKind.HttpPostgres];
-
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task User_data_round_trips_and_updates_overwrite_by_key(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -32,7 +30,7 @@ public sealed class PlayerDataTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task User_data_sizes_are_bounded(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -72,7 +70,7 @@ public sealed class PlayerDataTests
     [MemberData(nameof(DisplayNames))]
     public async Task Display_names_are_checked_the_same_by_server_and_embedded_backend(string name, bool accepted)
     {
-        foreach (var kind in new[] { BackendKind.HttpSqlite, BackendKind.Embedded })
+        foreach (var kind in Backends.Local)
         {
             await using var backend = await TestBackend.StartAsync(kind);
             (await backend.SignInAsync("Ville")).Ok();
@@ -80,18 +78,14 @@ public sealed class PlayerDataTests
 
             var outcome = await backend.SetDisplayNameAsync(name);
 
-            Assert.True(accepted == (outcome.Error is null), $"{kind}: {outcome.Error?.Report() ?? "accepted"}");
+            Backends.AssertVerdict(kind, outcome.Error, accepted, "invalid_display_name");
             var shown = (await backend.BoardAsync("speed")).Ok().Leaderboard.Single().DisplayName;
             Assert.Equal(accepted ? name : "", shown);
-            if (!accepted)
-            {
-                Assert.Equal("invalid_display_name", outcome.Error!.Code);
-            }
         }
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Sql_metacharacters_in_names_and_keys_are_stored_as_text(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);

@@ -4,10 +4,8 @@ namespace MotoStrip.Backend.Tests;
 
 public sealed class SessionTests
 {
-    public static TheoryData<BackendKind> Kinds => [BackendKind.HttpSqlite, BackendKind.Embedded, BackendKind.HttpPostgres];
-
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Calls_before_any_sign_in_fail_without_a_session(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -17,7 +15,7 @@ public sealed class SessionTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task An_expired_session_is_refused_until_the_next_sign_in(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);

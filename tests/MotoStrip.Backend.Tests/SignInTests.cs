@@ -5,10 +5,8 @@ namespace MotoStrip.Backend.Tests;
 /// <summary>Sign-in cases, run against the HTTP server and the embedded backend alike.</summary>
 public sealed class SignInTests
 {
-    public static TheoryData<BackendKind> Kinds => [BackendKind.HttpSqlite, BackendKind.Embedded, BackendKind.HttpPostgres];
-
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Sign_in_creates_the_account_once_and_finds_it_again(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -25,7 +23,7 @@ public sealed class SignInTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Sign_in_without_create_for_an_unknown_identifier_is_refused(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -34,7 +32,7 @@ public sealed class SignInTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task A_sign_in_for_another_title_is_refused(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -47,7 +45,7 @@ public sealed class SignInTests
     }
 
     [Theory]
-    [MemberData(nameof(Kinds))]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Simultaneous_first_sign_ins_of_one_identifier_share_one_new_account(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
@@ -87,15 +85,11 @@ public sealed class SignInTests
     [MemberData(nameof(CustomIds))]
     public async Task Custom_identifiers_are_checked_the_same_by_server_and_embedded_backend(string customId, bool accepted)
     {
-        foreach (var kind in new[] { BackendKind.HttpSqlite, BackendKind.Embedded })
+        foreach (var kind in Backends.Local)
         {
             await using var backend = await TestBackend.StartAsync(kind);
             var outcome = await backend.SignInAsync(customId);
-            Assert.True(accepted == (outcome.Error is null), $"{kind}: {outcome.Error?.Report() ?? "accepted"}");
-            if (!accepted)
-            {
-                Assert.Equal("invalid_custom_id", outcome.Error!.Code);
-            }
+            Backends.AssertVerdict(kind, outcome.Error, accepted, "invalid_custom_id");
         }
     }
 }

@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using MotoStrip.Backend.Api;
 using MotoStrip.Backend.Service;
@@ -69,6 +71,10 @@ public static class BackendApp
         Endpoints.Map(app);
         return app;
     }
+
+    /// <summary>The address a started server listens on (the real port when it was asked for port 0).</summary>
+    public static Uri ListeningAddress(WebApplication app) =>
+        new(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First());
 
     private static void Check(BackendSettings settings)
     {

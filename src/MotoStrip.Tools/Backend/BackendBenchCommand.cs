@@ -6,10 +6,7 @@ using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.Configuration;
-using Microsoft.Extensions.DependencyInjection;
 using MotoStrip.Backend.Api;
 using MotoStrip.Backend.Hosting;
 
@@ -55,7 +52,7 @@ internal static class BackendBenchCommand
                 });
             });
             await app.StartAsync();
-            var address = new Uri(app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single());
+            var address = BackendApp.ListeningAddress(app);
             if (!System.Net.IPAddress.IsLoopback(System.Net.IPAddress.Parse(address.Host)))
             {
                 throw new InvalidOperationException("The benchmark only runs against a loopback address.");
