@@ -21,6 +21,8 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
     private readonly ConcurrentQueue<AnalyticsEventItem> waiting = new();
     private readonly Timer timer;
     private readonly SemaphoreSlim flushing = new(1, 1);
+    private int overflowReported;
+    private volatile bool disposed;
 
     public BackendAnalytics(GameBackendClient backend, Action<string> log, TimeSpan flushInterval)
     {
@@ -28,7 +30,7 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
         ArgumentNullException.ThrowIfNull(log);
         this.backend = backend;
         this.log = log;
-        timer = new Timer(_ => _ = FlushAsync(), null, flushInterval, flushInterval);
+        timer = new Timer(_ => FlushInBackground(), null, flushInterval, flushInterval);
     }
 
     public int WaitingCount => waiting.Count;
@@ -43,14 +45,15 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
         }
 
         waiting.Enqueue(item);
-        if (waiting.Count > MaxWaiting && waiting.TryDequeue(out var dropped))
+        // Said once per overflow, not once per lost event.
+        if (waiting.Count > MaxWaiting && waiting.TryDequeue(out _) && Interlocked.Exchange(ref overflowReported, 1) == 0)
         {
-            log($"Analytics event \"{dropped.Name}\" dropped: {MaxWaiting} events are already waiting for a sign-in.");
+            log($"Analytics events dropped: {MaxWaiting} events are already waiting for a sign-in; the oldest go first.");
         }
 
         if (waiting.Count >= Limits.EventsPerBatch)
         {
-            _ = FlushAsync();
+            FlushInBackground();
         }
     }
 
@@ -73,6 +76,11 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
                     log($"{batch.Count} analytics events not delivered: {error.Report()}");
                 }
             }
+
+            if (waiting.IsEmpty)
+            {
+                Volatile.Write(ref overflowReported, 0);
+            }
         }
         finally
         {
@@ -82,8 +90,16 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
 
     public void Dispose()
     {
+        disposed = true;
         timer.Dispose();
-        flushing.Dispose();
+    }
+
+    private void FlushInBackground()
+    {
+        if (!disposed)
+        {
+            _ = FlushAsync();
+        }
     }
 
     private static AnalyticsEventItem? ToItem(string eventName, IReadOnlyDictionary<string, object> eventData, out string? problem)

@@ -47,6 +47,22 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public async Task Without_a_sign_in_the_waiting_events_are_bounded_and_the_loss_is_said_once()
+    {
+        await using var backend = await TestBackend.StartAsync(BackendKind.Embedded);
+        var log = new List<string>();
+        using var analytics = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1));
+
+        for (var i = 0; i < BackendAnalytics.MaxWaiting + 50; i++)
+        {
+            analytics.CustomEvent("restart", new Dictionary<string, object> { ["restart"] = "" });
+        }
+
+        Assert.Equal(BackendAnalytics.MaxWaiting, analytics.WaitingCount);
+        Assert.Single(log);
+    }
+
+    [Fact]
     public async Task A_batch_the_server_cannot_take_is_dropped_and_logged()
     {
         var backend = await TestBackend.StartAsync(BackendKind.HttpSqlite);
