@@ -35,8 +35,9 @@ public abstract class GameBackendClient : IGameBackend
     /// <summary>Turns a failure to reach the service into the report the game logs.</summary>
     protected abstract BackendError DescribeFailure(Exception failure);
 
+    // Missing arguments travel as empty ones, so the service refuses them with its usual words.
     public void SignInWithCustomId(string customId, bool createAccount, Action<SignInResult> onSuccess, Action<BackendError> onFailure) =>
-        Start(ApiOperations.SignIn, new SignInRequest(TitleId, customId, createAccount), reply =>
+        Start(ApiOperations.SignIn, new SignInRequest(TitleId ?? "", customId ?? "", createAccount), reply =>
         {
             sessionToken = reply.SessionToken;
             return new SignInResult(reply.PlayerId, reply.NewlyCreated);
@@ -44,11 +45,11 @@ public abstract class GameBackendClient : IGameBackend
 
     public void UpdateStatistics(IReadOnlyList<StatisticUpdate> statistics, Action onSuccess, Action<BackendError> onFailure) =>
         Start(ApiOperations.UpdateStatistics,
-            new StatisticsUpdateRequest(statistics?.Select(s => new StatisticItem(s.StatisticName, s.Value)).ToArray()!),
+            new StatisticsUpdateRequest((statistics ?? []).Select(s => new StatisticItem(s?.StatisticName ?? "", s?.Value ?? 0)).ToArray()),
             Done, Ignore(onSuccess), onFailure);
 
     public void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) =>
-        Start(ApiOperations.GetLeaderboard, new LeaderboardRequest(statisticName, startPosition, maxResultsCount),
+        Start(ApiOperations.GetLeaderboard, new LeaderboardRequest(statisticName ?? "", startPosition, maxResultsCount),
             reply => new LeaderboardResult(
                 reply.Entries.Select(e => new LeaderboardEntry(e.Position, e.PlayerId, e.DisplayName, e.Value)).ToArray(),
                 reply.Version),
@@ -64,10 +65,10 @@ public abstract class GameBackendClient : IGameBackend
             onSuccess, onFailure);
 
     public void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onFailure) =>
-        Start(ApiOperations.UpdateUserData, new UserDataUpdateRequest(data), Done, Ignore(onSuccess), onFailure);
+        Start(ApiOperations.UpdateUserData, new UserDataUpdateRequest(data ?? new Dictionary<string, string>()), Done, Ignore(onSuccess), onFailure);
 
     public void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure) =>
-        Start(ApiOperations.UpdateDisplayName, new DisplayNameRequest(displayName), Done, Ignore(onSuccess), onFailure);
+        Start(ApiOperations.UpdateDisplayName, new DisplayNameRequest(displayName ?? ""), Done, Ignore(onSuccess), onFailure);
 
     /// <summary>Sends analytics events under the current session; null when they were taken.</summary>
     internal async Task<BackendError?> SendEventsAsync(IReadOnlyList<AnalyticsEventItem> events)
