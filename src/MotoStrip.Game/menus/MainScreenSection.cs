@@ -29,13 +29,12 @@ public static class MainScreenSection
         var menuparent6 = UiKit.Group(scene, screen, "menuparent6", new Vector2(-490f, -30f));
         UiKit.Label(scene, screen, "tabhint", "Choose Race, Garage\nor Records above.", new Vector2(-490f, 60f), new Vector2(260f, 80f), 22f, TextAlign.Center, Theme.TextDim);
 
-        MenuKit.MenuButton(scene, screen, "tabrace", "Race", 1123, true, new Vector2(-583f, 262f), new Vector2(88f, 48f), 20f);
-        MenuKit.MenuButton(scene, screen, "tabgarage", "Garage", 1122, true, new Vector2(-490f, 262f), new Vector2(88f, 48f), 20f);
-        MenuKit.MenuButton(scene, screen, "tabrecords", "Records", 1011, true, new Vector2(-397f, 262f), new Vector2(88f, 48f), 20f);
-
         var race = RaceTab(scene, screen);
         var garage = GarageTab(scene, screen);
-        RecordsTab(scene, screen);
+        var records = RecordsTab(scene, screen);
+        TabButton(scene, screen, "tabrace", "Race", 1123, -583f, race);
+        TabButton(scene, screen, "tabgarage", "Garage", 1122, -490f, garage);
+        TabButton(scene, screen, "tabrecords", "Records", 1011, -397f, records);
         // The tab a player needs first is open from the start: the garage until there is a bike.
         if (hasBike)
         {
@@ -68,6 +67,10 @@ public static class MainScreenSection
         new CircleShape(110f, 0f, 120f, Color.FromHex("#fff4d612")),
         new CircleShape(330f, 0f, 120f, Color.FromHex("#fff4d612")),
     ]);
+
+    private static void TabButton(Scene scene, SceneObject screen, string name, string caption, int number, float x, SceneObject panel) =>
+        MenuKit.MenuButton(scene, screen, name, caption, number, true, new Vector2(x, 262f), new Vector2(88f, 48f), 20f)
+            .Owner.AddComponent(new activetab { panel = panel });
 
     private static SceneObject TabPanel(Scene scene, SceneObject screen, string name)
     {
@@ -109,7 +112,7 @@ public static class MainScreenSection
         return tab;
     }
 
-    private static void RecordsTab(Scene scene, SceneObject screen)
+    private static SceneObject RecordsTab(Scene scene, SceneObject screen)
     {
         var tab = TabPanel(scene, screen, "statspohja");
         MenuKit.MenuButton(scene, tab, "statisticsbutton", "Statistics", 5, true, Row(0), MenuButton);
@@ -120,6 +123,7 @@ public static class MainScreenSection
         MenuKit.MenuButton(scene, tab, "rankingsbutton", "Rankings", 600, true, Row(3), MenuButton);
         MenuKit.MenuButton(scene, tab, "namebutton", "Player name", 8, true, Row(4), MenuButton);
         MenuKit.MenuButton(scene, tab, "languagebutton", "Language", 81, true, Row(5), MenuButton);
+        return tab;
     }
 
     private static void Stage(Scene scene, SceneObject screen)

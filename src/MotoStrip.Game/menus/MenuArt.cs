@@ -50,8 +50,8 @@ public static class MenuArt
         new RingShape(48f, 32f, 10f, 15f, Color.FromHex("#5a6478")),
     ]);
 
-    /// <summary>Nothing: a picture with no shapes.</summary>
-    public static readonly Sprite Empty = new("empty", 8, 8);
+    /// <summary>Nothing to see: one fully transparent shape (a picture without shapes draws as a plain box).</summary>
+    public static readonly Sprite Empty = new("empty", 8, 8, [new RectShape(0f, 0f, 8f, 8f, Color.Clear)]);
 
     /// <summary>The lit back button: a yellow plate behind the arrow.</summary>
     public static readonly Sprite BackPlate = new("backplate", 64, 64, [new RectShape(0f, 0f, 64f, 64f, Theme.Accent, 16f)]);

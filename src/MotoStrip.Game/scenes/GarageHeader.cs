@@ -24,7 +24,7 @@ public static class GarageHeader
         box.Transform.LocalPosition = new Vector3(9990f, 150f, 0f);
 
         UiKit.Panel(scene, bar, "coinicon", new Vector2(330f, 0f), new Vector2(26f, 26f), Theme.Coin, 13f);
-        var coins = UiKit.Label(scene, bar, "coins", "", new Vector2(420f, 0f), new Vector2(160f, 44f), 28f, TextAlign.Left, Theme.Coin);
+        var coins = UiKit.Label(scene, bar, "coins", "", new Vector2(432f, 0f), new Vector2(160f, 44f), 28f, TextAlign.Left, Theme.Coin);
         coins.Text = CoinText.Format(scene.Context.Profile.GetInt("coins"), CoinFallback.Plain);
 
         UiKit.Panel(scene, bar, "gemicon", new Vector2(530f, 0f), new Vector2(22f, 22f), Theme.Gem, 4f);
