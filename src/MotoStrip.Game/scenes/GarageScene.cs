@@ -26,5 +26,15 @@ public static class GarageScene
 
         GarageHeader.Build(scene, canvas);
         CatalogueSection.Build(scene);
+        WalletSection.Build(scene, canvas);
+        BikePanelSection.Build(scene, canvas);
+        UpgradesSection.Build(scene, canvas);
+        MarketSection.Build(scene, canvas);
+        StorageSection.Build(scene, canvas);
+        PickerSection.Build(scene, canvas);
+        PartShopSection.Build(scene, canvas);
+        TuningSection.Build(scene, canvas);
+        SellSection.Build(scene, canvas);
+        GarageShortcuts.Build(scene, canvas);
     }
 }
