@@ -3,13 +3,21 @@ using MotoStrip.Game.Common;
 
 namespace MotoStrip.Game.Menus;
 
-/// <summary>The 54 goals of the achievements list, read from data/achievements.txt.</summary>
+/// <summary>The 54 goals of the achievements list, read from data/achievements.csv.</summary>
 public static class AchievementTable
 {
-    public const string FileName = "achievements.txt";
+    public const string FileName = "achievements.csv";
     public const int GoalCount = 54;
 
-    private static readonly Lazy<IReadOnlyList<AchievementGoal>> Loaded = new(() => Load(DataFile.PathOf(FileName)));
+    private static readonly string[] Columns = ["goal", "counter", "kind", "target", "test", "format", "title", "description"];
+
+    private static readonly Dictionary<string, CounterKind> Kinds = new(StringComparer.Ordinal)
+    {
+        ["int"] = CounterKind.Int,
+        ["float"] = CounterKind.Float,
+    };
+
+    private static readonly Lazy<IReadOnlyList<AchievementGoal>> Loaded = new(() => Read(DataTable.Load(FileName, Columns)));
 
     public static IReadOnlyList<AchievementGoal> Goals => Loaded.Value;
 
@@ -17,33 +25,36 @@ public static class AchievementTable
     public static AchievementGoal? Find(int number) =>
         number >= 1 && number <= Goals.Count ? Goals[number - 1] : null;
 
-    public static IReadOnlyList<AchievementGoal> Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    public static IReadOnlyList<AchievementGoal> Parse(string file, string text) =>
+        Read(DataTable.Parse(file, new StringReader(text), Columns));
 
-    public static IReadOnlyList<AchievementGoal> Parse(string text, string source)
+    private static List<AchievementGoal> Read(DataTable table)
     {
         var goals = new List<AchievementGoal>();
-        foreach (var row in DataFile.Parse(text, source, 8))
+        foreach (var row in table.Rows)
         {
-            int goal = row.Int(0);
+            int goal = row.Int("goal");
             if (goal != goals.Count + 1) throw row.Error($"goal {goal} is out of order; expected goal {goals.Count + 1}");
-            var kind = row.Text(2) switch
-            {
-                "int" => CounterKind.Int,
-                "float" => CounterKind.Float,
-                var other => throw row.Error($"kind \"{other}\" is neither int nor float"),
-            };
-            var test = row.Text(4);
-            bool strict = !test.StartsWith(">=", StringComparison.Ordinal);
-            if (!test.StartsWith('>')) throw row.Error($"test \"{test}\" is neither \"> n\" nor \">= n\"");
-            var number = test.TrimStart('>', '=').Trim();
-            if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var threshold))
-                throw row.Error($"test \"{test}\" has no number");
-            var format = row.Text(5);
-            if (format is not ("#" or "#.#" or "plain")) throw row.Error($"progress format \"{format}\" is not #, #.# or plain");
+            var kind = row.OneOf("kind", Kinds);
+            var (threshold, strict) = Test(row);
+            var format = row.Text("format");
+            if (format is not ("#" or "#.#" or "plain")) throw row.Error($"\"format\" must be #, #.# or plain, not \"{format}\"");
             if ((format == "plain") != (kind == CounterKind.Int)) throw row.Error("an int counter is written plain and a float counter with a pattern");
-            goals.Add(new AchievementGoal(goal, row.Text(1), kind, row.Int(3), threshold, strict, format, row.Text(6), row.Text(7)));
+            goals.Add(new AchievementGoal(goal, row.Text("counter"), kind, row.Int("target", 1), threshold, strict, format, row.Text("title"), row.Text("description")));
         }
-        if (goals.Count != GoalCount) throw new FormatException($"{source}: {goals.Count} goals, expected {GoalCount}");
+        if (goals.Count != GoalCount) throw new DataFileException(table.File, 0, $"{goals.Count} goals, expected {GoalCount}");
         return goals;
+    }
+
+    /// <summary>"> n" passes strictly above n, ">= n" from n up.</summary>
+    private static (float Threshold, bool Strict) Test(DataRow row)
+    {
+        var test = row.Text("test");
+        bool strict = !test.StartsWith(">=", StringComparison.Ordinal);
+        if (!test.StartsWith('>')) throw row.Error($"\"test\" must be \"> n\" or \">= n\", not \"{test}\"");
+        var number = test.TrimStart('>', '=').Trim();
+        if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var threshold))
+            throw row.Error($"\"test\" has no number: \"{test}\"");
+        return (threshold, strict);
     }
 }

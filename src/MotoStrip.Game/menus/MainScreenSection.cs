@@ -3,6 +3,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Garage;
 using MotoStrip.Game.Race;
 
 namespace MotoStrip.Game.Menus;
@@ -48,6 +49,7 @@ public static class MainScreenSection
 
         Stage(scene, screen);
         if (newPlayer) WelcomeCard(scene, screen);
+        Shade(scene, canvas);
         TopBarButtons(scene, scene.Find("topbar"));
     }
 
@@ -79,7 +81,7 @@ public static class MainScreenSection
         return panel;
     }
 
-    private static Vector2 Row(int i, float top = 215f) => new(0f, top - 62f * i);
+    private static Vector2 Row(int i, float top = 215f, float pitch = 62f) => new(0f, top - pitch * i);
 
     private static SceneObject RaceTab(Scene scene, SceneObject screen)
     {
@@ -102,15 +104,33 @@ public static class MainScreenSection
     private static SceneObject GarageTab(Scene scene, SceneObject screen)
     {
         var tab = TabPanel(scene, screen, "kustompohja");
-        MenuKit.MenuButton(scene, tab, "mybikebutton", "My bike", 1, true, Row(0), MenuButton);
-        UiKit.Button(scene, tab, "bikeshopbutton", "Bike shop", Row(1), MenuButton, null, 24f);
-        MenuKit.MenuButton(scene, tab, "upgradesbutton", "Upgrades", 4, true, Row(2), MenuButton);
-        MenuKit.MenuButton(scene, tab, "partsbutton", "Parts", 2, true, Row(3), MenuButton);
-        UiKit.Button(scene, tab, "tuningbutton", "Tuning", Row(4), MenuButton, null, 24f).Owner.AddComponent<needsbike>();
-        UiKit.Button(scene, tab, "storagebutton", "Garage storage", Row(5), MenuButton, null, 24f);
-        MenuKit.MenuButton(scene, tab, "sellbutton", "Sell bike", 222, true, Row(6), MenuButton).Owner.AddComponent<needsbike>();
+        var bike = MenuKit.MenuButton(scene, tab, "mybikebutton", "My bike", 1, true, Row(0, GarageTop, 56f), GarageButtonSize);
+        bike.Owner.GetComponent<Button>().AddClick(() => scene.Find("partslogic").GetComponent<partslogic>().openwindow());
+        GarageButton(scene, tab, "bikeshopbutton", "Bike shop", 1, () => scene.Find("mopedshoplogic").GetComponent<mopedshoplogic>().arvomopot());
+        GarageButton(scene, tab, "pickerbutton", "Bike picker", 2, () => HidePosition.Show(scene.Find("selectglobalmopo")));
+        // A bike taken from the picker is looked at here; the picker switches it on.
+        GarageButton(scene, tab, "gototestdrive2", "Test ride", 3, () => scene.Find("partslogic").GetComponent<partslogic>().openwindow())
+            .Interactable = false;
+        var upgrades = MenuKit.MenuButton(scene, tab, "upgradesbutton", "Upgrades", 4, true, Row(4, GarageTop, 56f), GarageButtonSize);
+        upgrades.Owner.GetComponent<Button>().AddClick(() =>
+        {
+            foreach (var upgrade in scene.Find("upgradeskehys").GetComponent<UpgradesPanel>().TenLevelUpgrades) upgrade.check();
+        });
+        MenuKit.MenuButton(scene, tab, "partsbutton", "Parts", 2, true, Row(5, GarageTop, 56f), GarageButtonSize);
+        GarageButton(scene, tab, "tuningbutton", "Tuning", 6, () => scene.Find("biketunewindow").GetComponent<biketunes>().showtunewindow())
+            .Owner.AddComponent<needsbike>();
+        GarageButton(scene, tab, "storagebutton", "Garage storage", 7, () => HidePosition.Show(scene.Find("bikestoragewindow")));
+        // The sell button is the one the shops switch: on while there is a bike to sell.
+        MenuKit.MenuButton(scene, tab, "sellbikebutton", "Sell bike", 222, true, Row(8, GarageTop, 56f), GarageButtonSize)
+            .Owner.GetComponent<Button>().Interactable = scene.Context.Profile.GetInt("mopo") > 0;
         return tab;
     }
+
+    private const float GarageTop = 220f;
+    private static readonly Vector2 GarageButtonSize = new(250f, 50f);
+
+    private static Button GarageButton(Scene scene, SceneObject tab, string name, string caption, int row, Action open) =>
+        UiKit.Button(scene, tab, name, caption, Row(row, GarageTop, 56f), GarageButtonSize, MenuKit.WithClick(scene, open), 24f);
 
     private static SceneObject RecordsTab(Scene scene, SceneObject screen)
     {
@@ -139,6 +159,22 @@ public static class MainScreenSection
             MenuKit.WithClick(scene, () => ShowSeries(scene)), 44f);
         race.Owner.AddComponent<needsbike>();
     }
+
+    /// <summary>The dimmer over the main screen (not the top bar) while a panel is open.</summary>
+    private static void Shade(Scene scene, SceneObject canvas)
+    {
+        var shade = UiKit.Panel(scene, canvas, "panelshade", new Vector2(0f, -30f), new Vector2(1280f, 660f), Theme.Background.WithAlpha(0.72f), 0f);
+        shade.AddComponent(new panelshade { panels = Panels });
+    }
+
+    /// <summary>Every garage panel that opens over the main screen.</summary>
+    public static readonly string[] Panels =
+    [
+        "bikesettingswindow", "upgradeskehys", "bikeshopwindow", "bikestoragewindow", "selectglobalmopo", "upgradebuywindow",
+        "biketunewindow", "sellmenu", "partsmenu", "partsmenu2", "paintmenu", "mopoinfomenu", "mystatswindow", "statswindow",
+        "achievementswindow", "dailyrankingmenu", "namemenu", "languagemenu", "settingsmenu", "levelmenu", "levelwindow",
+        "levelwindow2", "enterlevelmenu", "fullseriesmenu", "restoremenuopen", "gamewindow", "serieswindow",
+    ];
 
     /// <summary>The card a first-time player sees over the stage; its button removes it for good.</summary>
     private static void WelcomeCard(Scene scene, SceneObject screen)
@@ -182,7 +218,8 @@ public static class MainScreenSection
     private static readonly string[] HomeHides =
     [
         "serieswindow", "gamewindow", "achievementswindow", "namemenu", "languagemenu", "settingsmenu",
-        "upgradeskehys", "mopoinfomenu", "levelwindow2", "enterlevelmenu",
+        "upgradeskehys", "mopoinfomenu", "levelwindow2", "enterlevelmenu", "bikeshopwindow", "bikestoragewindow",
+        "selectglobalmopo", "upgradebuywindow", "biketunewindow",
     ];
 
     private static void ShowSeries(Scene scene) => scene.Find("opponentlogic").GetComponent<opponentlogic>().showseries();

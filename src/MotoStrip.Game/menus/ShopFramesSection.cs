@@ -6,20 +6,20 @@ using MotoStrip.Game.Common;
 namespace MotoStrip.Game.Menus;
 
 /// <summary>
-/// The garage's shop frames that the menu rows open beside the bike: parts ("partsmenu",
-/// "partsmenu2"), paint, upgrades ("upgradeskehys"), and the bike card ("mopoinfomenu") at its
-/// place on the right. The shops fill them; their anchors are laid out here.
+/// The panels that the menu rows open beside the bike: the parts guide ("partsmenu",
+/// "partsmenu2"), the paint shop, and the bike card ("mopoinfomenu") on the right; and the anchors
+/// where the rows put them and the upgrades panel.
 /// </summary>
 public static class ShopFramesSection
 {
-    private static readonly Vector2 ShopSize = new(900f, 590f);
-    private static readonly Vector2 CardSize = new(350f, 590f);
+    private static readonly Vector2 ShopSize = new(860f, 590f);
+    private static readonly Vector2 CardSize = new(340f, 590f);
     private static readonly Vector3 Away = new(9990f, 150f, 0f);
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        UiKit.Group(scene, canvas, "menuparent", new Vector2(-180f, 0f));
-        UiKit.Group(scene, canvas, "menuparent3", new Vector2(-180f, 0f));
+        UiKit.Group(scene, canvas, "menuparent", new Vector2(-195f, 0f));
+        UiKit.Group(scene, canvas, "menuparent3", new Vector2(-195f, 0f));
         UiKit.Group(scene, canvas, "mopoinfopaikka", new Vector2(455f, 0f));
 
         var parts = MenuKit.Window(scene, canvas, "partsmenu", Away, ShopSize);
@@ -39,10 +39,6 @@ public static class ShopFramesSection
         MenuKit.Note(scene, paint, "paintnote", "Paint jobs are not on sale yet.");
         MenuKit.CloseRow(scene, paint, "paintclose", 3);
 
-        var upgrades = MenuKit.Window(scene, canvas, "upgradeskehys", Away, ShopSize);
-        MenuKit.Title(scene, upgrades, "Upgrades");
-        CloseWithCard(scene, MenuKit.CloseRow(scene, upgrades, "upgradesclose", 4));
-
         var card = MenuKit.Window(scene, canvas, "mopoinfomenu", Away, CardSize);
         MenuKit.Title(scene, card, "Your bike");
         var name = UiKit.Label(scene, card, "mopoinfoname", "", new Vector2(0f, 170f), new Vector2(320f, 44f), 28f, TextAlign.Center, Theme.Text);
@@ -54,6 +50,6 @@ public static class ShopFramesSection
     }
 
     /// <summary>The shop's close row also puts away the bike card that opened beside it.</summary>
-    private static void CloseWithCard(Scene scene, showoptions2 close) =>
+    public static void CloseWithCard(Scene scene, showoptions2 close) =>
         close.Owner.GetComponent<Button>().AddClick(MenuKit.Hide(scene, "mopoinfomenu"));
 }

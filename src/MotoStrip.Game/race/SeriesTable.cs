@@ -2,15 +2,17 @@ using MotoStrip.Game.Common;
 
 namespace MotoStrip.Game.Race;
 
-/// <summary>The career series by level offset and their names, read from data/series.txt.</summary>
+/// <summary>The career series by level offset and their names, read from data/series.csv.</summary>
 public static class SeriesTable
 {
-    public const string FileName = "series.txt";
+    public const string FileName = "series.csv";
 
     /// <summary>The level offset that stands for the online race rather than a career series.</summary>
     public const int Online = 999;
 
-    private static readonly Lazy<IReadOnlyList<(int Offset, string Name)>> Loaded = new(() => Load(DataFile.PathOf(FileName)));
+    private static readonly string[] Columns = ["offset", "name"];
+
+    private static readonly Lazy<IReadOnlyList<(int Offset, string Name)>> Loaded = new(() => Read(DataTable.Load(FileName, Columns)));
 
     public static IReadOnlyList<(int Offset, string Name)> Series => Loaded.Value;
 
@@ -24,16 +26,18 @@ public static class SeriesTable
         return null;
     }
 
-    public static IReadOnlyList<(int Offset, string Name)> Load(string path)
+    public static IReadOnlyList<(int Offset, string Name)> Parse(string file, string text) =>
+        Read(DataTable.Parse(file, new StringReader(text), Columns));
+
+    private static List<(int, string)> Read(DataTable table)
     {
-        var rows = DataFile.Read(path, 2);
         var series = new List<(int, string)>();
-        foreach (var row in rows)
+        foreach (var row in table.Rows)
         {
-            int offset = row.Int(0);
-            if (offset < 0 || offset % 100 != 0 || offset >= Online) throw row.Error($"offset {offset} is not a whole hundred below {Online}");
+            int offset = row.Int("offset", 0, Online - 1);
+            if (offset % 100 != 0) throw row.Error($"offset {offset} is not a whole hundred");
             if (series.Any(s => s.Item1 == offset)) throw row.Error($"offset {offset} appears twice");
-            series.Add((offset, row.Text(1)));
+            series.Add((offset, row.Text("name")));
         }
         return series;
     }

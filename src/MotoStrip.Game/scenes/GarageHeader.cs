@@ -5,23 +5,13 @@ using MotoStrip.Game.Common;
 
 namespace MotoStrip.Game.Scenes;
 
-/// <summary>
-/// The top bar of the garage: title and the two balances, always on screen. The coin box
-/// ("coinspohja") is the frame that lights up round the balances while a shop is open; the shops
-/// move it between its place ("coinspohjapaikka") and off screen, the balances stay put.
-/// </summary>
+/// <summary>The top bar of the garage: title and the two balances, always on screen.</summary>
 public static class GarageHeader
 {
     public static void Build(Scene scene, SceneObject canvas)
     {
         var bar = UiKit.Panel(scene, canvas, "topbar", new Vector2(0f, 330f), new Vector2(1280f, 60f), Theme.Panel, 0f);
         UiKit.Label(scene, bar, "title", "MotoStrip", new Vector2(-500f, 0f), new Vector2(260f, 50f), 34f, TextAlign.Left, Theme.Accent);
-
-        var boxPlace = new Vector2(475f, 0f);
-        UiKit.Group(scene, bar, "coinspohjapaikka", boxPlace);
-        var box = UiKit.Panel(scene, bar, "coinspohja", boxPlace, new Vector2(330f, 50f), Theme.PanelRaised, 12f);
-        box.GetComponent<Image>().Outline = Theme.Coin;
-        box.Transform.LocalPosition = new Vector3(9990f, 150f, 0f);
 
         UiKit.Panel(scene, bar, "coinicon", new Vector2(330f, 0f), new Vector2(26f, 26f), Theme.Coin, 13f);
         var coins = UiKit.Label(scene, bar, "coins", "", new Vector2(432f, 0f), new Vector2(160f, 44f), 28f, TextAlign.Left, Theme.Coin);

@@ -31,14 +31,24 @@ public static class GarageScene
         GarageHeader.Build(scene, canvas);
         CatalogueSection.Build(scene);
         MainScreenSection.Build(scene, canvas);
+        WalletSection.Build(scene, canvas);
+        BikePanelSection.Build(scene, canvas);
+        UpgradesSection.Build(scene, canvas);
+        MarketSection.Build(scene, canvas);
+        StorageSection.Build(scene, canvas);
+        PickerSection.Build(scene, canvas);
+        PartShopSection.Build(scene, canvas);
+        TuningSection.Build(scene, canvas);
+        SellSection.Build(scene, canvas);
         ShopFramesSection.Build(scene, canvas);
         StatisticsSection.Build(scene, canvas);
         CareerRecordsSection.Build(scene, canvas);
         AchievementsSection.Build(scene, canvas);
         MenuPanelsSection.Build(scene, canvas);
         CareerSection.Build(scene, canvas);
-        NetkeepSection.Build(scene);
         StandInsSection.Build(scene, canvas);
+        GarageWiring.Build(scene);
+        NetkeepSection.Build(scene);
         CameraFollowSection.Build(scene);
         DeveloperSection.Build(scene);
     }

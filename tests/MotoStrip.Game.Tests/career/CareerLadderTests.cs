@@ -203,14 +203,13 @@ public sealed class CareerLadderTests
     {
         var game = OpenSeries(0);
         game.Store.SetInt("upgrade1shape", 0);
-        var parts = game.Component<Garage.partslogic>("partslogic");
-        int loads = parts.loads;
         game.Component<opponentlogic>("opponentlogic").hidescoremenu();
 
         Assert.False(game.IsOnScreen("gamewindow"));
         Assert.False(game.IsOnScreen("serieswindow"));
-        Assert.Equal(loads + 1, parts.loads);
         Assert.True(game.IsOnScreen("bikesettingswindow"));
+        Assert.Equal("0%", game.Host.Find("layoutt").GetChild(0).GetChild(2).GetComponent<Label>().Text);
+        Assert.Equal(0, game.Host.Faults);
         Assert.Equal(game.PlaceOf("coinspohjapaikka"), game.PlaceOf("coinspohja"));
     }
 

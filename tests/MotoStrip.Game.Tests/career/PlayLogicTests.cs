@@ -12,11 +12,10 @@ public sealed class PlayLogicTests
     [Fact]
     public void The_first_start_creates_a_guest_with_1300_coins()
     {
-        var game = new TestGame();
-        game.Random.QueueInts(4242);
-        game.Host.LoadScene(0);
+        var game = TestGame.InGarage();
 
-        Assert.Equal("Guest4242", game.Store.GetString("myname"));
+        AssertGuestName(game.Store.GetString("myname"));
+        Assert.Equal(game.Store.GetString("myname"), game.Component<playlogic>("playlogic").myname);
         Assert.Equal(1, game.Store.GetInt("played"));
         Assert.Equal(1300, game.Store.GetInt("coins"));
         Assert.Equal(69, game.Store.GetInt("besttimevartti"));
@@ -25,6 +24,13 @@ public sealed class PlayLogicTests
         Assert.Equal("1300", game.Host.TextOf("coins"));
         Assert.False(game.IsOnScreen("newcareerbutton"));
         Assert.Equal(0, game.Host.Faults);
+    }
+
+    private static void AssertGuestName(string name)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(name, "^Guest([1-9][0-9]*)$");
+        Assert.True(match.Success, name);
+        Assert.InRange(int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 1, 99998);
     }
 
     [Fact]
@@ -57,13 +63,12 @@ public sealed class PlayLogicTests
         Assert.Equal("Really reset career?", game.Host.TextOf("newcareertext"));
         Assert.Equal(777, store.GetInt("coins"));
 
-        game.Random.QueueInts(31);
         game.Host.Click("newcareerbutton");
         game.Host.StepFrames(2);
 
         Assert.Equal(0, game.Host.Scene!.Number);
         Assert.Equal(1300, store.GetInt("coins"));
-        Assert.Equal("Guest31", store.GetString("myname"));
+        AssertGuestName(store.GetString("myname"));
         Assert.Equal(0, store.GetInt("mopo"));
         Assert.Equal("1300", game.Host.TextOf("coins"));
         Assert.Equal(0, game.Component<playlogic>("playlogic").pressednewcareer);

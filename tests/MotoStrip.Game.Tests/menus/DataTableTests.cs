@@ -25,22 +25,23 @@ public sealed class DataTableTests
         Assert.Equal((10, 10f, false), (goals[32].Target, goals[32].Threshold, goals[32].Strict));
     }
 
+    private const string GoalHeader = "goal,counter,kind,target,test,format,title,description\n";
+
     [Theory]
-    [InlineData("1 | a | int | 5 | >= 5 | plain | T | D", "1 goals, expected 54")]
-    [InlineData("2 | a | int | 5 | >= 5 | plain | T | D", "out of order")]
-    [InlineData("1 | a | long | 5 | >= 5 | plain | T | D", "neither int nor float")]
-    [InlineData("1 | a | int | 5 | = 5 | plain | T | D", "neither")]
-    [InlineData("1 | a | int | 5 | >= x | plain | T | D", "has no number")]
-    [InlineData("1 | a | int | 5 | >= 5 | #.# | T | D", "written plain")]
-    [InlineData("1 | a | int | 5 | >= 5 | plain | T", "7 cells")]
-    [InlineData("1 | a | int | five | >= 5 | plain | T | D", "not a whole number")]
-    [InlineData("1 | a | int | 5 | >= 5 | plain |  | D", "empty")]
+    [InlineData("1,a,int,5,>= 5,plain,T,D", "1 goals, expected 54")]
+    [InlineData("2,a,int,5,>= 5,plain,T,D", "out of order")]
+    [InlineData("1,a,long,5,>= 5,plain,T,D", "must be one of int, float")]
+    [InlineData("1,a,int,5,= 5,plain,T,D", "\"> n\" or \">= n\"")]
+    [InlineData("1,a,int,5,>= x,plain,T,D", "has no number")]
+    [InlineData("1,a,int,5,>= 5,#.#,T,D", "written plain")]
+    [InlineData("1,a,int,5,>= 5,plain,T", "expected 8 cells")]
+    [InlineData("1,a,int,five,>= 5,plain,T,D", "not a whole number")]
+    [InlineData("1,a,int,5,>= 5,plain,,D", "\"title\" is empty")]
     public void A_malformed_goal_row_is_rejected_with_its_line(string row, string problem)
     {
-        var text = "# header\n" + row + "\n";
-        var error = Assert.Throws<FormatException>(() => AchievementTable.Parse(text, "goals.txt"));
+        var error = Assert.Throws<DataFileException>(() => AchievementTable.Parse("goals.csv", GoalHeader + row + "\n"));
         Assert.Contains(problem, error.Message, StringComparison.Ordinal);
-        if (!problem.Contains("goals", StringComparison.Ordinal)) Assert.StartsWith("goals.txt line 2", error.Message, StringComparison.Ordinal);
+        if (!problem.Contains("goals", StringComparison.Ordinal)) Assert.Equal(2, error.Line);
     }
 
     [Fact]
@@ -53,29 +54,12 @@ public sealed class DataTableTests
     }
 
     [Theory]
-    [InlineData("50 | Half", "whole hundred")]
-    [InlineData("999 | Online", "whole hundred")]
-    [InlineData("100 | A\n100 | B", "twice")]
+    [InlineData("50,Half", "whole hundred")]
+    [InlineData("999,Online", "from 0 to 998")]
+    [InlineData("100,A\n100,B", "twice")]
     public void A_malformed_series_row_is_rejected(string rows, string problem)
     {
-        var path = Path.GetTempFileName();
-        try
-        {
-            File.WriteAllText(path, rows);
-            var error = Assert.Throws<FormatException>(() => SeriesTable.Load(path));
-            Assert.Contains(problem, error.Message, StringComparison.Ordinal);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
-    }
-
-    [Fact]
-    public void A_cell_that_is_not_a_number_names_its_file_and_line()
-    {
-        var rows = DataFile.Parse("# c\n\n1 | x\n", "t.txt", 2);
-        var error = Assert.Throws<FormatException>(() => rows[0].Float(1));
-        Assert.Equal("t.txt line 3: cell 2 (\"x\") is not a number", error.Message);
+        var error = Assert.Throws<DataFileException>(() => SeriesTable.Parse("series.csv", "offset,name\n" + rows));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
     }
 }

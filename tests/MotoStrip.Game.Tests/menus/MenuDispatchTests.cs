@@ -181,9 +181,17 @@ public sealed class MenuDispatchTests
         var game = TestGame.InGarage(store: CareerProfile.WithBike());
         (string Tab, string Open, string Panel, string Close)[] paths =
         [
+            ("tabgarage", "mybikebutton", "bikesettingswindow", "closebikepanel"),
+            ("tabgarage", "bikeshopbutton", "bikeshopwindow", "closebikeshop"),
+            ("tabgarage", "pickerbutton", "selectglobalmopo", "closepicker"),
             ("tabgarage", "partsbutton", "partsmenu", "partsclose"),
-            ("tabgarage", "upgradesbutton", "upgradeskehys", "upgradesclose"),
-            ("tabgarage", "sellbutton", "sellmenu", "sellclose"),
+            ("tabgarage", "upgradesbutton", "upgradeskehys", "closeupgrades"),
+            ("tabgarage", "tuningbutton", "biketunewindow", "closetunebutton"),
+            ("tabgarage", "storagebutton", "bikestoragewindow", "closestorage"),
+            ("tabgarage", "sellbikebutton", "sellmenu", "sellclose"),
+            ("tabrecords", "statisticsbutton", "mystatswindow", "mystatsclose"),
+            ("tabrecords", "racerecordsbutton", "statswindow", "statsclose"),
+            ("tabrecords", "achievementsbutton", "achievementswindow", "achiclose"),
             ("tabrecords", "rankingsbutton", "dailyrankingmenu", "rankingclose"),
             ("tabrecords", "namebutton", "namemenu", "namemenuclose"),
             ("tabrecords", "languagebutton", "languagemenu", "languagemenuclose"),
@@ -195,6 +203,7 @@ public sealed class MenuDispatchTests
             game.Host.Click(open);
             Assert.True(game.IsOnScreen(panel), panel + " did not open");
             game.Host.Click(close);
+            game.Host.StepFrames(1);
             Assert.False(game.IsOnScreen(panel), panel + " did not close");
             Assert.False(game.IsOnScreen("mopoinfomenu"), "the bike card stayed after " + panel);
         }
