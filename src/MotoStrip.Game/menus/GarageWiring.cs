@@ -1,21 +1,34 @@
+using System.Numerics;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 
 namespace MotoStrip.Game.Menus;
 
 /// <summary>
-/// Binds the shops' own close buttons to the menu's close rows, so closing a shop also plays the
+/// Adds the market's sell button and binds the shops' own close buttons to the menu's close rows, so closing a shop also plays the
 /// click and puts away what the menu opened beside it (the bike card, the other shop pages).
 /// </summary>
 public static class GarageWiring
 {
     public static void Build(Scene scene)
     {
+        SellInMarket(scene);
         CloseRow(scene, "closebikepanel", 1);
         ShopFramesSection.CloseWithCard(scene, CloseRow(scene, "closeupgrades", 4));
         ShopFramesSection.CloseWithCard(scene, CloseRow(scene, "sellclose", 222));
         // A sale leaves no bike to show on the card.
         scene.Find("sellbutton").GetComponent<Button>().AddClick(MenuKit.Hide(scene, "mopoinfomenu"));
+    }
+
+    /// <summary>
+    /// The market's own sell button, the one the shops switch: the market sells only to a player
+    /// without a bike, so the way to sell the current one sits beside its offers.
+    /// </summary>
+    private static void SellInMarket(Scene scene)
+    {
+        var market = scene.Find("bikeshopwindow");
+        var sell = MenuKit.MenuButton(scene, market, "sellbikebutton", "Sell my bike", 222, true, new Vector2(110f, -262f), new Vector2(200f, 44f), 22f);
+        sell.Owner.GetComponent<Button>().Interactable = scene.Context.Profile.GetInt("mopo") > 0;
     }
 
     private static showoptions2 CloseRow(Scene scene, string button, int number)

@@ -120,9 +120,8 @@ public static class MainScreenSection
         GarageButton(scene, tab, "tuningbutton", "Tuning", 6, () => scene.Find("biketunewindow").GetComponent<biketunes>().showtunewindow())
             .Owner.AddComponent<needsbike>();
         GarageButton(scene, tab, "storagebutton", "Garage storage", 7, () => HidePosition.Show(scene.Find("bikestoragewindow")));
-        // The sell button is the one the shops switch: on while there is a bike to sell.
-        MenuKit.MenuButton(scene, tab, "sellbikebutton", "Sell bike", 222, true, Row(8, GarageTop, 56f), GarageButtonSize)
-            .Owner.GetComponent<Button>().Interactable = scene.Context.Profile.GetInt("mopo") > 0;
+        MenuKit.MenuButton(scene, tab, "sellmenubutton", "Sell bike", 222, true, Row(8, GarageTop, 56f), GarageButtonSize)
+            .Owner.AddComponent<needsbike>();
         return tab;
     }
 

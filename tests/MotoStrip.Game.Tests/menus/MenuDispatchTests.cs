@@ -188,7 +188,7 @@ public sealed class MenuDispatchTests
             ("tabgarage", "upgradesbutton", "upgradeskehys", "closeupgrades"),
             ("tabgarage", "tuningbutton", "biketunewindow", "closetunebutton"),
             ("tabgarage", "storagebutton", "bikestoragewindow", "closestorage"),
-            ("tabgarage", "sellbikebutton", "sellmenu", "sellclose"),
+            ("tabgarage", "sellmenubutton", "sellmenu", "sellclose"),
             ("tabrecords", "statisticsbutton", "mystatswindow", "mystatsclose"),
             ("tabrecords", "racerecordsbutton", "statswindow", "statsclose"),
             ("tabrecords", "achievementsbutton", "achievementswindow", "achiclose"),
