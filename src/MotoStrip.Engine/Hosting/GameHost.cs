@@ -214,6 +214,12 @@ public sealed class GameHost
         return null;
     }
 
+    /// <summary>
+    /// What a completed press does to a control (a button clicks, a toggle flips, a field takes the
+    /// focus), for a pointer that found the control itself; unlike <see cref="Click"/> nothing is checked.
+    /// </summary>
+    public void Activate(Control control) => Press(control);
+
     private void Press(Control control, Vector2? at = null)
     {
         switch (control)
