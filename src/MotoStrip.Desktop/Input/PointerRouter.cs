@@ -62,14 +62,14 @@ public sealed class PointerRouter
         }
         // A slider stays in the hand when the pointer strays off it; other controls look pressed only while under it.
         grabbed.Pressed = hit == grabbed || grabbed is Slider;
-        if (grabbed is Slider slider && (pointer.Down || pointer.WentDown))
+        if (grabbed is Slider slider)
         {
             var rect = UiLayout.RectOf(slider);
             slider.DragTo((pointer.Point.X - rect.Left) / MathF.Max(1f, rect.Width));
         }
         if (pointer.WentUp || !pointer.Down)
         {
-            if (hit == grabbed) Activate(host, grabbed);
+            if (hit == grabbed) host.Activate(grabbed);
             Release();
         }
     }
@@ -78,22 +78,6 @@ public sealed class PointerRouter
     {
         if (_grabbed is not null) _grabbed.Pressed = false;
         _grabbed = null;
-    }
-
-    private static void Activate(GameHost host, Control control)
-    {
-        switch (control)
-        {
-            case Button button:
-                button.Click();
-                break;
-            case Toggle toggle:
-                toggle.Flip();
-                break;
-            case InputField field:
-                host.Focus(field);
-                break;
-        }
     }
 
     private static void Scroll(IReadOnlyList<Widget> drawOrder, PointerSample pointer)

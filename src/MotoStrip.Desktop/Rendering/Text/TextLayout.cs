@@ -49,9 +49,12 @@ public sealed class TextLayout
         while (true)
         {
             var lines = Break(font, text, size, maxWidth, splitLongWords: false);
-            if (Fits(font, lines, size, box)) return new TextLayout(size, Measure(font, lines, size));
+            float over = Overflow(font, lines, size, box);
+            if (over <= 1f) return new TextLayout(size, Measure(font, lines, size));
             if (!shrink || size <= MinFontSize) break;
-            size = MathF.Max(MinFontSize, size - MathF.Max(0.5f, size * 0.04f));
+            // Text scales linearly, so one step reaches the size that fits an unwrapped line; wrapped
+            // text reflows at each size, so it comes down in steps of at least 4 %.
+            size = MathF.Max(MinFontSize, size * Math.Clamp(1f / over, 0.5f, 0.96f));
         }
         var cut = CutToBox(font, Break(font, text, size, maxWidth, splitLongWords: true), size, box);
         return new TextLayout(size, Measure(font, cut, size));
@@ -59,14 +62,12 @@ public sealed class TextLayout
 
     private static float HeightOf(int lineCount, float size) => lineCount == 0 ? 0f : size + (lineCount - 1) * size * LineSpacing;
 
-    private static bool Fits(GlyphAdvances font, List<string> lines, float size, Vector2 box)
+    /// <summary>How many times too big the lines are for the box (1 or less: they fit).</summary>
+    private static float Overflow(GlyphAdvances font, List<string> lines, float size, Vector2 box)
     {
-        if (HeightOf(lines.Count, size) > box.Y + Slack) return false;
-        foreach (var line in lines)
-        {
-            if (font.Width(line, size) > box.X + Slack) return false;
-        }
-        return true;
+        float over = HeightOf(lines.Count, size) / MathF.Max(0.01f, box.Y + Slack);
+        foreach (var line in lines) over = MathF.Max(over, font.Width(line, size) / MathF.Max(0.01f, box.X + Slack));
+        return over;
     }
 
     private static TextLine[] Measure(GlyphAdvances font, List<string> lines, float size) =>
