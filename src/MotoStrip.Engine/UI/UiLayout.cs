@@ -92,19 +92,18 @@ public static class UiLayout
     {
         var order = new List<Widget>();
         CollectDrawOrder(scene, order);
-        return HitTest(order, point);
+        return TopWidgetAt(order, point);
     }
 
-    /// <summary>The same hit test over a drawing order collected once for the frame.</summary>
-    public static Control? HitTest(IReadOnlyList<Widget> drawOrder, Vector2 point)
+    /// <summary>The same, over a drawing order collected once for the frame.</summary>
+    public static Widget? TopWidgetAt(IReadOnlyList<Widget> drawOrder, Vector2 point)
     {
-        Widget? top = null;
-        for (int i = drawOrder.Count - 1; i >= 0 && top is null; i--)
+        for (int i = drawOrder.Count - 1; i >= 0; i--)
         {
             var widget = drawOrder[i];
-            if (widget.RaycastTarget && VisibleRect(widget).Contains(point)) top = widget;
+            if (widget.RaycastTarget && VisibleRect(widget).Contains(point)) return widget;
         }
-        return top;
+        return null;
     }
 
     /// <summary>The control that owns a widget for input: the nearest one on it or above it.</summary>
@@ -121,6 +120,9 @@ public static class UiLayout
     /// <summary>The control a press at <paramref name="point"/> reaches: the topmost target there, passed up to its control.</summary>
     public static Control? HitTest(Scene scene, Vector2 point) =>
         TopWidgetAt(scene, point) is { } top ? ControlOf(top) : null;
+
+    public static Control? HitTest(IReadOnlyList<Widget> drawOrder, Vector2 point) =>
+        TopWidgetAt(drawOrder, point) is { } top ? ControlOf(top) : null;
 
     /// <summary>Live widgets of every canvas in drawing order: canvases by sort order, then depth first.</summary>
     public static IEnumerable<Widget> DrawOrder(Scene scene)
