@@ -48,7 +48,7 @@ public static class DesktopApp
         }
 
         int code = Loop(options, session, frame, script, out var stats);
-        if (options.Screenshot is not null) code = Math.Max(code, FinalScreenshot(frame, host, options.Screenshot));
+        if (options.Screenshot is not null) code = Math.Max(code, FinalScreenshot(frame, host, options.Screenshot, playerInput: script is null));
         if (options.FrameStats) Console.WriteLine($"frame time over {stats.Interval.Count} frames: {stats.Interval.Summary()} (work before the buffer swap: {stats.Work.Summary()})");
         if (host.Faults > 0) Console.Error.WriteLine($"the game logged {host.Faults} fault(s); last: {host.Context.Guard.LastFault} (log folder: {ProfileLocation.LogFolder()})");
         log.Info($"exit {code} after {host.Time.FrameCount} frames");
@@ -72,7 +72,7 @@ public static class DesktopApp
             if (frame.ShouldClose || session.Application.QuitRequested) break;
             try
             {
-                frame.Run(host, advance);
+                frame.Run(host, advance, playerInput: runner is null);
             }
             catch (ScriptException ex)
             {
@@ -95,12 +95,12 @@ public static class DesktopApp
     }
 
     /// <summary>Draws the state the run ended in once more and saves it.</summary>
-    private static int FinalScreenshot(DesktopFrame frame, GameHost host, string path)
+    private static int FinalScreenshot(DesktopFrame frame, GameHost host, string path, bool playerInput)
     {
         try
         {
             frame.RequestScreenshot(path);
-            frame.Run(host, null);
+            frame.Run(host, null, playerInput);
             Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
             return 0;
         }

@@ -40,12 +40,16 @@ public sealed class DesktopFrame : IDisposable
     /// <summary>Saves a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
 
-    /// <summary>One whole frame; <paramref name="advance"/> runs the game's frame (or not, to redraw as it stands).</summary>
-    public void Run(GameHost host, Action<GameHost>? advance)
+    /// <summary>
+    /// One whole frame; <paramref name="advance"/> runs the game's frame (or not, to redraw as it stands).
+    /// Without <paramref name="playerInput"/> (a script is playing) the mouse and keys are not read,
+    /// so a stray pointer cannot change a scripted run or its pictures.
+    /// </summary>
+    public void Run(GameHost host, Action<GameHost>? advance, bool playerInput = true)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var box = _window.Letterbox;
-        _input.Poll(host, box);
+        if (playerInput) _input.Poll(host, box);
         advance?.Invoke(host);
         _sound.Update(host);
         Raylib.BeginDrawing();

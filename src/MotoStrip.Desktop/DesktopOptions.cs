@@ -12,7 +12,8 @@ public sealed record DesktopOptions(
     bool FrameStats,
     string? ScriptPath,
     int? Seed,
-    int? BenchFrames);
+    int? BenchFrames,
+    bool Gallery = false);
 
 /// <summary>The command line of the game.</summary>
 public static class DesktopCommand
@@ -40,12 +41,14 @@ public static class DesktopCommand
             HelpName = "N",
         });
 
+        var gallery = new Option<bool>("--gallery") { Description = "Show every kind of widget and effect instead of the game, to check how they are drawn." };
+
         var root = new RootCommand(
             "MotoStrip: motorcycle drag racing.\n" +
             $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
             $"Logs:    {ProfileLocation.LogFolder()}")
         {
-            profile, frames, screenshot, frameStats, script, seed, bench,
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery,
         };
         root.SetAction(result => run(new DesktopOptions(
             result.GetValue(profile)!,
@@ -54,7 +57,8 @@ public static class DesktopCommand
             result.GetValue(frameStats),
             result.GetValue(script),
             result.GetValue(seed),
-            result.GetValue(bench))));
+            result.GetValue(bench),
+            result.GetValue(gallery))));
         return root;
     }
 

@@ -39,12 +39,16 @@ public sealed class GameSession : IDisposable
         var application = new WindowApplication();
         int seed = options.Seed ?? Environment.TickCount;
         log.Info($"profile {options.ProfilePath}, seed {seed}");
-        host = GameFactory.CreateHost(profile.Store, new SeededRandom(seed), queue => GameFactory.OfflineServices(queue) with
+        GameServices Services(IMainLoopQueue queue) => GameFactory.OfflineServices(queue) with
         {
             Browser = new SystemBrowser(log),
             Date = new SystemDeviceDate(TimeProvider.System),
             Application = application,
-        }, log);
+        };
+        var random = new SeededRandom(seed);
+        host = options.Gallery
+            ? new GameHost(new SceneCatalog().Add(0, Diagnostics.WidgetGallery.Build), profile.Store, random, Services, log)
+            : GameFactory.CreateHost(profile.Store, random, Services, log);
         foreach (var message in profile.Notices.Concat(early)) Notify(message);
         return new GameSession(profile, host, application);
     }

@@ -65,7 +65,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
                 Paint.RoundedBox(new(r.X * s, r.Y * s, r.Width * s, r.Height * s), r.CornerRadius * s, color);
                 break;
             case CircleShape c:
-                Raylib.DrawCircleV(new Vector2(c.CenterX, c.CenterY) * s, c.Radius * s, color);
+                SmoothDisc.Disc(new Vector2(c.CenterX, c.CenterY) * s, c.Radius * s, color);
                 break;
             case RingShape ring:
                 Raylib.DrawRing(new Vector2(ring.CenterX, ring.CenterY) * s, ring.InnerRadius * s, ring.OuterRadius * s, 0f, 360f, 64, color);

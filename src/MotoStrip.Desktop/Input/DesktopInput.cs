@@ -30,7 +30,8 @@ public sealed class DesktopInput(NoticeBanner banner)
 
     private void PollPointer(GameHost host, Letterbox box)
     {
-        Pointer = box.ToCanvas(Raylib.GetMousePosition());
+        // A pointer outside the window hovers nothing.
+        Pointer = Raylib.IsCursorOnScreen() ? box.ToCanvas(Raylib.GetMousePosition()) : new Vector2(float.MaxValue, float.MaxValue);
         host.Context.Input.Pointer = Pointer;
         var sample = new PointerSample(
             Pointer,

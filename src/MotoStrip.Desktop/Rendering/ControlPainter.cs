@@ -31,7 +31,7 @@ public sealed class ControlPainter(FontSet fonts, TextCache texts, DrawState sta
         Paint.RoundedBox(px, px.Height / 2f, Paint.ToRaylib(track.WithAlpha(alpha)));
         float knobRadius = px.Height / 2f - 3f * Box.Scale;
         float knobX = toggle.IsOn ? px.Right - px.Height / 2f : px.X + px.Height / 2f;
-        Raylib.DrawCircleV(new Vector2(knobX, px.Y + px.Height / 2f), knobRadius, Paint.ToRaylib(ControlStyle.Knob.WithAlpha(alpha)));
+        SmoothDisc.Disc(new Vector2(knobX, px.Y + px.Height / 2f), knobRadius, Paint.ToRaylib(ControlStyle.Knob.WithAlpha(alpha)));
     }
 
     /// <summary>A track filled up to the value and a round knob; the knob's centre follows the pointer across the full width.</summary>
@@ -46,8 +46,8 @@ public sealed class ControlPainter(FontSet fonts, TextCache texts, DrawState sta
         float knobX = px.X + px.Width * Math.Clamp(slider.Normalized, 0f, 1f);
         Paint.RoundedBox(track with { Width = knobX - px.X }, trackHeight / 2f, Paint.ToRaylib(ControlStyle.Accent.WithAlpha(alpha)));
         float knobRadius = MathF.Min(px.Height / 2f, 12f * Box.Scale) * (slider.Pressed ? 1.15f : 1f);
-        Raylib.DrawCircleV(new Vector2(knobX, midY + Box.Scale), knobRadius, Paint.ToRaylib(ControlStyle.Shadow));
-        Raylib.DrawCircleV(new Vector2(knobX, midY), knobRadius, Paint.ToRaylib(ControlStyle.Knob.WithAlpha(alpha)));
+        SmoothDisc.Disc(new Vector2(knobX, midY + Box.Scale), knobRadius, Paint.ToRaylib(ControlStyle.Shadow));
+        SmoothDisc.Disc(new Vector2(knobX, midY), knobRadius, Paint.ToRaylib(ControlStyle.Knob.WithAlpha(alpha)));
     }
 
     /// <summary>
@@ -60,9 +60,8 @@ public sealed class ControlPainter(FontSet fonts, TextCache texts, DrawState sta
         float radius = 10f * Box.Scale;
         if (field.Owner.TryGetComponent<UiImage>() is null)
         {
-            Paint.RoundedBox(px, radius, Paint.ToRaylib(ControlStyle.FieldBackground));
             var edge = field.IsFocused ? ControlStyle.Accent : field.Hovered ? ControlStyle.TrackHover : ControlStyle.FieldOutline;
-            Paint.RoundedOutline(px, radius, ControlStyle.OutlineWidth * Box.Scale, Paint.ToRaylib(edge));
+            Paint.BorderedBox(px, radius, ControlStyle.OutlineWidth * Box.Scale, Paint.ToRaylib(ControlStyle.FieldBackground), Paint.ToRaylib(edge));
         }
         bool empty = field.Text.Length == 0;
         var shown = empty ? field.Placeholder : field.Text;
@@ -70,7 +69,7 @@ public sealed class ControlPainter(FontSet fonts, TextCache texts, DrawState sta
         float size = MathF.Min(field.FontSize, rect.Height * 0.75f);
         var layout = texts.Get(field, fonts.Regular, shown, size, new(float.PositiveInfinity, rect.Height), wrap: false, shrink: false);
         float textWidth = layout.Lines.Count == 0 ? 0f : layout.Lines[0].Width;
-        float shift = MathF.Max(0f, textWidth + ControlStyle.CaretWidth - inner.Width);
+        float shift = MathF.Max(0f, textWidth + ControlStyle.CaretWidth + 2f - inner.Width);
 
         var outer = state.CurrentClip;
         state.Clip(outer is UiRect o ? o.Intersect(inner) : inner);

@@ -27,7 +27,25 @@ public static class Paint
             Raylib.DrawRectangleRec(ToRaylib(r), color);
             return;
         }
-        Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, color);
+        if (SmoothDisc.IsLoaded) SmoothDisc.RoundedBox(r, radius, color);
+        else Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, color);
+    }
+
+    /// <summary>
+    /// A box with a border of <paramref name="thickness"/> pixels inside its edge. Over an opaque fill the
+    /// border is the box in the edge colour with the fill inset on top, so both edges are smooth.
+    /// </summary>
+    public static void BorderedBox(PixelRect r, float radius, float thickness, Color fill, Color edge)
+    {
+        if (fill.A < 255 || r.Width <= 2f * thickness || r.Height <= 2f * thickness)
+        {
+            RoundedBox(r, radius, fill);
+            RoundedOutline(r, radius, thickness, edge);
+            return;
+        }
+        RoundedBox(r, radius, edge);
+        var inner = new PixelRect(r.X + thickness, r.Y + thickness, r.Width - 2f * thickness, r.Height - 2f * thickness);
+        RoundedBox(inner, MathF.Max(0f, radius - thickness), fill);
     }
 
     /// <summary>An outline of <paramref name="thickness"/> pixels lying inside the box's edge.</summary>

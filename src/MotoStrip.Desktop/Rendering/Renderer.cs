@@ -19,6 +19,7 @@ public sealed class Renderer : IDisposable
 
     public Renderer(FontSet fonts)
     {
+        SmoothDisc.Load();
         var texts = new TextCache();
         _atlas = new SpriteAtlas(fonts);
         _world = new WorldRenderer(_atlas);
@@ -62,5 +63,10 @@ public sealed class Renderer : IDisposable
         }
     }
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        _atlas.Dispose();
+        SmoothDisc.Unload();
+    }
 }

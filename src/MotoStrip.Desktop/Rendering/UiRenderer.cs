@@ -109,16 +109,20 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
             Paint.RoundedBox(rect with { Y = rect.Y + drop }, radius, Paint.ToRaylib(ControlStyle.Shadow));
         }
         var shown = rect with { Width = rect.Width * fill };
-        if (image.Sprite is not { Shapes.Count: > 0 } sprite)
+        float border = ControlStyle.OutlineWidth * box.Scale;
+        if (image.Sprite is { Shapes.Count: > 0 } sprite)
         {
-            Paint.RoundedBox(shown, radius, Paint.ToRaylib(color));
+            DrawSprite(sprite, image.PreserveAspect ? Fit(rect, sprite) : rect, fill, color);
+            if (image.Outline is UiColor edge) Paint.RoundedOutline(shown, radius, border, Paint.ToRaylib(edge));
+        }
+        else if (image.Outline is UiColor edge)
+        {
+            Paint.BorderedBox(shown, radius, border, Paint.ToRaylib(color), Paint.ToRaylib(edge));
         }
         else
         {
-            DrawSprite(sprite, image.PreserveAspect ? Fit(rect, sprite) : rect, fill, color);
+            Paint.RoundedBox(shown, radius, Paint.ToRaylib(color));
         }
-        if (image.Outline is UiColor outline)
-            Paint.RoundedOutline(shown, radius, ControlStyle.OutlineWidth * box.Scale, Paint.ToRaylib(outline));
     }
 
     private void DrawSprite(Sprite sprite, PixelRect dest, float fill, UiColor tint)

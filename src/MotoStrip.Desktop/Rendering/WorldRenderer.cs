@@ -13,7 +13,7 @@ namespace MotoStrip.Desktop.Rendering;
 /// Draws the world side-on through the first live camera: its background, then every live sprite
 /// renderer (by sorting order, then far to near), then the particle effects.
 /// </summary>
-public sealed class WorldRenderer(SpriteAtlas atlas)
+public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
 {
     private static readonly UiColor NoCameraBackground = UiColor.FromHex("#10141c");
 
@@ -21,6 +21,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas)
     private readonly List<ParticleEffect> _effects = [];
     private readonly ConditionalWeakTable<ParticleEffect, ParticlePool> _pools = [];
     private readonly Random _chance = new(7);
+    private Texture2D _softDot;
 
     public void Draw(Scene scene, Letterbox box, float dt)
     {
@@ -95,6 +96,9 @@ public sealed class WorldRenderer(SpriteAtlas atlas)
         var pool = _pools.GetValue(effect, static _ => new ParticlePool());
         var p = effect.Transform.Position;
         pool.Update(effect, new Vector2(p.X, p.Y), dt, _chance);
+        if (pool.Alive == 0) return;
+        var dot = SoftDot();
+        var source = new Rectangle(0, 0, dot.Width, dot.Height);
         var style = effect.Style;
         foreach (ref readonly var particle in pool.Particles)
         {
@@ -102,8 +106,28 @@ public sealed class WorldRenderer(SpriteAtlas atlas)
             float size = (style.StartSize + (style.EndSize - style.StartSize) * t) * view.PixelsPerUnit;
             var at = view.ToWindow(particle.Position);
             if (!view.Shows(at, size)) continue;
-            Raylib.DrawCircleV(at, size / 2f, Paint.Premultiplied(UiColor.Lerp(style.StartColor, style.EndColor, t)));
+            // The dot fades out from its centre, so its visible body is about two thirds of the quad.
+            float quad = size * 1.5f;
+            var dest = new Rectangle(at.X - quad / 2f, at.Y - quad / 2f, quad, quad);
+            Raylib.DrawTexturePro(dot, source, dest, Vector2.Zero, 0f, Paint.Premultiplied(UiColor.Lerp(style.StartColor, style.EndColor, t)));
         }
+    }
+
+    /// <summary>A round dot that fades to nothing at its edge: soft smoke and glowing sparks instead of hard discs.</summary>
+    private Texture2D SoftDot()
+    {
+        if (_softDot.Id != 0) return _softDot;
+        // White to transparent black: the colour falls with the alpha, which is premultiplied form.
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(0, 0, 0, 0));
+        _softDot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
+        return _softDot;
+    }
+
+    public void Dispose()
+    {
+        if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }
 
     private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, int Index);
