@@ -55,6 +55,18 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
+    public void Every_kind_of_widget_sprite_particle_and_sound_can_be_drawn_and_played()
+    {
+        var shot = Path.Combine(_folder.FullName, "gallery.png");
+
+        var (code, output) = RunGame("--gallery", "--frames", "45", "--screenshot", shot);
+
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("the game logged", output);
+        Assert.False(CheckImageCommand.LooksBlank(PngPicture.Load(shot)));
+    }
+
+    [Fact]
     public void A_script_step_the_player_could_not_do_fails_the_run_naming_the_line()
     {
         var script = Path.Combine(_folder.FullName, "play.txt");
