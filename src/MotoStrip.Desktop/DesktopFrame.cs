@@ -54,10 +54,23 @@ public sealed class DesktopFrame : IDisposable
         _sound.Update(host);
         Raylib.BeginDrawing();
         _renderer.Draw(host, _window.Letterbox, _input.Pointer);
-        while (_screenshots.Count > 0) ScreenCapture.Save(_screenshots.Dequeue());
+        IOException? failed = null;
+        while (_screenshots.Count > 0)
+        {
+            try
+            {
+                ScreenCapture.Save(_screenshots.Dequeue());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                failed ??= new IOException(ex.Message, ex);
+            }
+        }
         Rlgl.DrawRenderBatchActive();
         LastWork = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         Raylib.EndDrawing();
+        // The frame is finished first, so the window stays usable for the picture taken at exit.
+        if (failed is not null) throw failed;
     }
 
     /// <summary>An empty frame, the floor the benchmark measures against.</summary>

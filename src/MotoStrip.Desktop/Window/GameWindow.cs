@@ -1,9 +1,10 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace MotoStrip.Desktop.Window;
 
 /// <summary>The native window: resizable, titled, 60 frames a second, with a borderless fullscreen toggle.</summary>
-public sealed class GameWindow : IDisposable
+public sealed partial class GameWindow : IDisposable
 {
     public const string Title = "MotoStrip";
     private const int MinWidth = 640;
@@ -16,8 +17,11 @@ public sealed class GameWindow : IDisposable
     {
         // Software GL under a virtual X server can refuse the context raylib asks for unless the
         // driver is told to offer OpenGL 3.3; a value the user set wins.
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("MESA_GL_VERSION_OVERRIDE")))
-            Environment.SetEnvironmentVariable("MESA_GL_VERSION_OVERRIDE", "3.3");
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("MESA_GL_VERSION_OVERRIDE")))
+        {
+            // .NET keeps its own copy of the environment on Unix; the GL driver reads the C library's.
+            _ = SetNativeEnvironment("MESA_GL_VERSION_OVERRIDE", "3.3", 0);
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
@@ -38,4 +42,7 @@ public sealed class GameWindow : IDisposable
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNativeEnvironment(string name, string value, int overwrite);
 }
