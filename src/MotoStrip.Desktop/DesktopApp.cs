@@ -86,8 +86,12 @@ public static class DesktopApp
                 return 1;
             }
             long end = Stopwatch.GetTimestamp();
-            if (n > 0) stats.Interval.Add(Stopwatch.GetElapsedTime(last, end).TotalMilliseconds);
-            stats.Work.Add(frame.LastWork.TotalMilliseconds);
+            // Kept only when asked for: a long session would otherwise grow the lists without end.
+            if (options.FrameStats)
+            {
+                if (n > 0) stats.Interval.Add(Stopwatch.GetElapsedTime(last, end).TotalMilliseconds);
+                stats.Work.Add(frame.LastWork.TotalMilliseconds);
+            }
             last = end;
             if (scriptDone) break;
         }
