@@ -7,5 +7,8 @@ internal static class ToolCommands
     public static IEnumerable<Command> All()
     {
         yield return Storage.StoreBurstCommand.Create();
+        yield return Race.OpponentsGenerateCommand.Create();
+        yield return Race.RaceCommand.Create();
+        yield return Race.RaceBenchCommand.Create();
     }
 }
