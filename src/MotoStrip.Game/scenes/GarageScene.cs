@@ -4,6 +4,8 @@ using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Garage;
+using MotoStrip.Game.Race;
+using MotoStrip.Game.Rewards;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -26,5 +28,8 @@ public static class GarageScene
 
         GarageHeader.Build(scene, canvas);
         CatalogueSection.Build(scene);
+        RaceSection.Build(scene, canvas);
+        ClipcashSection.Build(scene);
+        TemporaryRaceStart.Build(scene, canvas);
     }
 }
