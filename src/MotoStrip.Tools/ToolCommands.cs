@@ -6,6 +6,7 @@ internal static class ToolCommands
 {
     public static IEnumerable<Command> All()
     {
-        yield break;
+        yield return Backend.BackendBenchCommand.Create();
+        yield return Storage.StoreBurstCommand.Create();
     }
 }

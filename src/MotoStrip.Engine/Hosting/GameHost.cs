@@ -209,8 +209,9 @@ public sealed class GameHost
             return $"it is off screen (at {at.X:0}, {at.Y:0})";
         }
         var centre = UiLayout.VisibleRect(control).Center;
-        var hit = UiLayout.HitTest(RequireScene(), centre);
-        if (hit != control) return hit is null ? "nothing catches a press at its centre" : $"it is covered by \"{hit.Owner.Name}\"";
+        var top = UiLayout.TopWidgetAt(RequireScene(), centre);
+        if (top is null) return "nothing catches a press at its centre";
+        if (UiLayout.ControlOf(top) != control) return $"it is covered by \"{top.Owner.Name}\"";
         return null;
     }
 

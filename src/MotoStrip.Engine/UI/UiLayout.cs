@@ -87,11 +87,8 @@ public static class UiLayout
     public static bool IsOnScreen(Widget widget) =>
         widget.IsLive && CanvasOf(widget.Owner) is not null && !VisibleRect(widget).IsEmpty;
 
-    /// <summary>
-    /// The control a press at <paramref name="point"/> reaches: the topmost raycast target under the
-    /// point (later in drawing order is on top), passed up to the nearest control above it.
-    /// </summary>
-    public static Control? HitTest(Scene scene, Vector2 point)
+    /// <summary>The topmost raycast target under the point (later in drawing order is on top), or null.</summary>
+    public static Widget? TopWidgetAt(Scene scene, Vector2 point)
     {
         Widget? top = null;
         foreach (var widget in DrawOrder(scene))
@@ -99,13 +96,23 @@ public static class UiLayout
             if (!widget.RaycastTarget) continue;
             if (VisibleRect(widget).Contains(point)) top = widget;
         }
-        for (var o = top?.Owner; o is not null; o = o.Parent)
+        return top;
+    }
+
+    /// <summary>The control that owns a widget for input: the nearest one on it or above it.</summary>
+    public static Control? ControlOf(Widget widget)
+    {
+        for (var o = widget.Owner; o is not null; o = o.Parent)
         {
             var control = o.TryGetComponent<Control>();
             if (control is not null) return control.IsLive ? control : null;
         }
         return null;
     }
+
+    /// <summary>The control a press at <paramref name="point"/> reaches: the topmost target there, passed up to its control.</summary>
+    public static Control? HitTest(Scene scene, Vector2 point) =>
+        TopWidgetAt(scene, point) is { } top ? ControlOf(top) : null;
 
     /// <summary>Live widgets of every canvas in drawing order: canvases by sort order, then depth first.</summary>
     public static IEnumerable<Widget> DrawOrder(Scene scene)

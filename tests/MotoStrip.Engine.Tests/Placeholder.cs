@@ -1,1 +1,0 @@
-namespace MotoStrip.Engine.Tests;

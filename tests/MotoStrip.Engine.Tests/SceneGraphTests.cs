@@ -1,0 +1,121 @@
+namespace MotoStrip.Engine.Tests;
+
+public sealed class SceneGraphTests
+{
+    [Fact]
+    public void Find_sees_only_active_objects_and_not_children_of_inactive_parents()
+    {
+        var host = TestHost.Create(s =>
+        {
+            var panel = s.CreateObject("panel");
+            s.CreateObject("button", panel);
+            s.CreateObject("hidden").SetActive(false);
+        });
+        Assert.NotNull(host.TryFind("button"));
+        Assert.Null(host.TryFind("hidden"));
+
+        host.Find("panel").SetActive(false);
+        Assert.Null(host.TryFind("button"));
+        Assert.Throws<SceneLookupException>(() => host.Find("button"));
+    }
+
+    [Fact]
+    public void Find_returns_the_first_active_of_several_with_the_same_name_and_follows_renames()
+    {
+        SceneObject? first = null, second = null;
+        var host = TestHost.Create(s =>
+        {
+            first = s.CreateObject("trails");
+            second = s.CreateObject("trails");
+        });
+        Assert.Same(first, host.Find("trails"));
+        first!.SetActive(false);
+        Assert.Same(second, host.Find("trails"));
+
+        second!.Name = "oldtrail";
+        Assert.Null(host.TryFind("trails"));
+        Assert.Same(second, host.Find("oldtrail"));
+    }
+
+    [Fact]
+    public void Find_by_tag_skips_inactive_objects()
+    {
+        var host = TestHost.Create(s =>
+        {
+            var a = s.CreateObject("a");
+            a.Tag = "respawn";
+            a.SetActive(false);
+            s.CreateObject("b").Tag = "respawn";
+        });
+        var scene = host.Scene!;
+        Assert.Equal("b", scene.FindWithTag("respawn")!.Name);
+        Assert.Single(scene.FindAllWithTag("respawn"));
+    }
+
+    [Fact]
+    public void World_and_local_positions_follow_the_parent_and_reparenting_can_keep_the_world_pose()
+    {
+        var host = TestHost.Create(s =>
+        {
+            var parent = s.CreateObject("parent");
+            parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+            parent.Transform.LocalScale = new Vector3(2, 2, 2);
+            var child = s.CreateObject("child", parent);
+            child.Transform.LocalPosition = new Vector3(1, 1, 0);
+            s.CreateObject("other").Transform.LocalPosition = new Vector3(-5, 0, 0);
+        });
+        var child = host.Find("child");
+        Assert.Equal(new Vector3(12, 2, 0), child.Transform.Position);
+
+        child.SetParent(host.Find("other"), keepWorld: true);
+        Assert.Equal(new Vector3(12, 2, 0), child.Transform.Position);
+        Assert.Equal(new Vector3(17, 2, 0), child.Transform.LocalPosition);
+
+        child.SetParent(host.Find("parent"), keepWorld: false);
+        Assert.Equal(new Vector3(17, 2, 0), child.Transform.LocalPosition);
+        Assert.Equal(new Vector3(44, 4, 0), child.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 90, 0)]
+    [InlineData(-10, 90, 0)]
+    [InlineData(30, 45, 60)]
+    [InlineData(90, 0, 0)]
+    [InlineData(350, 10, 5)]
+    public void Euler_angles_round_trip_to_the_same_rotation(float x, float y, float z)
+    {
+        var q = MotoStrip.Engine.Scenes.EulerMath.FromEuler(new Vector3(x, y, z));
+        var back = MotoStrip.Engine.Scenes.EulerMath.FromEuler(MotoStrip.Engine.Scenes.EulerMath.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f, $"{q} vs {back}");
+    }
+
+    [Fact]
+    public void Euler_angles_read_back_normalised()
+    {
+        var host = TestHost.Create(s => s.CreateObject("bike"));
+        var t = host.Find("bike").Transform;
+        t.LocalEulerAngles = new Vector3(-10, 90, 0);
+        var e = t.LocalEulerAngles;
+        Assert.Equal(350f, e.X, 2);
+        Assert.Equal(90f, e.Y, 2);
+        Assert.Equal(0f, e.Z, 2);
+    }
+
+    [Fact]
+    public void A_template_builds_a_fresh_copy_each_time_at_the_given_pose()
+    {
+        var template = new Template("spark", s =>
+        {
+            var root = s.CreateObject("spark");
+            s.CreateObject("glow", root);
+            return root;
+        });
+        var host = TestHost.Create(_ => { });
+        var a = host.Scene!.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var b = host.Scene!.Instantiate(template, new Vector3(4, 5, 6), Quaternion.Identity);
+        Assert.NotSame(a, b);
+        Assert.Equal(new Vector3(4, 5, 6), b.Transform.Position);
+        Assert.Equal("glow", b.GetChild(0).Name);
+        Assert.Throws<SceneLookupException>(() => b.GetChild(1));
+    }
+}
