@@ -82,12 +82,12 @@ public static class UpgradesSection
         var obj = button.Owner;
         var price = obj.GetChild(0);
         price.Name = "price";
-        price.Transform.LocalPosition = new Vector3(0f, -19f, 0f);
+        price.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
         var priceLabel = price.GetComponent<Label>();
-        priceLabel.Size = new Vector2(124f, 22f);
+        priceLabel.Size = new Vector2(124f, 20f);
         priceLabel.Color = Theme.Coin;
         UiKit.Label(scene, obj, "kind", caption, new Vector2(-12f, 19f), new Vector2(100f, 20f), 15f, TextAlign.Left);
-        UiKit.Label(scene, obj, "level", "", new Vector2(0f, 0f), new Vector2(120f, 20f), 15f);
+        UiKit.Label(scene, obj, "level", "", new Vector2(0f, 0f), new Vector2(120f, 18f), 15f);
         var minus = UiKit.Button(scene, obj, ButtonName(model, caption) + "minus", "-", new Vector2(50f, 19f), new Vector2(28f, 24f), fontSize: 20f).Owner;
         minus.SetActive(false);
         return obj;
