@@ -56,7 +56,7 @@ public static class BikePanelSection
         var lamp = scene.CreateObject("lamp", obj);
         lamp.Transform.LocalPosition = new Vector3(-40f, 0f, 0f);
         lamp.AddComponent(new Image { Size = new Vector2(16f, 16f), CornerRadius = 8f, Color = Color.Clear, RaycastTarget = false });
-        UiKit.Label(scene, obj, "Text", Stages[level - 1], new Vector2(10f, 8f), new Vector2(80f, 20f), 15f, TextAlign.Center, Theme.Text);
+        UiKit.Label(scene, obj, "Text", Stages[level - 1], new Vector2(10f, 9f), new Vector2(80f, 18f), 15f, TextAlign.Center, Theme.Text);
         UiKit.Label(scene, obj, "condition", "", new Vector2(10f, -10f), new Vector2(80f, 18f), 15f, TextAlign.Center, Theme.TextDim);
     }
 

@@ -13,15 +13,15 @@ public static class PickerSection
         var panel = UiKit.Panel(scene, canvas, "selectglobalmopo", Vector2.Zero, BikePanelSection.Size);
         HidePosition.Hide(panel);
         UiKit.Label(scene, panel, "pickertitle", "Bike picker", new Vector2(-290f, 262f), new Vector2(240f, 40f), 30f, TextAlign.Left, Theme.Accent);
-        UiKit.Label(scene, panel, "pickerwarning", "The bike you pick replaces your current one, which is not kept.\nYour parts and tuning stay as they are.",
-            new Vector2(40f, 250f), new Vector2(560f, 50f), 17f, TextAlign.Left, Theme.Bad);
+        UiKit.Label(scene, panel, "pickerwarning", "Picking a bike replaces yours, which is not kept. Parts and tuning stay as they are.",
+            new Vector2(0f, 220f), new Vector2(820f, 40f), 16f, TextAlign.Center, Theme.Bad);
 
         var shop = scene.Find("mopedshoplogic").GetComponent<mopedshoplogic>();
         var buttons = PickerButtons.All;
         for (int i = 0; i < buttons.Count; i++)
         {
             var (model, free) = buttons[i];
-            var position = new Vector2(-315f + 210f * (i % 4), 95f - 225f * (i / 4));
+            var position = new Vector2(-315f + 210f * (i % 4), 88f - 222f * (i / 4));
             var button = ButtonBox.Build(scene, panel, ButtonName(model), position, new Vector2(196f, 210f), Theme.PanelRaised);
             var obj = button.Owner;
             // The first child is the bike's picture, so the press tint darkens it too.

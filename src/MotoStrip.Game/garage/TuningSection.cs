@@ -15,7 +15,7 @@ public static class TuningSection
         var tunes = window.AddComponent<biketunes>();
         UiKit.Label(scene, window, "tunetitle", "Tuning", new Vector2(-300f, 262f), new Vector2(220f, 40f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.Label(scene, window, "tunehint", "Drag a slider to preview. Save keeps the values, Close forgets them.",
-            new Vector2(60f, 262f), new Vector2(520f, 30f), 17f, TextAlign.Left, Theme.TextDim);
+            new Vector2(90f, 262f), new Vector2(500f, 30f), 17f, TextAlign.Left, Theme.TextDim);
 
         foreach (var config in TuningSliders.All)
         {

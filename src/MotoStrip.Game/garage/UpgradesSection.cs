@@ -13,6 +13,8 @@ namespace MotoStrip.Game.Garage;
 public static class UpgradesSection
 {
     private const float RowHeight = 80f;
+    // Darker than the menu buttons, so the gold price reads well on it.
+    private static readonly Color UpgradeColour = Color.FromHex("#2d4670");
     private static readonly string[] TenKinds = ["Motor", "RPM", "Suspension", "Turbo"];
     private static readonly (int IsRpm, string Caption)[] FiveKinds = [(0, "Motor"), (1, "RPM"), (2, "Suspension")];
 
@@ -21,10 +23,10 @@ public static class UpgradesSection
         var panel = UiKit.Panel(scene, canvas, "upgradeskehys", Vector2.Zero, BikePanelSection.Size);
         HidePosition.Hide(panel, 9990f, 150f);
         UiKit.Label(scene, panel, "upgradestitle", "Model upgrades", new Vector2(-290f, 262f), new Vector2(240f, 40f), 30f, TextAlign.Left, Theme.Accent);
-        UiKit.Label(scene, panel, "upgradeshint", "Each level is paid once; lower and raise it again for free.",
-            new Vector2(-20f, 262f), new Vector2(300f, 40f), 16f, TextAlign.Left, Theme.TextDim);
-        UiKit.Label(scene, panel, "turbocaption", "Turbo kit\nof models 15 and 16", new Vector2(250f, 262f), new Vector2(160f, 44f), 15f, TextAlign.Right, Theme.TextDim);
-        UiKit.Picture(scene, panel, "turbo2", BikeArt.Turbo(), new Vector2(370f, 258f), new Vector2(80f, 73f));
+        UiKit.Label(scene, panel, "upgradeshint", "A level is paid once; lowering and raising it again is free.",
+            new Vector2(65f, -262f), new Vector2(430f, 30f), 15f, TextAlign.Center, Theme.TextDim);
+        UiKit.Label(scene, panel, "turbocaption", "Turbo kit\nof models 15 and 16", new Vector2(230f, 262f), new Vector2(170f, 44f), 15f, TextAlign.Right, Theme.TextDim);
+        UiKit.Picture(scene, panel, "turbo2", BikeArt.Turbo(), new Vector2(375f, 258f), new Vector2(100f, 91f));
 
         var models = BikeCatalogue.Models;
         var view = scene.CreateObject("upgradeslist", panel);
@@ -76,15 +78,16 @@ public static class UpgradesSection
     {
         var size = new Vector2(136f, 66f);
         var button = UiKit.Button(scene, row, ButtonName(model, caption), "", new Vector2(-70f + 140f * column, 0f), size, fontSize: 17f);
+        button.NormalColor = UpgradeColour;
         var obj = button.Owner;
         var price = obj.GetChild(0);
         price.Name = "price";
-        price.Transform.LocalPosition = new Vector3(0f, -19f, 0f);
+        price.Transform.LocalPosition = new Vector3(0f, -20f, 0f);
         var priceLabel = price.GetComponent<Label>();
-        priceLabel.Size = new Vector2(124f, 22f);
+        priceLabel.Size = new Vector2(124f, 20f);
         priceLabel.Color = Theme.Coin;
         UiKit.Label(scene, obj, "kind", caption, new Vector2(-12f, 19f), new Vector2(100f, 20f), 15f, TextAlign.Left);
-        UiKit.Label(scene, obj, "level", "", new Vector2(0f, 0f), new Vector2(120f, 20f), 15f);
+        UiKit.Label(scene, obj, "level", "", new Vector2(0f, 0f), new Vector2(120f, 18f), 15f);
         var minus = UiKit.Button(scene, obj, ButtonName(model, caption) + "minus", "-", new Vector2(50f, 19f), new Vector2(28f, 24f), fontSize: 20f).Owner;
         minus.SetActive(false);
         return obj;

@@ -5,7 +5,7 @@ using MotoStrip.Engine.UI;
 namespace MotoStrip.Game.Menus;
 
 /// <summary>
-/// Adds the market's sell button and binds the shops' own close buttons to the menu's close rows, so closing a shop also plays the
+/// Adds the market's sell button, leads the result panel back to the career, and binds the shops' own close buttons to the menu's close rows, so closing a shop also plays the
 /// click and puts away what the menu opened beside it (the bike card, the other shop pages).
 /// </summary>
 public static class GarageWiring
@@ -13,6 +13,11 @@ public static class GarageWiring
     public static void Build(Scene scene)
     {
         SellInMarket(scene);
+        // In the garage the result panel leads back to the career's opponent list (or, after a
+        // breakdown, to the bike panel) instead of straight to the main screen.
+        var resultClose = scene.Find("scoreclose").GetComponent<Button>();
+        resultClose.RemoveAllClicks();
+        resultClose.AddClick(() => scene.Find("opponentlogic").GetComponent<Race.opponentlogic>().hidescoremenu());
         CloseRow(scene, "closebikepanel", 1);
         ShopFramesSection.CloseWithCard(scene, CloseRow(scene, "closeupgrades", 4));
         ShopFramesSection.CloseWithCard(scene, CloseRow(scene, "sellclose", 222));

@@ -7,6 +7,7 @@ using MotoStrip.Game.Garage;
 using MotoStrip.Game.Menus;
 using MotoStrip.Game.Online;
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Rewards;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -46,10 +47,10 @@ public static class GarageScene
         AchievementsSection.Build(scene, canvas);
         MenuPanelsSection.Build(scene, canvas);
         CareerSection.Build(scene, canvas);
-        StandInsSection.Build(scene, canvas);
+        RaceSection.Build(scene, canvas);
+        ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
         NetkeepSection.Build(scene);
-        CameraFollowSection.Build(scene);
         DeveloperSection.Build(scene);
     }
 }

@@ -245,8 +245,10 @@ public sealed class CareerLadderTests
         var decorations = game.Host.Scene!.FindAllNamed("ratahommat").Single();
         Assert.True(decorations.GetChild(shown).ActiveSelf);
         Assert.False(decorations.GetChild(1 - shown).ActiveSelf);
-        Assert.Equal(101, game.Component<racelogic>("racelogic").level);
+        var race = game.Component<racelogic>("racelogic");
+        Assert.Equal(101, race.level);
+        Assert.Equal(1, race.raceon);
+        Assert.Equal(-1f, race.mytimer);
         Assert.Equal(System.Numerics.Vector3.Zero, game.PlaceOf("gameview"));
-        Assert.Contains(game.Host.Log.Entries, e => e.Message == "race prepared for level 101");
     }
 }

@@ -124,14 +124,17 @@ public sealed class PlayLogicTests
         bike.Transform.Position = new Vector3(100f, 5f, 0f);
         var follow = game.Component<kameraseuraa>("Main Camera");
         float z = follow.Transform.Position.Z;
+        follow.ready = 0;
+        follow.mopomies = bike;
+        follow.nostox = 40;
+        follow.nosto = 30;
 
         game.Host.StepFrames(1);
         Assert.NotEqual(140f, follow.Transform.Position.X);
 
-        follow.mopomies = bike;
         follow.ready = 1;
         game.Host.StepFrames(1);
-        Assert.Equal(new Vector3(140f, 45f, z), follow.Transform.Position);
+        Assert.Equal(new Vector3(140f, 35f, z), follow.Transform.Position);
 
         var app = (RecordingApplication)game.Host.Context.Services.Application;
         Assert.Equal(0, app.QuitRequests);
