@@ -5,14 +5,16 @@ using MotoStrip.Engine.UI;
 namespace MotoStrip.Game.Menus;
 
 /// <summary>
-/// Adds the market's sell button, leads the result panel back to the career, and binds the shops' own close buttons to the menu's close rows, so closing a shop also plays the
-/// click and puts away what the menu opened beside it (the bike card, the other shop pages).
+/// Ties the garage's menus to the race and the shops: the market's sell button, the curtain that
+/// clears the garage away during a race, the result panel's way back to the career, and the shops'
+/// own close buttons as the menu's close rows (so they click and put away the bike card too).
 /// </summary>
 public static class GarageWiring
 {
     public static void Build(Scene scene)
     {
         SellInMarket(scene);
+        scene.CreateObject("racecurtain").AddComponent<racecurtain>();
         // In the garage the result panel leads back to the career's opponent list (or, after a
         // breakdown, to the bike panel) instead of straight to the main screen.
         var resultClose = scene.Find("scoreclose").GetComponent<Button>();

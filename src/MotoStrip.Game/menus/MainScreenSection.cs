@@ -1,7 +1,6 @@
 using System.Numerics;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
-using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Garage;
 using MotoStrip.Game.Race;
@@ -53,22 +52,16 @@ public static class MainScreenSection
         TopBarButtons(scene, scene.Find("topbar"));
     }
 
-    /// <summary>The pivot the menus turn the garage view about, and the camera's light effect (its first child).</summary>
+    /// <summary>
+    /// The pivot the menus turn the garage view about, and the camera's effect slot (its first
+    /// child), which the menus and the graphics setting switch off; it holds no effect yet.
+    /// </summary>
     private static void BuildCamera(Scene scene)
     {
         var pivot = scene.CreateObject("camerapivot");
         pivot.Transform.Position = new Vector3(0.13f, -4.8f, 40.31f);
-        var camera = scene.Find("Main Camera");
-        var glow = scene.CreateObject("cameraglow", camera);
-        glow.Transform.LocalPosition = new Vector3(0f, 35f, 20f);
-        glow.AddComponent(new SpriteRenderer { Sprite = GarageLight, Size = new Vector2(220f, 70f), SortingOrder = 100 });
+        scene.CreateObject("cameraeffect", scene.Find("Main Camera"));
     }
-
-    private static readonly Sprite GarageLight = new("garagelight", 440, 140,
-    [
-        new CircleShape(110f, 0f, 120f, Color.FromHex("#fff4d612")),
-        new CircleShape(330f, 0f, 120f, Color.FromHex("#fff4d612")),
-    ]);
 
     private static void TabButton(Scene scene, SceneObject screen, string name, string caption, int number, float x, SceneObject panel) =>
         MenuKit.MenuButton(scene, screen, name, caption, number, true, new Vector2(x, 262f), new Vector2(88f, 48f), 20f)
@@ -147,8 +140,8 @@ public static class MainScreenSection
 
     private static void Stage(Scene scene, SceneObject screen)
     {
-        var stage = UiKit.Panel(scene, screen, "stage", new Vector2(150f, 0f), new Vector2(940f, 580f), Theme.Panel);
-        stage.GetComponent<Image>().Outline = Theme.PanelRaised;
+        // The stage has no backdrop of its own: the bike stands on its floor against the garage's background.
+        var stage = UiKit.Group(scene, screen, "stage", new Vector2(150f, 0f));
         UiKit.Panel(scene, stage, "stagefloor", new Vector2(0f, -70f), new Vector2(820f, 26f), Theme.PanelRaised, 13f);
         var name = UiKit.Label(scene, stage, "garagebikename", "", new Vector2(0f, 240f), new Vector2(800f, 56f), 38f, TextAlign.Center, Theme.Accent);
         var hint = UiKit.Label(scene, stage, "garagebikehint", "", new Vector2(0f, -130f), new Vector2(800f, 40f), 24f, TextAlign.Center, Theme.TextDim);
@@ -178,7 +171,7 @@ public static class MainScreenSection
     /// <summary>The card a first-time player sees over the stage; its button removes it for good.</summary>
     private static void WelcomeCard(Scene scene, SceneObject screen)
     {
-        var card = UiKit.Panel(scene, screen, "welcomecard", new Vector2(150f, 10f), new Vector2(720f, 380f), Theme.Overlay, 20f);
+        var card = UiKit.Panel(scene, screen, "welcomecard", new Vector2(150f, 10f), new Vector2(720f, 380f), Theme.Panel, 20f);
         card.GetComponent<Image>().Outline = Theme.Accent;
         UiKit.Label(scene, card, "welcometitle", "Welcome to MotoStrip!", new Vector2(0f, 140f), new Vector2(660f, 54f), 36f, TextAlign.Center, Theme.Accent);
         UiKit.Label(scene, card, "welcometext",

@@ -32,7 +32,7 @@ public static class CareerSection
     {
         var window = MenuKit.Window(scene, canvas, "gamewindow", Away);
         UiKit.Label(scene, window, "seriestext", SeriesTable.NameOf(0)!, new Vector2(0f, 257f), new Vector2(800f, 50f), 36f, TextAlign.Center, Theme.Accent);
-        UiKit.Label(scene, window, "opponentname", "Opponent", new Vector2(0f, 216f), new Vector2(600f, 34f), 24f, TextAlign.Center, Theme.TextDim);
+        UiKit.Label(scene, window, "opponentname", "Opponent", new Vector2(0f, 212f), new Vector2(600f, 34f), 24f, TextAlign.Center, Theme.TextDim);
         UiKit.Button(scene, window, "gameseries", "Series", new Vector2(-535f, 257f), MenuKit.CornerButton, MenuKit.WithClick(scene, logic.showseries), 24f);
         MenuKit.CloseButton(scene, window, "gameclose", MenuKit.WithClick(scene, MenuKit.Hide(scene, "gamewindow")), "Garage");
 
@@ -81,21 +81,29 @@ public static class CareerSection
         }
         var online = UiKit.Button(scene, window, "series999", "Online race", new Vector2(0f, -200f), new Vector2(560f, 96f),
             () => logic.seriesis(SeriesTable.Online), 30f);
-        online.Owner.GetChild(0).Transform.LocalPosition = new Vector3(0f, 16f, 0f);
+        var caption = online.Owner.GetChild(0);
+        caption.Transform.LocalPosition = new Vector3(0f, 18f, 0f);
+        caption.GetComponent<Label>().Size = new Vector2(520f, 40f);
         UiKit.Label(scene, online.Owner, "onlinehintatext", "Unlock for " + CoinText.Format(opponentlogic.OnlinePrice, CoinFallback.Plain) + " coins",
             new Vector2(0f, -24f), new Vector2(520f, 32f), 22f, TextAlign.Center, Theme.Coin);
     }
 
-    /// <summary>Two looks for the strip, one chosen at random for each race: daytime flags or evening floodlights.</summary>
+    /// <summary>
+    /// Two looks for the strip, one chosen at random for each race: flags strung along the top of the
+    /// wall, or floodlights standing behind it. Each runs the length of the strip.
+    /// </summary>
     private static void StripDecorations(Scene scene)
     {
+        var strip = StripSettings.Current;
         var root = scene.CreateObject("ratahommat");
         var flags = scene.CreateObject("stripflags", root);
-        flags.Transform.LocalPosition = new Vector3(120f, 34f, 12f);
-        flags.AddComponent(new SpriteRenderer { Sprite = Bunting, Size = new Vector2(240f, 16f), SortingOrder = -5 });
         var lights = scene.CreateObject("striplights", root);
-        lights.Transform.LocalPosition = new Vector3(120f, 46f, 12f);
-        lights.AddComponent(new SpriteRenderer { Sprite = Floodlights, Size = new Vector2(240f, 40f), SortingOrder = -5 });
+        for (float x = strip.StartX - 480f; x < strip.RoadEnd + 480f; x += 480f)
+        {
+            StripScenery.Picture(scene, flags, "flags", Bunting, new Vector3(x + 120f, 57f, 49f), new Vector2(240f, 10f), 1);
+            StripScenery.Picture(scene, flags, "flags", Bunting, new Vector3(x + 360f, 57f, 49f), new Vector2(240f, 10f), 1);
+            StripScenery.Picture(scene, lights, "floodlights", Floodlights, new Vector3(x + 240f, 57f, 49f), new Vector2(480f, 26f), -1);
+        }
         lights.SetActive(false);
     }
 

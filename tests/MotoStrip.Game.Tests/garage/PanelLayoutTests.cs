@@ -1,6 +1,3 @@
-using MotoStrip.Engine.Scenes;
-using MotoStrip.Engine.UI;
-
 namespace MotoStrip.Game.Tests.Garage;
 
 /// <summary>A cheap guard for the panels' layout: no two text boxes of a shown panel overlap, and none leaves it.</summary>
@@ -20,32 +17,6 @@ public sealed class PanelLayoutTests
         var garage = GarageFixture.Open(s => s.Bike(9, coins: 4321));
         garage.Click("openbikepanel");
         garage.Click(opener);
-        var root = garage.Host.Find(panel);
-        var bounds = UiLayout.RectOf(root.GetComponent<Widget>());
-
-        var boxes = Labels(root).Select(l => (l.Owner.Name, Rect: UiLayout.VisibleRect(l))).Where(b => !b.Rect.IsEmpty).ToList();
-        Assert.NotEmpty(boxes);
-        foreach (var (name, rect) in boxes)
-        {
-            Assert.True(rect.Left >= bounds.Left && rect.Right <= bounds.Right && rect.Bottom >= bounds.Bottom && rect.Top <= bounds.Top, name + " leaves " + panel);
-        }
-        for (int i = 0; i < boxes.Count; i++)
-        {
-            for (int j = i + 1; j < boxes.Count; j++)
-            {
-                Assert.False(boxes[i].Rect.Intersects(boxes[j].Rect), $"{boxes[i].Name} overlaps {boxes[j].Name} in {panel}");
-            }
-        }
-    }
-
-    private static IEnumerable<Label> Labels(SceneObject root)
-    {
-        if (!root.ActiveSelf) yield break;
-        var label = root.TryGetComponent<Label>();
-        if (label is not null && label.Enabled) yield return label;
-        foreach (var child in root.Children)
-        {
-            foreach (var l in Labels(child)) yield return l;
-        }
+        TextLayout.AssertFits(garage.Host.Find(panel));
     }
 }

@@ -116,7 +116,7 @@ public sealed class MenuDispatchTests
         Assert.Equal(new Vector3(9990f, 150f, 0f), game.PlaceOf("partsmenu"));
         Assert.Equal(new Vector3(99990f, 150f, 0f), game.PlaceOf("paintmenu"));
         Assert.Equal(Tab, game.PlaceOf("statspohja"));
-        Assert.False(game.Host.Scene!.FindAllNamed("cameraglow").Single().ActiveSelf);
+        Assert.False(game.Host.Scene!.FindAllNamed("cameraeffect").Single().ActiveSelf);
     }
 
     [Fact]
