@@ -251,4 +251,28 @@ public sealed class CareerLadderTests
         Assert.Equal(-1f, race.mytimer);
         Assert.Equal(System.Numerics.Vector3.Zero, game.PlaceOf("gameview"));
     }
+
+    [Fact]
+    public void During_a_race_the_garage_folds_away_and_only_then_the_strip_is_drawn()
+    {
+        var game = OpenSeries(0);
+        var camera = game.Component<Engine.World.Camera>("Main Camera");
+        game.Host.StepFrames(1);
+        Assert.False(camera.Enabled);
+
+        game.Host.Click("opponentlevel1");
+        game.Host.StepFrames(1);
+        Assert.True(camera.Enabled);
+        Assert.Equal(System.Numerics.Vector3.Zero, game.Host.Find("gamewindow").Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.Zero, game.Host.Find("mainscreen").Transform.LocalScale);
+        Assert.Equal(System.Numerics.Vector3.Zero, game.PlaceOf("gamewindow"));
+        Assert.True(game.Host.CanClick("launchbutton"));
+        Assert.True(game.Host.CanClick("homebutton"));
+
+        game.Component<racelogic>("racelogic").cancelrace();
+        game.Host.StepFrames(1);
+        Assert.False(camera.Enabled);
+        Assert.Equal(System.Numerics.Vector3.One, game.Host.Find("gamewindow").Transform.LocalScale);
+        Assert.True(game.Host.CanClick("opponentlevel1"));
+    }
 }
