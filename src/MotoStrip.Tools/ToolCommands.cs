@@ -6,6 +6,9 @@ internal static class ToolCommands
 {
     public static IEnumerable<Command> All()
     {
+        yield return Backend.BackendBenchCommand.Create();
+        yield return Images.CheckImageCommand.Create();
+        yield return Storage.StoreBenchCommand.Create();
         yield return Storage.StoreBurstCommand.Create();
         yield return Race.OpponentsGenerateCommand.Create();
         yield return Race.RaceCommand.Create();

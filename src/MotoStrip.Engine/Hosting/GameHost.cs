@@ -173,7 +173,7 @@ public sealed class GameHost
         var reason = WhyNotClickable(name);
         if (reason is not null) throw new UiActionException($"cannot type into \"{name}\": {reason}");
         var field = Find(name).TryGetComponent<InputField>() ?? throw new UiActionException($"\"{name}\" is not an input field");
-        FocusOnly(field);
+        Focus(field);
         field.TypeCharacters(text);
         if (submit) field.EndEdit();
     }
@@ -215,6 +215,12 @@ public sealed class GameHost
         return null;
     }
 
+    /// <summary>
+    /// What a completed press does to a control (a button clicks, a toggle flips, a field takes the
+    /// focus), for a pointer that found the control itself; unlike <see cref="Click"/> nothing is checked.
+    /// </summary>
+    public void Activate(Control control) => Press(control);
+
     private void Press(Control control, Vector2? at = null)
     {
         switch (control)
@@ -226,7 +232,7 @@ public sealed class GameHost
                 toggle.Flip();
                 break;
             case InputField field:
-                FocusOnly(field);
+                Focus(field);
                 break;
             case Slider slider when at is Vector2 p:
                 var rect = UiLayout.RectOf(slider);
@@ -235,7 +241,8 @@ public sealed class GameHost
         }
     }
 
-    private void FocusOnly(InputField field)
+    /// <summary>Gives the typing focus to one field, ending the edit of any other (what a press on a field does).</summary>
+    public void Focus(InputField field)
     {
         foreach (var c in RequireScene().AllComponents)
         {

@@ -90,13 +90,20 @@ public static class UiLayout
     /// <summary>The topmost raycast target under the point (later in drawing order is on top), or null.</summary>
     public static Widget? TopWidgetAt(Scene scene, Vector2 point)
     {
-        Widget? top = null;
-        foreach (var widget in DrawOrder(scene))
+        var order = new List<Widget>();
+        CollectDrawOrder(scene, order);
+        return TopWidgetAt(order, point);
+    }
+
+    /// <summary>The same, over a drawing order collected once for the frame.</summary>
+    public static Widget? TopWidgetAt(IReadOnlyList<Widget> drawOrder, Vector2 point)
+    {
+        for (int i = drawOrder.Count - 1; i >= 0; i--)
         {
-            if (!widget.RaycastTarget) continue;
-            if (VisibleRect(widget).Contains(point)) top = widget;
+            var widget = drawOrder[i];
+            if (widget.RaycastTarget && VisibleRect(widget).Contains(point)) return widget;
         }
-        return top;
+        return null;
     }
 
     /// <summary>The control that owns a widget for input: the nearest one on it or above it.</summary>
@@ -114,30 +121,58 @@ public static class UiLayout
     public static Control? HitTest(Scene scene, Vector2 point) =>
         TopWidgetAt(scene, point) is { } top ? ControlOf(top) : null;
 
+    public static Control? HitTest(IReadOnlyList<Widget> drawOrder, Vector2 point) =>
+        TopWidgetAt(drawOrder, point) is { } top ? ControlOf(top) : null;
+
     /// <summary>Live widgets of every canvas in drawing order: canvases by sort order, then depth first.</summary>
     public static IEnumerable<Widget> DrawOrder(Scene scene)
     {
-        var canvases = scene.Roots
-            .Select(r => r.TryGetComponent<Canvas>())
-            .OfType<Canvas>()
-            .Where(c => c.IsLive)
-            .OrderBy(c => c.SortOrder);
-        foreach (var canvas in canvases)
+        var order = new List<Widget>();
+        CollectDrawOrder(scene, order);
+        return order;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with the drawing order, allocating nothing once
+    /// the list has grown to size, so the desktop can collect it every frame.
+    /// </summary>
+    public static void CollectDrawOrder(Scene scene, List<Widget> into)
+    {
+        into.Clear();
+        var roots = scene.Roots;
+        int lastSort = int.MinValue;
+        while (true)
         {
-            foreach (var w in WidgetsUnder(canvas.Owner)) yield return w;
+            // Canvases are few: pick the next sort order each pass instead of sorting a copy.
+            int next = int.MaxValue;
+            bool found = false;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var canvas = roots[i].TryGetComponent<Canvas>();
+                if (canvas is null || !canvas.IsLive || canvas.SortOrder <= lastSort) continue;
+                if (canvas.SortOrder < next) next = canvas.SortOrder;
+                found = true;
+            }
+            if (!found) return;
+            for (int i = 0; i < roots.Count; i++)
+            {
+                var canvas = roots[i].TryGetComponent<Canvas>();
+                if (canvas is not null && canvas.IsLive && canvas.SortOrder == next) AddWidgetsUnder(roots[i], into);
+            }
+            if (next == int.MaxValue) return;
+            lastSort = next;
         }
     }
 
-    private static IEnumerable<Widget> WidgetsUnder(SceneObject root)
+    private static void AddWidgetsUnder(SceneObject root, List<Widget> into)
     {
-        if (!root.ActiveSelf || root.IsDestroyed) yield break;
-        foreach (var c in root.Components)
+        if (!root.ActiveSelf || root.IsDestroyed) return;
+        var components = root.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Widget w && w.Enabled && c is not Canvas) yield return w;
+            if (components[i] is Widget w && w.Enabled && w is not Canvas) into.Add(w);
         }
-        foreach (var child in root.Children)
-        {
-            foreach (var w in WidgetsUnder(child)) yield return w;
-        }
+        var children = root.Children;
+        for (int i = 0; i < children.Count; i++) AddWidgetsUnder(children[i], into);
     }
 }

@@ -14,14 +14,14 @@ public static class GarageHeader
         UiKit.Label(scene, bar, "title", "MotoStrip", new Vector2(-500f, 0f), new Vector2(260f, 50f), 34f, TextAlign.Left, Theme.Accent);
 
         UiKit.Panel(scene, bar, "coinicon", new Vector2(330f, 0f), new Vector2(26f, 26f), Theme.Coin, 13f);
-        var coins = UiKit.Label(scene, bar, "coins", "", new Vector2(420f, 0f), new Vector2(160f, 44f), 28f, TextAlign.Left, Theme.Coin);
+        var coins = UiKit.Label(scene, bar, "coins", "", new Vector2(430f, 0f), new Vector2(160f, 44f), 28f, TextAlign.Left, Theme.Coin);
         coins.Text = CoinText.Format(scene.Context.Profile.GetInt("coins"), CoinFallback.Plain);
 
         UiKit.Panel(scene, bar, "gemicon", new Vector2(530f, 0f), new Vector2(22f, 22f), Theme.Gem, 4f);
-        var gems = UiKit.Label(scene, bar, "coins2", "", new Vector2(590f, 0f), new Vector2(90f, 44f), 28f, TextAlign.Left, Theme.Gem);
+        var gems = UiKit.Label(scene, bar, "coins2", "", new Vector2(594f, 0f), new Vector2(90f, 44f), 28f, TextAlign.Left, Theme.Gem);
         gems.Text = CoinText.Format(scene.Context.Profile.GetInt("coins2"), CoinFallback.Plain);
 
-        UiKit.Button(scene, canvas, "welcomebutton", "Enter the garage", new Vector2(0f, -40f), new Vector2(320f, 70f),
+        UiKit.Button(scene, canvas, "welcomebutton", "Enter the garage", new Vector2(0f, -120f), new Vector2(320f, 70f),
             () => FloatingMessage.Show(scene, FloatingMessage.DefaultTemplate, "Welcome to the garage!"), 28f);
     }
 }

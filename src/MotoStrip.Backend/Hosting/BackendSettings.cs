@@ -1,0 +1,46 @@
+namespace MotoStrip.Backend.Hosting;
+
+public enum StoreKind
+{
+    Sqlite,
+    Postgres,
+}
+
+/// <summary>
+/// The server's settings, section "Backend" of the configuration (appsettings.json, environment
+/// variables such as Backend__TitleId, or --Backend:TitleId on the command line).
+/// </summary>
+public sealed class BackendSettings
+{
+    public const string Section = "Backend";
+
+    /// <summary>The one title this server serves; sign-ins for another are refused.</summary>
+    public string TitleId { get; set; } = "motostrip";
+
+    public StoreKind Store { get; set; } = StoreKind.Sqlite;
+
+    /// <summary>The SQLite file; empty means backend-server.db in the user's data folder.</summary>
+    public string DataPath { get; set; } = "";
+
+    /// <summary>The PostgreSQL connection string (Store = Postgres). Never logged.</summary>
+    public string ConnectionString { get; set; } = "";
+
+    public TimeSpan SessionLifetime { get; set; } = TimeSpan.FromHours(24);
+
+    /// <summary>Sign-ins allowed per client address per window, in each server instance.</summary>
+    public int SignInsPerWindow { get; set; } = 30;
+
+    /// <summary>Writes (statistics, user data, display name, analytics) allowed per player per window, in each instance.</summary>
+    public int WritesPerWindow { get; set; } = 120;
+
+    public TimeSpan RateLimitWindow { get; set; } = TimeSpan.FromMinutes(1);
+
+    public long MaxRequestBodyBytes { get; set; } = 64 * 1024;
+
+    /// <summary>How long an instance may answer the top of a board from memory; zero turns the cache off.</summary>
+    public TimeSpan LeaderboardCacheLifetime { get; set; } = TimeSpan.FromSeconds(1);
+
+    public string ResolvedDataPath() => string.IsNullOrWhiteSpace(DataPath)
+        ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "MotoStrip", "backend-server.db")
+        : DataPath;
+}

@@ -1,0 +1,45 @@
+using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Service;
+
+namespace MotoStrip.Backend.Hosting;
+
+/// <summary>
+/// Resolves the bearer token of every call that needs a session, before the rate limiter runs,
+/// so writes can be limited per player. The token itself is never logged or kept.
+/// </summary>
+internal sealed class SessionMiddleware(RequestDelegate next)
+{
+    private const string PlayerKey = "MotoStrip.PlayerId";
+    private const string BearerPrefix = "Bearer ";
+
+    public async Task InvokeAsync(HttpContext http, GameService service)
+    {
+        var access = http.GetEndpoint()?.Metadata.GetMetadata<AccessMetadata>()?.Access;
+        if (access is Access.Read or Access.Write)
+        {
+            var result = await service.AuthenticateAsync(BearerToken(http), http.RequestAborted);
+            if (result.Error is { } refused)
+            {
+                await ErrorResponses.WriteAsync(http, refused);
+                return;
+            }
+
+            http.Items[PlayerKey] = result.Value;
+        }
+
+        await next(http);
+    }
+
+    public static string? PlayerIdOf(HttpContext http) => http.Items.TryGetValue(PlayerKey, out var id) ? id as string : null;
+
+    private static string? BearerToken(HttpContext http)
+    {
+        string? header = http.Request.Headers.Authorization;
+        return header is not null && header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase)
+            ? header[BearerPrefix.Length..].Trim()
+            : null;
+    }
+}
+
+/// <summary>Marks an endpoint with the access its operation needs.</summary>
+internal sealed record AccessMetadata(Access Access);

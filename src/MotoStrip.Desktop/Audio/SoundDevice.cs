@@ -1,0 +1,118 @@
+using MotoStrip.Engine.Audio;
+using MotoStrip.Engine.Hosting;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.Scenes;
+using Raylib_cs;
+
+namespace MotoStrip.Desktop.Audio;
+
+/// <summary>
+/// Plays what the game's audio model says, once a frame after the host's frame. One-shots and
+/// single plays start as overlapping sound voices; a looping source plays a stream that follows
+/// its pitch and volume every frame and stops when the source stops, is switched off or goes.
+/// Without an audio device it only drains the model and stays silent.
+/// </summary>
+public sealed class SoundDevice : IDisposable
+{
+    private readonly bool _ready;
+    private readonly Dictionary<AudioClip, ClipSound> _clips = [];
+    private readonly Dictionary<AudioSource, SourceVoice> _voices = [];
+    private readonly List<AudioSource> _gone = [];
+    private long _frame;
+
+    public SoundDevice(IGameLog log)
+    {
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) log.Info("no audio device is ready: the game runs silent");
+    }
+
+    public bool IsReady => _ready;
+
+    public void Update(GameHost host)
+    {
+        var mixer = host.Context.Audio;
+        var pending = mixer.TakePending();
+        if (!_ready) return;
+        _frame++;
+        Raylib.SetMasterVolume(mixer.ListenerVolume);
+        foreach (var played in pending) Start(played);
+        if (host.Scene is { } scene) Follow(scene);
+        DropUnseen();
+    }
+
+    private void Start(PlayedSound played)
+    {
+        if (played.Clip.Length <= 0f) return;
+        if (!played.OneShot && played.Source.Loop) return; // looping sources are followed by Follow
+        var voice = ClipOf(played.Clip).NextVoice();
+        Raylib.SetSoundVolume(voice, played.Volume);
+        Raylib.SetSoundPitch(voice, Pitch(played.Source.Pitch));
+        Raylib.PlaySound(voice);
+        if (!played.OneShot) VoiceOf(played.Source).Single = voice;
+    }
+
+    private void Follow(Scene scene)
+    {
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not AudioSource source || !source.IsLive) continue;
+            bool looping = source.Loop && source.IsPlaying && source.Clip is { Length: > 0f };
+            _voices.TryGetValue(source, out var voice);
+            if (voice is null && !looping) continue;
+            voice ??= VoiceOf(source);
+            voice.LastSeen = _frame;
+            if (looping) voice.Loop(ClipOf(source.Clip!), source);
+            else voice.StopLoop();
+            voice.FollowSingle(source);
+        }
+    }
+
+    private void DropUnseen()
+    {
+        foreach (var (source, voice) in _voices)
+        {
+            if (voice.LastSeen != _frame) _gone.Add(source);
+        }
+        foreach (var source in _gone)
+        {
+            _voices[source].Dispose();
+            _voices.Remove(source);
+        }
+        _gone.Clear();
+    }
+
+    private ClipSound ClipOf(AudioClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var sound))
+        {
+            sound = new ClipSound(clip);
+            _clips[clip] = sound;
+        }
+        return sound;
+    }
+
+    private SourceVoice VoiceOf(AudioSource source)
+    {
+        if (!_voices.TryGetValue(source, out var voice))
+        {
+            voice = new SourceVoice { LastSeen = _frame };
+            _voices[source] = voice;
+        }
+        return voice;
+    }
+
+    /// <summary>raylib ignores a pitch of zero or less; keep it just above.</summary>
+    internal static float Pitch(float pitch) => MathF.Max(0.01f, MathF.Abs(pitch));
+
+    public void Dispose()
+    {
+        if (!_ready) return;
+        foreach (var voice in _voices.Values) voice.Dispose();
+        _voices.Clear();
+        foreach (var clip in _clips.Values) clip.Dispose();
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using MotoStrip.Desktop.Diagnostics;
+using MotoStrip.Desktop.Platform;
+using MotoStrip.Engine.Hosting;
+using MotoStrip.Engine.Hosting.Scripting;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Game.Scenes;
+using Raylib_cs;
+
+namespace MotoStrip.Desktop;
+
+/// <summary>
+/// The program: opens the log, the profile and the window, then runs frames until the player
+/// quits, the frame count or script is done, or the window closes. Exit codes: 0 done, 1 a script
+/// step or screenshot failed, 2 the script could not be read.
+/// </summary>
+public static class DesktopApp
+{
+    public static int Run(DesktopOptions options)
+    {
+        Script? script = null;
+        if (options.ScriptPath is not null)
+        {
+            try
+            {
+                script = Script.Load(options.ScriptPath);
+            }
+            catch (Exception ex) when (ex is ScriptException or IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"cannot play the script: {ex.Message}");
+                return 2;
+            }
+        }
+
+        using var fileLog = FileLog.Open(ProfileLocation.LogFolder());
+        if (fileLog.Problem is not null) Console.Error.WriteLine(fileLog.Problem);
+        var log = new GameLog(fileLog.Write);
+        using var session = GameSession.Start(options, log);
+        var host = session.Host;
+        host.LoadScene(GarageScene.Number);
+
+        using var frame = new DesktopFrame(log, vsync: options.BenchFrames is null);
+        if (options.BenchFrames is int benchFrames)
+        {
+            FrameBench.Run(frame, host, benchFrames, Console.Out);
+            return 0;
+        }
+
+        int code = Loop(options, session, frame, script, out var stats);
+        if (options.Screenshot is not null) code = Math.Max(code, FinalScreenshot(frame, host, options.Screenshot, playerInput: script is null));
+        if (options.FrameStats) Console.WriteLine($"frame time over {stats.Interval.Count} frames: {stats.Interval.Summary()} (work before the buffer swap: {stats.Work.Summary()})");
+        if (host.Faults > 0) Console.Error.WriteLine($"the game logged {host.Faults} fault(s); last: {host.Context.Guard.LastFault} (log folder: {ProfileLocation.LogFolder()})");
+        log.Info($"exit {code} after {host.Time.FrameCount} frames");
+        return code;
+    }
+
+    private sealed record Stats(FrameStats Interval, FrameStats Work);
+
+    private static int Loop(DesktopOptions options, GameSession session, DesktopFrame frame, Script? script, out Stats stats)
+    {
+        var host = session.Host;
+        stats = new Stats(new FrameStats(options.Frames ?? 1024), new FrameStats(options.Frames ?? 1024));
+        var runner = script is null ? null : new ScriptRunner(host, script, frame.RequestScreenshot);
+        bool scriptDone = false;
+        Action<GameHost> advance = runner is null
+            ? static h => h.Frame(Raylib.GetFrameTime())
+            : _ => scriptDone = !runner.Tick();
+        long last = Stopwatch.GetTimestamp();
+        for (int n = 0; options.Frames is not int limit || n < limit; n++)
+        {
+            if (frame.ShouldClose || session.Application.QuitRequested) break;
+            try
+            {
+                frame.Run(host, advance, playerInput: runner is null);
+            }
+            catch (ScriptException ex)
+            {
+                Console.Error.WriteLine($"script failed: {ex.Message}");
+                host.Log.Error($"script failed: {ex.Message}");
+                return 1;
+            }
+            catch (IOException ex)
+            {
+                Console.Error.WriteLine(ex.Message);
+                return 1;
+            }
+            long end = Stopwatch.GetTimestamp();
+            // Kept only when asked for: a long session would otherwise grow the lists without end.
+            if (options.FrameStats)
+            {
+                if (n > 0) stats.Interval.Add(Stopwatch.GetElapsedTime(last, end).TotalMilliseconds);
+                stats.Work.Add(frame.LastWork.TotalMilliseconds);
+            }
+            last = end;
+            if (scriptDone) break;
+        }
+        return 0;
+    }
+
+    /// <summary>Draws the state the run ended in once more and saves it.</summary>
+    private static int FinalScreenshot(DesktopFrame frame, GameHost host, string path, bool playerInput)
+    {
+        try
+        {
+            frame.RequestScreenshot(path);
+            frame.Run(host, null, playerInput);
+            Console.WriteLine($"screenshot: {Path.GetFullPath(path)}");
+            return 0;
+        }
+        catch (IOException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using MotoStrip.Desktop.Audio;
+using MotoStrip.Desktop.Diagnostics;
+using MotoStrip.Desktop.Input;
+using MotoStrip.Desktop.Rendering;
+using MotoStrip.Desktop.Rendering.Text;
+using MotoStrip.Desktop.Window;
+using MotoStrip.Engine.Hosting;
+using MotoStrip.Engine.Platform;
+using Raylib_cs;
+
+namespace MotoStrip.Desktop;
+
+/// <summary>
+/// The window and everything that draws, hears and reads the player, run one frame at a time:
+/// input, then the game's frame, then sound, then the picture (and any screenshots asked for).
+/// </summary>
+public sealed class DesktopFrame : IDisposable
+{
+    private readonly GameWindow _window;
+    private readonly FontSet _fonts;
+    private readonly Renderer _renderer;
+    private readonly DesktopInput _input;
+    private readonly SoundDevice _sound;
+    private readonly Queue<string> _screenshots = new();
+
+    public DesktopFrame(IGameLog log, bool vsync)
+    {
+        _window = GameWindow.Open(vsync);
+        _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), log);
+        _renderer = new Renderer(_fonts);
+        _input = new DesktopInput(_renderer.Banner);
+        _sound = new SoundDevice(log);
+    }
+
+    public bool ShouldClose => _window.ShouldClose;
+
+    /// <summary>How long the last frame took up to the buffer swap (the swap waits for the display).</summary>
+    public TimeSpan LastWork { get; private set; }
+
+    /// <summary>Saves a PNG of the next frame drawn.</summary>
+    public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
+
+    /// <summary>
+    /// One whole frame; <paramref name="advance"/> runs the game's frame (or not, to redraw as it stands).
+    /// Without <paramref name="playerInput"/> (a script is playing) the mouse and keys are not read,
+    /// so a stray pointer cannot change a scripted run or its pictures.
+    /// </summary>
+    public void Run(GameHost host, Action<GameHost>? advance, bool playerInput = true)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var box = _window.Letterbox;
+        if (playerInput) _input.Poll(host, box);
+        advance?.Invoke(host);
+        _sound.Update(host);
+        Raylib.BeginDrawing();
+        _renderer.Draw(host, _window.Letterbox, _input.Pointer);
+        IOException? failed = null;
+        while (_screenshots.Count > 0)
+        {
+            try
+            {
+                ScreenCapture.Save(_screenshots.Dequeue());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                failed ??= new IOException(ex.Message, ex);
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        LastWork = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        Raylib.EndDrawing();
+        // The frame is finished first, so the window stays usable for the picture taken at exit.
+        if (failed is not null) throw failed;
+    }
+
+    /// <summary>An empty frame, the floor the benchmark measures against.</summary>
+    public static void RunEmpty()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _sound.Dispose();
+        _renderer.Dispose();
+        _fonts.Dispose();
+        _window.Dispose();
+    }
+}

@@ -1,0 +1,73 @@
+using System.CommandLine;
+using MotoStrip.Engine.Hosting.Scripting;
+using MotoStrip.Engine.Storage;
+
+namespace MotoStrip.Desktop;
+
+/// <summary>What the player or a test asked for on the command line.</summary>
+public sealed record DesktopOptions(
+    string ProfilePath,
+    int? Frames,
+    string? Screenshot,
+    bool FrameStats,
+    string? ScriptPath,
+    int? Seed,
+    int? BenchFrames,
+    bool Gallery = false);
+
+/// <summary>The command line of the game.</summary>
+public static class DesktopCommand
+{
+    public static RootCommand Create(Func<DesktopOptions, int> run)
+    {
+        var profile = new Option<string>("--profile")
+        {
+            Description = "The saved game to play on (created if missing).",
+            HelpName = "PATH",
+            DefaultValueFactory = _ => ProfileLocation.DefaultProfilePath(),
+        };
+        var frames = Positive(new Option<int?>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" });
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame here at exit.", HelpName = "PATH" };
+        var frameStats = new Option<bool>("--frame-stats") { Description = "Print frame-time p50/p99/max (ms) at exit." };
+        var script = new Option<string?>("--script")
+        {
+            Description = "Play a script of steps in the window (one per line: " + string.Join(", ", Script.Usage) + "), then exit.",
+            HelpName = "PATH",
+        };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's chance, for repeatable runs.", HelpName = "N" };
+        var bench = Positive(new Option<int?>("--bench-frames")
+        {
+            Description = "Benchmark: time N empty frames and N garage frames without vsync, print both, exit.",
+            HelpName = "N",
+        });
+
+        var gallery = new Option<bool>("--gallery") { Description = "Show every kind of widget and effect instead of the game, to check how they are drawn." };
+
+        var root = new RootCommand(
+            "MotoStrip: motorcycle drag racing.\n" +
+            $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
+            $"Logs:    {ProfileLocation.LogFolder()}")
+        {
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery,
+        };
+        root.SetAction(result => run(new DesktopOptions(
+            result.GetValue(profile)!,
+            result.GetValue(frames),
+            result.GetValue(screenshot),
+            result.GetValue(frameStats),
+            result.GetValue(script),
+            result.GetValue(seed),
+            result.GetValue(bench),
+            result.GetValue(gallery))));
+        return root;
+    }
+
+    private static Option<int?> Positive(Option<int?> option)
+    {
+        option.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1) result.AddError($"{option.Name} must be 1 or more");
+        });
+        return option;
+    }
+}

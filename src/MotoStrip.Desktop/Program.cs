@@ -1,0 +1,3 @@
+using MotoStrip.Desktop;
+
+return DesktopCommand.Create(DesktopApp.Run).Parse(args).Invoke();

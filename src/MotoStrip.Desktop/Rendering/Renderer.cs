@@ -1,0 +1,72 @@
+using System.Numerics;
+using MotoStrip.Desktop.Art;
+using MotoStrip.Desktop.Rendering.Text;
+using MotoStrip.Desktop.Window;
+using MotoStrip.Engine.Hosting;
+using MotoStrip.Engine.UI;
+using Raylib_cs;
+
+namespace MotoStrip.Desktop.Rendering;
+
+/// <summary>One frame's picture: the world through the camera, every canvas, the notice banner, and the bars outside the canvas.</summary>
+public sealed class Renderer : IDisposable
+{
+    private readonly DrawState _state = new();
+    private readonly SpriteAtlas _atlas;
+    private readonly WorldRenderer _world;
+    private readonly UiRenderer _ui;
+    private readonly List<Widget> _order = [];
+
+    public Renderer(FontSet fonts)
+    {
+        SmoothDisc.Load();
+        var texts = new TextCache();
+        _atlas = new SpriteAtlas(fonts);
+        _world = new WorldRenderer(_atlas);
+        _ui = new UiRenderer(fonts, texts, _atlas, _state);
+        Banner = new NoticeBanner(fonts, texts, _state);
+    }
+
+    public NoticeBanner Banner { get; }
+
+    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    public void Draw(GameHost host, Letterbox box, Vector2 pointer)
+    {
+        _state.BeginFrame(box);
+        Raylib.ClearBackground(Paint.ToRaylib(ControlStyle.Bars));
+        var scene = host.Scene;
+        if (scene is not null)
+        {
+            _world.Draw(scene, box, host.Time.DeltaTime);
+            UiLayout.CollectDrawOrder(scene, _order);
+            _ui.Draw(_order, host.Time.UnscaledTime);
+        }
+        Banner.Draw(host.Context.Notices, pointer);
+        _state.EndFrame();
+        DrawBars(box);
+    }
+
+    /// <summary>Covers whatever spilled outside the canvas (a sprite half off screen) with the letterbox bars.</summary>
+    private static void DrawBars(Letterbox box)
+    {
+        var v = box.Viewport;
+        var bars = Paint.ToRaylib(ControlStyle.Bars);
+        if (v.X > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, v.X, box.WindowHeight), bars);
+            Raylib.DrawRectangleRec(new Rectangle(v.Right, 0, box.WindowWidth - v.Right, box.WindowHeight), bars);
+        }
+        if (v.Y > 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, box.WindowWidth, v.Y), bars);
+            Raylib.DrawRectangleRec(new Rectangle(0, v.Bottom, box.WindowWidth, box.WindowHeight - v.Bottom), bars);
+        }
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _atlas.Dispose();
+        SmoothDisc.Unload();
+    }
+}

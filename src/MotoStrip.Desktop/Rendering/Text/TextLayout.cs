@@ -1,0 +1,141 @@
+using System.Numerics;
+using System.Text;
+
+namespace MotoStrip.Desktop.Rendering.Text;
+
+/// <summary>One laid-out line: its text, its width at the layout's size and its UTF-8 bytes (NUL-ended) for drawing.</summary>
+public sealed class TextLine(string text, float width)
+{
+    public string Text { get; } = text;
+    public float Width { get; } = width;
+    public byte[] Utf8 { get; } = Encoding.UTF8.GetBytes(text + "\0");
+}
+
+/// <summary>
+/// Lines of a label fitted into its box: explicit line breaks, word wrapping, then shrinking the
+/// font until the block fits. What still does not fit at the smallest size is cut with an
+/// ellipsis, so text never spills out of its box. Sizes are canvas pixels.
+/// </summary>
+public sealed class TextLayout
+{
+    public const float MinFontSize = 8f;
+
+    /// <summary>Distance between line tops, as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.18f;
+
+    private const string Ellipsis = "\u2026";
+    private const float Slack = 0.5f;
+
+    private TextLayout(float fontSize, IReadOnlyList<TextLine> lines)
+    {
+        FontSize = fontSize;
+        Lines = lines;
+    }
+
+    public static TextLayout Empty { get; } = new(0f, []);
+
+    public float FontSize { get; }
+    public IReadOnlyList<TextLine> Lines { get; }
+    public float LineHeight => FontSize * LineSpacing;
+
+    /// <summary>Height from the top of the first line to the bottom of the last.</summary>
+    public float BlockHeight => HeightOf(Lines.Count, FontSize);
+
+    public static TextLayout Build(GlyphAdvances font, string text, float fontSize, Vector2 box, bool wrap, bool shrink)
+    {
+        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Empty;
+        float maxWidth = wrap ? box.X : float.PositiveInfinity;
+        float size = fontSize;
+        while (true)
+        {
+            var lines = Break(font, text, size, maxWidth, splitLongWords: false);
+            float over = Overflow(font, lines, size, box);
+            if (over <= 1f) return new TextLayout(size, Measure(font, lines, size));
+            if (!shrink || size <= MinFontSize) break;
+            // Text scales linearly, so one step reaches the size that fits an unwrapped line; wrapped
+            // text reflows at each size, so it comes down in steps of at least 4 %.
+            size = MathF.Max(MinFontSize, size * Math.Clamp(1f / over, 0.5f, 0.96f));
+        }
+        var cut = CutToBox(font, Break(font, text, size, maxWidth, splitLongWords: true), size, box);
+        return new TextLayout(size, Measure(font, cut, size));
+    }
+
+    private static float HeightOf(int lineCount, float size) => lineCount == 0 ? 0f : size + (lineCount - 1) * size * LineSpacing;
+
+    /// <summary>How many times too big the lines are for the box (1 or less: they fit).</summary>
+    private static float Overflow(GlyphAdvances font, List<string> lines, float size, Vector2 box)
+    {
+        float over = HeightOf(lines.Count, size) / MathF.Max(0.01f, box.Y + Slack);
+        foreach (var line in lines) over = MathF.Max(over, font.Width(line, size) / MathF.Max(0.01f, box.X + Slack));
+        return over;
+    }
+
+    private static TextLine[] Measure(GlyphAdvances font, List<string> lines, float size) =>
+        lines.Select(l => new TextLine(l, font.Width(l, size))).ToArray();
+
+    /// <summary>Splits at line breaks and, with a finite width, between words (or inside a word too long for a line).</summary>
+    private static List<string> Break(GlyphAdvances font, string text, float size, float maxWidth, bool splitLongWords)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n'))
+        {
+            if (float.IsPositiveInfinity(maxWidth) || font.Width(paragraph, size) <= maxWidth + Slack)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var current = new StringBuilder();
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var candidate = current.Length == 0 ? word : current + " " + word;
+                if (font.Width(candidate, size) <= maxWidth + Slack)
+                {
+                    current.Clear().Append(candidate);
+                    continue;
+                }
+                if (current.Length > 0) lines.Add(current.ToString());
+                current.Clear();
+                var rest = word;
+                while (splitLongWords && rest.Length > 1 && font.Width(rest, size) > maxWidth + Slack)
+                {
+                    int take = FittingPrefix(font, rest, size, maxWidth);
+                    lines.Add(rest[..take]);
+                    rest = rest[take..];
+                }
+                current.Append(rest);
+            }
+            if (current.Length > 0) lines.Add(current.ToString());
+        }
+        return lines;
+    }
+
+    /// <summary>Length of the longest start of <paramref name="text"/> that fits (at least one character, never half a pair).</summary>
+    private static int FittingPrefix(GlyphAdvances font, string text, float size, float maxWidth)
+    {
+        int take = 1;
+        while (take < text.Length && font.Width(text.AsSpan(0, take + 1), size) <= maxWidth + Slack) take++;
+        if (take < text.Length && char.IsHighSurrogate(text[take - 1])) take = Math.Max(1, take - 1);
+        return take;
+    }
+
+    private static List<string> CutToBox(GlyphAdvances font, List<string> lines, float size, Vector2 box)
+    {
+        int room = Math.Max(1, 1 + (int)MathF.Floor((box.Y + Slack - size) / (size * LineSpacing)));
+        var kept = lines.Take(room).ToList();
+        if (lines.Count > room) kept[^1] = WithEllipsis(font, kept[^1], size, box.X, always: true);
+        for (int i = 0; i < kept.Count; i++) kept[i] = WithEllipsis(font, kept[i], size, box.X, always: false);
+        return kept;
+    }
+
+    private static string WithEllipsis(GlyphAdvances font, string line, float size, float maxWidth, bool always)
+    {
+        if (!always && font.Width(line, size) <= maxWidth + Slack) return line;
+        var body = line.TrimEnd();
+        while (body.Length > 0 && font.Width(body + Ellipsis, size) > maxWidth + Slack)
+        {
+            int cut = body.Length >= 2 && char.IsLowSurrogate(body[^1]) ? 2 : 1;
+            body = body[..^cut].TrimEnd();
+        }
+        return body + Ellipsis;
+    }
+}

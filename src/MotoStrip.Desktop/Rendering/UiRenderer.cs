@@ -1,0 +1,164 @@
+using MotoStrip.Desktop.Art;
+using MotoStrip.Desktop.Rendering.Text;
+using MotoStrip.Desktop.Window;
+using MotoStrip.Engine.UI;
+using Raylib_cs;
+using UiColor = MotoStrip.Engine.UI.Color;
+using UiImage = MotoStrip.Engine.UI.Image;
+
+namespace MotoStrip.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases in the same order the host hit-tests them: what lies off screen is skipped,
+/// what lies in a scroll view is clipped to it, and each widget kind has its flat look.
+/// </summary>
+public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas, DrawState state)
+{
+    private readonly ControlPainter _controls = new(fonts, texts, state);
+
+    // Scroll views whose content is still being drawn: their bars go on top once it is done.
+    private readonly List<ScrollView> _openScrolls = [];
+
+    public void Draw(IReadOnlyList<Widget> order, double time)
+    {
+        for (int i = 0; i < order.Count; i++)
+        {
+            var widget = order[i];
+            CloseScrollsNotAbove(widget);
+            if (widget is Canvas || UiLayout.VisibleRect(widget).IsEmpty) continue;
+            state.Clip(ClipOf(widget));
+            var rect = UiLayout.RectOf(widget);
+            switch (widget)
+            {
+                case UiImage image:
+                    DrawImage(image, rect);
+                    break;
+                case Label label:
+                    DrawLabel(label, rect);
+                    break;
+                case Button button when button.Owner.TryGetComponent<UiImage>() is null:
+                    _controls.BareButton(button, rect);
+                    break;
+                case Toggle toggle:
+                    _controls.Toggle(toggle, rect);
+                    break;
+                case Slider slider:
+                    _controls.Slider(slider, rect);
+                    break;
+                case InputField field:
+                    _controls.Field(field, rect, time);
+                    break;
+                case ScrollView scroll:
+                    _openScrolls.Add(scroll);
+                    break;
+            }
+        }
+        CloseScrollsNotAbove(null);
+        state.Clip(null);
+    }
+
+    private void CloseScrollsNotAbove(Widget? widget)
+    {
+        while (_openScrolls.Count > 0)
+        {
+            var scroll = _openScrolls[^1];
+            if (widget is not null && IsWithin(widget.Owner, scroll.Owner)) return;
+            _openScrolls.RemoveAt(_openScrolls.Count - 1);
+            state.Clip(ClipOf(scroll));
+            _controls.ScrollBar(scroll, UiLayout.RectOf(scroll));
+        }
+    }
+
+    private static bool IsWithin(Engine.Scenes.SceneObject obj, Engine.Scenes.SceneObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o == root) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The scroll viewports above a widget, intersected; null when none clips it.</summary>
+    private static UiRect? ClipOf(Widget widget)
+    {
+        UiRect? clip = null;
+        for (var o = widget.Owner.Parent; o is not null; o = o.Parent)
+        {
+            var scroll = o.TryGetComponent<ScrollView>();
+            if (scroll is null || !scroll.IsLive) continue;
+            var r = UiLayout.RectOf(scroll);
+            clip = clip is UiRect c ? c.Intersect(r) : r;
+        }
+        return clip;
+    }
+
+    private void DrawImage(UiImage image, UiRect canvasRect)
+    {
+        var box = state.Box;
+        var rect = box.ToWindow(canvasRect);
+        var color = image.Color;
+        var button = image.Owner.TryGetComponent<Button>();
+        if (button is not null) color = color.Multiply(button.CurrentColor);
+        float fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f || color.A <= 0f) return;
+        float radius = image.CornerRadius * box.Scale;
+        if (button is not null && button.Interactable && image.Sprite is null)
+        {
+            // A soft drop under buttons; it closes up while the button is held down.
+            float drop = (button.Pressed ? 1f : 3f) * box.Scale;
+            Paint.RoundedBox(rect with { Y = rect.Y + drop }, radius, Paint.ToRaylib(ControlStyle.Shadow));
+        }
+        var shown = rect with { Width = rect.Width * fill };
+        float border = ControlStyle.OutlineWidth * box.Scale;
+        if (image.Sprite is { Shapes.Count: > 0 } sprite)
+        {
+            DrawSprite(sprite, image.PreserveAspect ? Fit(rect, sprite) : rect, fill, color);
+            if (image.Outline is UiColor edge) Paint.RoundedOutline(shown, radius, border, Paint.ToRaylib(edge));
+        }
+        else if (image.Outline is UiColor edge)
+        {
+            Paint.BorderedBox(shown, radius, border, Paint.ToRaylib(color), Paint.ToRaylib(edge));
+        }
+        else
+        {
+            Paint.RoundedBox(shown, radius, Paint.ToRaylib(color));
+        }
+    }
+
+    private void DrawSprite(Sprite sprite, PixelRect dest, float fill, UiColor tint)
+    {
+        if (!atlas.IsReady(sprite)) Rasterise(sprite);
+        var texture = atlas.Get(sprite);
+        state.Premultiplied(true);
+        var source = new Rectangle(0, 0, texture.Width * fill, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, Paint.ToRaylib(dest with { Width = dest.Width * fill }), default, 0f, Paint.Premultiplied(tint));
+        state.Premultiplied(false);
+    }
+
+    // Kept apart so the closure is only allocated the one time a sprite is first drawn.
+    private void Rasterise(Sprite sprite) => state.Unclipped(() => atlas.Get(sprite));
+
+    private static PixelRect Fit(PixelRect rect, Sprite sprite)
+    {
+        float scale = MathF.Min(rect.Width / sprite.Width, rect.Height / sprite.Height);
+        float w = sprite.Width * scale;
+        float h = sprite.Height * scale;
+        return new PixelRect(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
+    }
+
+    private void DrawLabel(Label label, UiRect canvasRect)
+    {
+        if (label.Text.Length == 0) return;
+        float widgetScale = label.Size.Y > 0f ? canvasRect.Height / label.Size.Y : 1f;
+        var font = IsBold(label) ? fonts.Bold : fonts.Regular;
+        var layout = texts.Get(label, font, label.Text, label.FontSize * widgetScale,
+            new(canvasRect.Width, canvasRect.Height), label.Wrap, label.ShrinkToFit);
+        var color = label.Color;
+        if (label.Owner.Parent?.TryGetComponent<Button>() is { Interactable: false }) color = color.WithAlpha(color.A * 0.6f);
+        Paint.TextBlock(font, layout, state.Box.ToWindow(canvasRect), state.Box.Scale, label.Align, Paint.ToRaylib(color));
+    }
+
+    /// <summary>Captions of buttons and large headings are set in bold.</summary>
+    private static bool IsBold(Label label) =>
+        label.FontSize >= 30f || label.Owner.Parent?.TryGetComponent<Button>() is not null;
+}

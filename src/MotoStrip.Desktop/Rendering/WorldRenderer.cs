@@ -1,0 +1,159 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using MotoStrip.Desktop.Art;
+using MotoStrip.Desktop.Window;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.World;
+using Raylib_cs;
+using UiColor = MotoStrip.Engine.UI.Color;
+
+namespace MotoStrip.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world side-on through the first live camera: its background, then every live sprite
+/// renderer (by sorting order, then far to near), then the particle effects.
+/// </summary>
+public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
+{
+    private static readonly UiColor NoCameraBackground = UiColor.FromHex("#10141c");
+
+    private readonly List<Entry> _sprites = [];
+    private readonly List<ParticleEffect> _effects = [];
+    private readonly ConditionalWeakTable<ParticleEffect, ParticlePool> _pools = [];
+    private readonly Random _chance = new(7);
+    private Texture2D _softDot;
+
+    public void Draw(Scene scene, Letterbox box, float dt)
+    {
+        var camera = Collect(scene);
+        var viewport = box.Viewport;
+        Raylib.DrawRectangleRec(Paint.ToRaylib(viewport), Paint.ToRaylib(camera?.Background ?? NoCameraBackground));
+        if (camera is null) return;
+
+        var eye = camera.Transform.Position;
+        var view = new View(viewport, new Vector2(eye.X, eye.Y), viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
+        foreach (var entry in _sprites)
+        {
+            if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
+        }
+        _sprites.Sort(EntryOrder.Instance);
+        // Sprite textures hold premultiplied colour, so the whole world is drawn that way: one batch.
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        foreach (var entry in _sprites) DrawSprite(entry, view);
+        foreach (var effect in _effects) DrawEffect(effect, view, dt);
+        Raylib.EndBlendMode();
+    }
+
+    private Camera? Collect(Scene scene)
+    {
+        _sprites.Clear();
+        _effects.Clear();
+        Camera? camera = null;
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsLive) continue;
+            switch (c)
+            {
+                case SpriteRenderer r:
+                    _sprites.Add(new Entry(r, r.Transform.Position, i));
+                    break;
+                case ParticleEffect e:
+                    _effects.Add(e);
+                    break;
+                case Camera cam when camera is null:
+                    camera = cam;
+                    break;
+            }
+        }
+        return camera;
+    }
+
+    private void DrawSprite(Entry entry, View view)
+    {
+        var r = entry.Renderer;
+        var scale = r.Transform.LossyScale;
+        var size = r.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var at = view.ToWindow(new Vector2(entry.Position.X, entry.Position.Y));
+        if (!view.Shows(at, MathF.Max(size.X, size.Y))) return;
+        var dest = new Rectangle(at.X, at.Y, size.X, size.Y);
+        var origin = size / 2f;
+        float rotation = -r.ScreenAngle;
+        if (r.Sprite is not { Shapes.Count: > 0 } sprite)
+        {
+            Raylib.DrawRectanglePro(dest, origin, rotation, Paint.Premultiplied(r.Color));
+            return;
+        }
+        var texture = atlas.Get(sprite);
+        bool flip = r.FlipX ^ (scale.X < 0f);
+        var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, Paint.Premultiplied(r.Color));
+    }
+
+    private void DrawEffect(ParticleEffect effect, View view, float dt)
+    {
+        var pool = _pools.GetValue(effect, static _ => new ParticlePool());
+        var p = effect.Transform.Position;
+        pool.Update(effect, new Vector2(p.X, p.Y), dt, _chance);
+        if (pool.Alive == 0) return;
+        var dot = SoftDot();
+        var source = new Rectangle(0, 0, dot.Width, dot.Height);
+        var style = effect.Style;
+        foreach (ref readonly var particle in pool.Particles)
+        {
+            float t = particle.Progress;
+            float size = (style.StartSize + (style.EndSize - style.StartSize) * t) * view.PixelsPerUnit;
+            var at = view.ToWindow(particle.Position);
+            if (!view.Shows(at, size)) continue;
+            // The dot fades out from its centre, so its visible body is about two thirds of the quad.
+            float quad = size * 1.5f;
+            var dest = new Rectangle(at.X - quad / 2f, at.Y - quad / 2f, quad, quad);
+            Raylib.DrawTexturePro(dot, source, dest, Vector2.Zero, 0f, Paint.Premultiplied(UiColor.Lerp(style.StartColor, style.EndColor, t)));
+        }
+    }
+
+    /// <summary>A round dot that fades to nothing at its edge: soft smoke and glowing sparks instead of hard discs.</summary>
+    private Texture2D SoftDot()
+    {
+        if (_softDot.Id != 0) return _softDot;
+        // White to transparent black: the colour falls with the alpha, which is premultiplied form.
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, Raylib_cs.Color.White, new Raylib_cs.Color(0, 0, 0, 0));
+        _softDot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(_softDot, TextureFilter.Bilinear);
+        return _softDot;
+    }
+
+    public void Dispose()
+    {
+        if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
+    }
+
+    private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, int Index);
+
+    /// <summary>Lower sorting order first; within one, larger z (further back) first; then the order they were made.</summary>
+    private sealed class EntryOrder : IComparer<Entry>
+    {
+        public static readonly EntryOrder Instance = new();
+
+        public int Compare(Entry a, Entry b)
+        {
+            int c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            if (c != 0) return c;
+            c = b.Position.Z.CompareTo(a.Position.Z);
+            return c != 0 ? c : a.Index.CompareTo(b.Index);
+        }
+    }
+
+    /// <summary>The camera's view of the world in window pixels: world x right, y up.</summary>
+    private readonly record struct View(PixelRect Viewport, Vector2 Eye, float PixelsPerUnit)
+    {
+        public Vector2 ToWindow(Vector2 world) => new(
+            Viewport.X + Viewport.Width / 2f + (world.X - Eye.X) * PixelsPerUnit,
+            Viewport.Y + Viewport.Height / 2f - (world.Y - Eye.Y) * PixelsPerUnit);
+
+        public bool Shows(Vector2 at, float extent) =>
+            at.X + extent >= Viewport.X && at.X - extent <= Viewport.Right && at.Y + extent >= Viewport.Y && at.Y - extent <= Viewport.Bottom;
+    }
+}

@@ -1,0 +1,144 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.Configuration;
+using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Hosting;
+
+namespace MotoStrip.Tools.Backend;
+
+/// <summary>
+/// Loads the backend on loopback: a board of many players, then leaderboard reads against the
+/// health endpoint of the same server in the same run. Every phase is bounded in time and count.
+/// </summary>
+internal static class BackendBenchCommand
+{
+    private const string Board = "vartti";
+    private const double ThroughputGoal = 0.5;
+    private const double P99GoalMs = 10;
+
+    public static Command Create()
+    {
+        var players = new Option<int>("--players") { Description = "players on the board", DefaultValueFactory = _ => 100_000 };
+        var clients = new Option<int>("--clients") { Description = "concurrent clients", DefaultValueFactory = _ => 64 };
+        var seconds = new Option<int>("--seconds") { Description = "seconds per measured phase", DefaultValueFactory = _ => 10 };
+        var command = new Command("backend-bench", "measure leaderboard reads against the health endpoint on 127.0.0.1") { players, clients, seconds };
+        command.SetAction((result, cancel) => RunAsync(
+            Math.Clamp(result.GetValue(players), 1, 1_000_000),
+            Math.Clamp(result.GetValue(clients), 1, 1024),
+            TimeSpan.FromSeconds(Math.Clamp(result.GetValue(seconds), 1, 60))));
+        return command;
+    }
+
+    private static async Task<int> RunAsync(int players, int clients, TimeSpan phase)
+    {
+        var folder = Directory.CreateTempSubdirectory("motostrip-bench-").FullName;
+        try
+        {
+            await using var app = BackendApp.Build([], builder =>
+            {
+                builder.WebHost.UseUrls("http://127.0.0.1:0");
+                builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
+                {
+                    ["Backend:DataPath"] = Path.Combine(folder, "bench.db"),
+                    ["Backend:SignInsPerWindow"] = "100",
+                    ["Logging:LogLevel:Default"] = "Warning",
+                    ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning",
+                });
+            });
+            await app.StartAsync();
+            var address = BackendApp.ListeningAddress(app);
+            if (!System.Net.IPAddress.IsLoopback(System.Net.IPAddress.Parse(address.Host)))
+            {
+                throw new InvalidOperationException("The benchmark only runs against a loopback address.");
+            }
+
+            var seeding = Stopwatch.StartNew();
+            BoardSeeder.Seed(Path.Combine(folder, "bench.db"), Board, players);
+            Console.WriteLine(FormattableString.Invariant($"seeded {players} players on board \"{Board}\" in {seeding.Elapsed.TotalSeconds:F1} s; server at {address}"));
+
+            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
+            {
+                BaseAddress = address,
+            };
+            var token = await SignInAsync(http);
+            Func<CancellationToken, Task<bool>> health = cancel => GetAsync(http, ApiOperations.HealthPath, cancel);
+            Func<CancellationToken, Task<bool>> top = cancel => PostAsync(http, token, 0, cancel);
+            Func<CancellationToken, Task<bool>> deep = cancel => PostAsync(http, token, Random.Shared.Next(0, Math.Max(1, players - 50)), cancel);
+
+            // Warm up both paths (JIT, connections, caches) before anything is measured.
+            await LoadRun.RunAsync("warm-up", clients, TimeSpan.FromSeconds(1), 1_000_000, health);
+            await LoadRun.RunAsync("warm-up", clients, TimeSpan.FromSeconds(1), 1_000_000, top);
+
+            const long MaxRequests = 20_000_000;
+            var results = new[]
+            {
+                await LoadRun.RunAsync("health", clients, phase, MaxRequests, health),
+                await LoadRun.RunAsync("leaderboard top 50", clients, phase, MaxRequests, top),
+                await LoadRun.RunAsync("leaderboard random page of 50 (no cache)", clients, phase / 2, MaxRequests, deep),
+            };
+            Report(results, players, clients);
+            await app.StopAsync();
+            return 0;
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static async Task<string> SignInAsync(HttpClient http)
+    {
+        using var response = await http.PostAsync("v1/sign-in", Json($$"""{"titleId":"motostrip","customId":"bench-reader","createAccount":true}"""));
+        response.EnsureSuccessStatusCode();
+        using var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
+        return body.RootElement.GetProperty("sessionToken").GetString()!;
+    }
+
+    private static async Task<bool> GetAsync(HttpClient http, string path, CancellationToken cancel)
+    {
+        using var response = await http.GetAsync(path.TrimStart('/'), HttpCompletionOption.ResponseContentRead, cancel);
+        return response.IsSuccessStatusCode;
+    }
+
+    private static async Task<bool> PostAsync(HttpClient http, string token, int start, CancellationToken cancel)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, "v1/leaderboard")
+        {
+            Content = Json(FormattableString.Invariant($$"""{"statistic":"{{Board}}","startPosition":{{start}},"maxCount":50}""")),
+        };
+        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+        using var response = await http.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel);
+        return response.IsSuccessStatusCode;
+    }
+
+    private static ByteArrayContent Json(string text)
+    {
+        var content = new ByteArrayContent(Encoding.UTF8.GetBytes(text));
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        return content;
+    }
+
+    private static void Report(LoadResult[] results, int players, int clients)
+    {
+        Console.WriteLine(FormattableString.Invariant($"{players} players, {clients} concurrent clients, loopback 127.0.0.1"));
+        Console.WriteLine($"{"phase",-42} {"requests",10} {"failed",7} {"req/s",10} {"p50 ms",8} {"p99 ms",8}");
+        foreach (var r in results)
+        {
+            Console.WriteLine(FormattableString.Invariant($"{r.Name,-42} {r.Requests,10} {r.Failures,7} {r.PerSecond,10:F0} {r.P50Ms,8:F2} {r.P99Ms,8:F2}"));
+        }
+
+        var (health, top) = (results[0], results[1]);
+        var ratio = top.PerSecond / health.PerSecond;
+        Console.WriteLine(FormattableString.Invariant(
+            $"goal: leaderboard top-50 throughput >= {ThroughputGoal:P0} of health: {ratio:P0} -> {(ratio >= ThroughputGoal ? "met" : "NOT met")}"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"goal: leaderboard top-50 p99 < {P99GoalMs} ms: {top.P99Ms:F2} ms -> {(top.P99Ms < P99GoalMs ? "met" : "NOT met")}"));
+    }
+}

@@ -1,0 +1,91 @@
+using MotoStrip.Backend.Client;
+using MotoStrip.Backend.Tests.Support;
+
+namespace MotoStrip.Backend.Tests;
+
+public sealed class AnalyticsTests
+{
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Events_wait_for_a_session_then_go_in_batches(BackendKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        var log = new List<string>();
+        using var analytics = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1));
+
+        analytics.CustomEvent("shadows", new Dictionary<string, object> { ["shadows"] = "" });
+        analytics.CustomEvent("bikesiin", new Dictionary<string, object> { ["coinssei"] = 1200, ["bike"] = 4 });
+        await analytics.FlushAsync();
+        Assert.Equal(2, analytics.WaitingCount);
+
+        (await backend.SignInAsync("Ville")).Ok();
+        for (var i = 0; i < 150; i++)
+        {
+            analytics.CustomEvent("playday", new Dictionary<string, object> { ["dayis"] = i });
+        }
+
+        await analytics.FlushAsync();
+
+        Assert.Equal(0, analytics.WaitingCount);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public async Task Events_the_service_would_refuse_are_logged_and_never_sent()
+    {
+        await using var backend = await TestBackend.StartAsync(BackendKind.Embedded);
+        var log = new List<string>();
+        using var analytics = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1));
+
+        analytics.CustomEvent("tracks", new Dictionary<string, object> { ["track"] = 2.5f });
+        analytics.CustomEvent("shadows", new Dictionary<string, object> { ["shadows"] = "on" });
+        analytics.CustomEvent("", new Dictionary<string, object>());
+
+        Assert.Equal(0, analytics.WaitingCount);
+        Assert.Equal(3, log.Count);
+        Assert.Contains("\"tracks\"", log[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Without_a_sign_in_the_waiting_events_are_bounded_and_the_loss_is_said_once()
+    {
+        await using var backend = await TestBackend.StartAsync(BackendKind.Embedded);
+        var log = new List<string>();
+        using var analytics = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1));
+
+        for (var i = 0; i < BackendAnalytics.MaxWaiting + 50; i++)
+        {
+            analytics.CustomEvent("restart", new Dictionary<string, object> { ["restart"] = "" });
+        }
+
+        Assert.Equal(BackendAnalytics.MaxWaiting, analytics.WaitingCount);
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public async Task A_batch_the_server_cannot_take_is_dropped_and_logged()
+    {
+        var backend = await TestBackend.StartAsync(BackendKind.HttpSqlite);
+        await using (backend)
+        {
+            var log = new List<string>();
+            using var analytics = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1));
+            (await backend.SignInAsync("Ville")).Ok();
+            await backend.Server!.DisposeAsync();
+
+            analytics.CustomEvent("restart", new Dictionary<string, object> { ["restart"] = "" });
+            await analytics.FlushAsync();
+
+            Assert.Equal(0, analytics.WaitingCount);
+            Assert.Contains("unreachable", Assert.Single(log), StringComparison.Ordinal);
+        }
+    }
+
+    private static Action<string> Record(List<string> log) => line =>
+    {
+        lock (log)
+        {
+            log.Add(line);
+        }
+    };
+}

@@ -1,0 +1,108 @@
+using MotoStrip.Backend.Tests.Support;
+
+namespace MotoStrip.Backend.Tests;
+
+/// <summary>User data and display names.</summary>
+public sealed class PlayerDataTests
+{
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task User_data_round_trips_and_updates_overwrite_by_key(BackendKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        (await backend.SignInAsync("Ville")).Ok();
+        Assert.Null((await backend.GetDataAsync()).Ok().Data);
+
+        (await backend.SetDataAsync(new Dictionary<string, string> { ["coins"] = "1234", ["note"] = "" })).Ok();
+        (await backend.SetDataAsync(new Dictionary<string, string> { ["coins"] = "-5" })).Ok();
+
+        var all = (await backend.GetDataAsync()).Ok().Data!;
+        Assert.Equal(["coins", "note"], all.Keys);
+        Assert.Equal("-5", all["coins"].Value);
+        Assert.Equal("", all["note"].Value);
+        Assert.Equal(["coins"], (await backend.GetDataAsync(["coins", "missing"])).Ok().Data!.Keys);
+
+        // Another player starts empty and cannot read the first one's data.
+        var first = (await backend.SignInAsync("Ville")).Ok().PlayerId;
+        (await backend.SignInAsync("Other")).Ok();
+        Assert.Null((await backend.GetDataAsync()).Ok().Data);
+        Assert.Equal("forbidden", (await backend.GetDataAsync(playerId: first)).Refused().Code);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task User_data_sizes_are_bounded(BackendKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        (await backend.SignInAsync("Ville")).Ok();
+        static Dictionary<string, string> Keys(int from, int count) =>
+            Enumerable.Range(from, count).ToDictionary(i => "key" + i, i => "v");
+
+        Assert.Equal("invalid_argument", (await backend.SetDataAsync(new Dictionary<string, string>())).Refused().Code);
+        Assert.Equal("invalid_argument", (await backend.SetDataAsync(Keys(0, 51))).Refused().Code);
+        Assert.Equal("invalid_argument", (await backend.SetDataAsync(new Dictionary<string, string> { [new string('k', 65)] = "v" })).Refused().Code);
+        Assert.Equal("invalid_argument", (await backend.SetDataAsync(new Dictionary<string, string> { ["coins"] = new string('9', 10_001) })).Refused().Code);
+        (await backend.SetDataAsync(Keys(0, 50))).Ok();
+        (await backend.SetDataAsync(Keys(50, 50))).Ok();
+
+        Assert.Equal("user_data_full", (await backend.SetDataAsync(Keys(100, 1))).Refused().Code);
+        (await backend.SetDataAsync(Keys(0, 50))).Ok();
+        Assert.Equal(100, (await backend.GetDataAsync()).Ok().Data!.Count);
+    }
+
+    public static TheoryData<string, bool> DisplayNames => new()
+    {
+        { "Ville", true },
+        { "Abc", true },
+        { "Jää Ville", true },
+        { "李小龍車手", true },
+        { "Driver999999", true },
+        { new string('n', 25), true },
+        { "ab", false },
+        { new string('n', 26), false },
+        { "   ", false },
+        { "bad\u0001name", false },
+        { "new\nline", false },
+        { "", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DisplayNames))]
+    public async Task Display_names_are_checked_the_same_by_server_and_embedded_backend(string name, bool accepted)
+    {
+        foreach (var kind in Backends.Local)
+        {
+            await using var backend = await TestBackend.StartAsync(kind);
+            (await backend.SignInAsync("Ville")).Ok();
+            (await backend.PostAsync("speed", 1)).Ok();
+
+            var outcome = await backend.SetDisplayNameAsync(name);
+
+            Backends.AssertVerdict(kind, outcome.Error, accepted, "invalid_display_name");
+            var shown = (await backend.BoardAsync("speed")).Ok().Leaderboard.Single().DisplayName;
+            Assert.Equal(accepted ? name : "", shown);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Sql_metacharacters_in_names_and_keys_are_stored_as_text(BackendKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        const string Identifier = "Robert'); DROP TABLE players;--";
+        const string Name = "O'Brien\"; --";
+        const string Statistic = "vartti'; DELETE FROM player_statistics;--";
+        const string Key = "k'); DROP TABLE user_data;--";
+        const string Value = "'; SELECT * FROM sessions; --";
+        await backend.AddPlayerAsync("Bystander", Statistic, 1);
+
+        var player = await backend.AddPlayerAsync(Identifier, Statistic, 2, Name);
+        (await backend.SetDataAsync(new Dictionary<string, string> { [Key] = Value })).Ok();
+
+        Assert.Equal(player, (await backend.SignInAsync(Identifier, create: false)).Ok().PlayerId);
+        Assert.Equal(Value, (await backend.GetDataAsync([Key])).Ok().Data![Key].Value);
+        var board = (await backend.BoardAsync(Statistic)).Ok().Leaderboard;
+        Assert.Equal([Name, "Bystander"], board.Select(e => e.DisplayName));
+        Assert.Equal("account_not_found", (await backend.SignInAsync("' OR '1'='1", create: false)).Refused().Code);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using MotoStrip.Tools.Images;
+
+namespace MotoStrip.Desktop.Tests;
+
+/// <summary>
+/// Runs the built game in a real window on a virtual X server, as a child process (a window must
+/// be made on a process's main thread). Skipped where xvfb-run is not installed.
+/// </summary>
+public sealed class DesktopProgramTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("motostrip-e2e-");
+
+    private static string? XvfbRun() =>
+        new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
+
+    private (int ExitCode, string Output) RunGame(params string[] arguments)
+    {
+        var xvfb = XvfbRun();
+        if (xvfb is null) Assert.Skip("xvfb-run is not installed");
+        var info = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = _folder.FullName,
+        };
+        foreach (var a in (string[])["-a", "dotnet", Path.Combine(AppContext.BaseDirectory, "MotoStrip.Desktop.dll"), "--profile", Path.Combine(_folder.FullName, "profile.db"), .. arguments])
+            info.ArgumentList.Add(a);
+        // Keep the test's logs out of the user's data folder.
+        info.Environment["XDG_DATA_HOME"] = _folder.FullName;
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        var stderr = process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not exit within two minutes");
+        }
+        return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
+    }
+
+    [Fact]
+    public void The_game_runs_its_frames_in_a_window_and_saves_a_picture_of_the_garage()
+    {
+        var shot = Path.Combine(_folder.FullName, "pictures", "garage.png");
+
+        var (code, output) = RunGame("--frames", "60", "--screenshot", shot, "--frame-stats", "--seed", "1");
+
+        Assert.True(code == 0, output);
+        Assert.Contains("frame time over 59 frames", output);
+        var picture = PngPicture.Load(shot);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.False(CheckImageCommand.LooksBlank(picture), $"{picture.DistinctColours()} colours");
+        Assert.True(Directory.EnumerateFiles(Path.Combine(_folder.FullName, "MotoStrip", "logs"), "motostrip-*.log").Any());
+    }
+
+    [Fact]
+    public void Every_kind_of_widget_sprite_particle_and_sound_can_be_drawn_and_played()
+    {
+        var shot = Path.Combine(_folder.FullName, "gallery.png");
+
+        var (code, output) = RunGame("--gallery", "--frames", "45", "--screenshot", shot);
+
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("the game logged", output);
+        Assert.False(CheckImageCommand.LooksBlank(PngPicture.Load(shot)));
+    }
+
+    [Fact]
+    public void A_script_step_the_player_could_not_do_fails_the_run_naming_the_line()
+    {
+        var script = Path.Combine(_folder.FullName, "play.txt");
+        File.WriteAllText(script, "# try a button that is not there\nwait 0.1\nclick nosuchbutton\n");
+
+        var (code, output) = RunGame("--script", script);
+
+        Assert.Equal(1, code);
+        Assert.Contains("line 3 (click nosuchbutton): cannot click \"nosuchbutton\"", output);
+    }
+
+    public void Dispose() => _folder.Delete(recursive: true);
+}

@@ -1,0 +1,135 @@
+using MotoStrip.Desktop.Rendering.Text;
+
+namespace MotoStrip.Desktop.Tests;
+
+public class TextLayoutTests
+{
+    /// <summary>A monospaced stand-in: every glyph is half an em wide, "W" a whole em.</summary>
+    private static readonly GlyphAdvances Font = new(10f, new Dictionary<int, float> { ['W'] = 10f }, 5f);
+
+    private static TextLayout Lay(string text, float size, float width, float height, bool wrap = true, bool shrink = true) =>
+        TextLayout.Build(Font, text, size, new Vector2(width, height), wrap, shrink);
+
+    private static string[] Lines(TextLayout layout) => layout.Lines.Select(l => l.Text).ToArray();
+
+    [Fact]
+    public void Widths_add_up_glyph_advances_scaled_to_the_size()
+    {
+        Assert.Equal(30f, Font.Width("abc", 20f));
+        Assert.Equal(40f, Font.Width("Wa", 20f + 6.666667f), 3);
+        Assert.Equal(0f, Font.Width("", 20f));
+    }
+
+    [Fact]
+    public void Text_that_fits_stays_on_one_line_at_its_size()
+    {
+        var layout = Lay("MotoStrip", 20f, 200f, 40f);
+
+        Assert.Equal(["MotoStrip"], Lines(layout));
+        Assert.Equal(20f, layout.FontSize);
+        Assert.Equal(90f, layout.Lines[0].Width);
+    }
+
+    [Fact]
+    public void Long_text_wraps_between_words_and_keeps_line_breaks()
+    {
+        // 20 px glyphs are 10 px wide: 100 px holds ten of them.
+        var layout = Lay("one two three four\nfive", 20f, 100f, 200f);
+
+        Assert.Equal(["one two", "three four", "five"], Lines(layout));
+        Assert.Equal(20f, layout.FontSize);
+        Assert.Equal(20f + 2 * 20f * TextLayout.LineSpacing, layout.BlockHeight, 3);
+    }
+
+    [Fact]
+    public void Text_too_wide_for_a_one_line_box_shrinks_until_it_fits()
+    {
+        var layout = Lay("Welcome to the garage!", 30f, 200f, 40f, wrap: false);
+
+        Assert.Single(layout.Lines);
+        Assert.True(layout.FontSize < 30f);
+        Assert.True(layout.Lines[0].Width <= 200.5f);
+        // It stops shrinking close to the largest size that fits (22 glyphs in 200 px: about 18.2 px).
+        Assert.True(layout.FontSize > 17f, $"shrank too far, to {layout.FontSize}");
+    }
+
+    [Fact]
+    public void Wrapped_text_too_tall_for_its_box_shrinks_until_the_block_fits()
+    {
+        var layout = Lay("a bb ccc dddd eeeee ffffff", 24f, 120f, 50f);
+
+        Assert.True(layout.FontSize < 24f);
+        Assert.True(layout.BlockHeight <= 50.5f);
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= 120.5f));
+        Assert.Equal("a bb ccc dddd eeeee ffffff", string.Join(" ", Lines(layout)));
+    }
+
+    public static TheoryData<string, float, float, float, bool, bool> Overflowing => new()
+    {
+        // text, size, box width, box height, wrap, shrink
+        { "a sentence far too long for a small box of any kind at all", 24f, 60f, 12f, true, true },
+        { "unbreakableword", 24f, 40f, 30f, true, true },
+        { "no shrinking allowed here", 24f, 100f, 30f, true, false },
+        { "single line that cannot wrap", 24f, 80f, 30f, false, false },
+        { "WWWWWWWWWW WWWWWWWWW", 40f, 30f, 200f, true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Overflowing))]
+    public void What_cannot_fit_is_cut_with_an_ellipsis_and_never_spills_out(string text, float size, float width, float height, bool wrap, bool shrink)
+    {
+        var layout = Lay(text, size, width, height, wrap, shrink);
+
+        Assert.NotEmpty(layout.Lines);
+        Assert.All(layout.Lines, l => Assert.True(l.Width <= width + 0.5f, $"\"{l.Text}\" is {l.Width} wide in {width}"));
+        if (height >= layout.FontSize) Assert.True(layout.BlockHeight <= height + 0.5f);
+        else Assert.Single(layout.Lines);
+        if (!shrink) Assert.Equal(size, layout.FontSize);
+        bool complete = string.Concat(Lines(layout)).Replace(" ", "") == text.Replace(" ", "");
+        Assert.True(complete || layout.Lines.Any(l => l.Text.EndsWith('\u2026')), "text was dropped without an ellipsis");
+    }
+
+    [Fact]
+    public void A_word_longer_than_the_line_is_split_when_wrapping_at_the_smallest_size()
+    {
+        var layout = Lay("abcdefghijklmnopqrstuvwxyz", 8f, 40f, 100f);
+
+        Assert.Equal(TextLayout.MinFontSize, layout.FontSize);
+        Assert.Equal(["abcdefghij", "klmnopqrst", "uvwxyz"], Lines(layout));
+    }
+
+    [Fact]
+    public void Empty_text_has_no_lines()
+    {
+        var layout = Lay("", 20f, 100f, 40f);
+
+        Assert.Empty(layout.Lines);
+        Assert.Equal(0f, layout.BlockHeight);
+    }
+
+    [Fact]
+    public void Lines_carry_nul_ended_utf8_for_drawing()
+    {
+        var layout = Lay("Zürich", 20f, 400f, 40f);
+
+        Assert.Equal("Zürich\0"u8.ToArray(), layout.Lines[0].Utf8);
+    }
+
+    [Fact]
+    public void The_cache_lays_out_again_only_when_something_changed()
+    {
+        var cache = new TextCache();
+        var owner = new object();
+        var font = new LoadedFont(default, Font);
+
+        var first = cache.Get(owner, font, "coins", 20f, new Vector2(100f, 30f), true, true);
+        var same = cache.Get(owner, font, new string("coins".ToCharArray()), 20f, new Vector2(100f, 30f), true, true);
+        var changed = cache.Get(owner, font, "1 234", 20f, new Vector2(100f, 30f), true, true);
+        var resized = cache.Get(owner, font, "1 234", 20f, new Vector2(90f, 30f), true, true);
+
+        Assert.Same(first, same);
+        Assert.NotSame(first, changed);
+        Assert.NotSame(changed, resized);
+        Assert.Equal("1 234", resized.Lines[0].Text);
+    }
+}
