@@ -108,7 +108,9 @@ public static class RaceSection
     private static void FollowWithCamera(Scene scene, StripSettings settings, SceneObject player)
     {
         var camera = scene.Find("Main Camera");
-        camera.GetComponent<Camera>().OrthographicSize = settings.CameraSize;
+        var lens = camera.GetComponent<Camera>();
+        lens.OrthographicSize = settings.CameraSize;
+        lens.Background = Engine.UI.Color.FromHex("#2a3b5c");
         camera.AddComponent(new StripCamera { target = player, lead = settings.CameraLead, height = settings.CameraHeight });
         camera.Transform.Position = new Vector3(player.Transform.Position.X + settings.CameraLead, settings.CameraHeight, camera.Transform.Position.Z);
     }

@@ -56,14 +56,16 @@ public sealed class TemporaryRaceStart : Component
         controller.preparerace();
     }
 
-    /// <summary>Keeps out of the race view's way while a race is on screen.</summary>
+    /// <summary>Keeps itself and the garage's placeholder button out of the race view's way while a race is on screen.</summary>
     public override void Update()
     {
         var view = TryFind("gameview");
         bool racing = view is not null && HidePosition.IsShown(view);
         var panel = TryFind("scorewindow");
-        bool result = panel is not null && HidePosition.IsShown(panel);
-        Transform.LocalPosition = racing || result ? new Vector3(9990f, -250f, 0f) : new Vector3(0f, -250f, 0f);
+        bool busy = racing || (panel is not null && HidePosition.IsShown(panel));
+        Transform.LocalPosition = new Vector3(busy ? 9990f : 0f, -250f, 0f);
+        var placeholder = TryFind("welcomebutton");
+        if (placeholder is not null) placeholder.Transform.LocalPosition = new Vector3(busy ? 9990f : 0f, -40f, 0f);
     }
 
     private void Refresh()

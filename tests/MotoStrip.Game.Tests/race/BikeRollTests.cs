@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoStrip.Engine.Audio;
 using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.World;
 using MotoStrip.Game.Race;
 
 namespace MotoStrip.Game.Tests.Race;
@@ -120,9 +121,9 @@ public sealed class BikeRollTests
         Assert.Equal((0, 0), (track.Race.raceon, track.Bike.moving));
         var model = track.Host.Find("me").GetChild(0);
         Assert.Equal(1, model.GetComponent<pyorittaa>().toimii);
-        var turned = model.Transform.LocalEulerAngles.Z;
+        var turned = model.Transform.LocalRotation;
         track.Seconds(0.2f);
-        Assert.NotEqual(turned, model.Transform.LocalEulerAngles.Z);
+        Assert.NotEqual(turned, model.Transform.LocalRotation);
 
         track.Seconds(1.5f);
         Assert.True(track.Shown("scorewindow"));
@@ -138,12 +139,15 @@ public sealed class BikeRollTests
         track.StepPastGo(0.2f).Launch().Seconds(0.1f);
         Assert.InRange(track.Bike.speed, 1f, 30f);
         Assert.Equal(350f, me.Transform.LocalEulerAngles.X, 1f);
+        // Side-on the picture shows the front wheel up: turned counter-clockwise by about 10°.
+        Assert.Equal(10f, track.Host.Get<SpriteRenderer>("meimage").ScreenAngle, 0.5f);
         Assert.True(track.Host.Log.Contains("keuli1"));
         Assert.DoesNotContain(track.Host.Log.Entries, e => e.Message.StartsWith("randomss", StringComparison.Ordinal));
 
         for (int i = 0; track.Bike.speed < 30f && i < 500; i++) track.Host.StepFixed(1);
         track.Host.StepFixed(1);
         Assert.Equal(0f, me.Transform.LocalEulerAngles.X, 1f);
+        Assert.Equal(0f, track.Host.Get<SpriteRenderer>("meimage").ScreenAngle, 0.01f);
     }
 }
 
