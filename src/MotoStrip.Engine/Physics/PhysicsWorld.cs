@@ -172,7 +172,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.Started || !c.IsLive) continue;
+            if (!c.HasTriggerEnter || !c.Started || !c.IsLive) continue;
             _context.Guard.Run(() => c.OnTriggerEnter(other), c, "OnTriggerEnter");
         }
     }
