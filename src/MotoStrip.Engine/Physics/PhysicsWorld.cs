@@ -71,7 +71,7 @@ public sealed class PhysicsWorld
         if ((c & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
         if ((c & BodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
         body.Velocity = v;
-        body.Transform.Position += v * dt;
+        if (v != Vector3.Zero) body.Transform.Translate(v * dt);
 
         if ((c & BodyConstraints.FreezeRotation) != 0)
         {

@@ -128,6 +128,17 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Moves the object by a world-space distance. Under a turned or scaled parent the distance is
+    /// turned into the parent's frame, so small moves do not pick up the rounding of a full
+    /// world-to-local round trip.
+    /// </summary>
+    public void Translate(Vector3 worldDistance)
+    {
+        var parent = ParentTransform;
+        LocalPosition += parent is null ? worldDistance : Vector3.TransformNormal(worldDistance, parent.WorldToLocal);
+    }
+
     public Quaternion Rotation
     {
         get
