@@ -135,13 +135,31 @@ public sealed class FinishTests
         Assert.Single(track.Host.Log.Entries, e => e.Message == "itsemaalis");
     }
 
-    [Fact]
-    public void After_the_finish_the_bike_brakes_and_stops_dead_at_10_km_h()
+    [Theory]
+    [InlineData(60f)]
+    [InlineData(500f)]
+    public void After_the_finish_the_bike_brakes_to_a_standstill_past_the_line_and_stays(float acc2)
     {
-        var track = RaceTrack.With().Prepare(0);
+        // A brake as strong as a top-fuel bike's takes more than the last 10 km/h in one step.
+        var track = RaceTrack.With(RaceTrack.SafeBike with { Acc2 = acc2, Speed = 400 }).Prepare(100);
         track.StepPastGo(0.2f).Launch().RunToFinish();
         Assert.Equal(2, track.Bike.moving);
-        track.Seconds(10f);
+        track.Seconds(3f);
+        float stoppedAt = track.BikeBody.Transform.Position.X;
+        track.Seconds(3f);
+        Assert.Equal(System.Numerics.Vector3.Zero, track.BikeBody.Velocity);
+        Assert.Equal(stoppedAt, track.BikeBody.Transform.Position.X);
+        Assert.True(stoppedAt > track.Host.Find("varttimaili").Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_race_prepared_while_the_bike_still_brakes_starts_from_a_standing_bike()
+    {
+        var track = RaceTrack.With(RaceTrack.SafeBike with { Acc2 = 500f, Speed = 400 }).Prepare(100);
+        track.StepPastGo(0.2f).Launch().RunToFinish();
+        track.Host.Click("scoreclose");
+        track.Prepare(100).Seconds(3f);
+        Assert.True(track.AtStart("me", "meplace"));
         Assert.Equal(System.Numerics.Vector3.Zero, track.BikeBody.Velocity);
     }
 

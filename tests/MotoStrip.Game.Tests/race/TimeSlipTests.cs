@@ -14,8 +14,8 @@ public sealed class TimeSlipTests
     {
         var race = new HeadlessRace(seed: 3).Run(new RaceSetup(ReferenceBike.Named("superbike-1000").StockTotals(), level, Reaction: 0.3f));
         var gameTime = float.Parse(race.PlayerTime, CultureInfo.InvariantCulture);
-        // The game times the step the front touches the line; the slip the moment it crosses.
-        Assert.InRange(gameTime - race.Player.FinishTime(race.Distance), 0f, 0.021f);
+        // The game times the step the front touches the line, shown to two decimals; the slip the moment it crosses.
+        Assert.InRange(gameTime - race.Player.FinishTime(race.Distance), -0.005f, 0.021f);
         Assert.Equal(0.3f, race.Player.Reaction, 0.021f);
         Assert.True(race.Player.Time60ft < race.Player.Time330ft && race.Player.Time330ft < race.Player.TimeEighth);
         Assert.Equal(lines, race.Player.Lines(race.Distance).Count());
