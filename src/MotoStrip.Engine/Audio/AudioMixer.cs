@@ -10,7 +10,7 @@ public readonly record struct PlayedSound(AudioSource Source, AudioClip Clip, fl
 public sealed class AudioMixer
 {
     private const int HistoryLimit = 512;
-    private readonly List<PlayedSound> _pending = [];
+    private readonly Queue<PlayedSound> _pending = new();
     private readonly Queue<PlayedSound> _history = new();
     private readonly Time.GameTime _time;
     private float _listenerVolume = 1f;
@@ -41,8 +41,9 @@ public sealed class AudioMixer
 
     private void Record(PlayedSound sound)
     {
-        _pending.Add(sound);
-        if (_pending.Count > HistoryLimit) _pending.RemoveAt(0);
+        // Headless runs never take the pending sounds, so the oldest give way cheaply.
+        _pending.Enqueue(sound);
+        if (_pending.Count > HistoryLimit) _pending.Dequeue();
         _history.Enqueue(sound);
         if (_history.Count > HistoryLimit) _history.Dequeue();
     }

@@ -30,22 +30,19 @@ public sealed class BoxCollider : Component, IPhysicsMember
         }
     }
 
+    /// <summary>The world-axis box around the turned and scaled box: its centre moved, its half size spread over the axes.</summary>
     public (Vector3 Min, Vector3 Max) WorldBounds()
     {
         var m = Transform.LocalToWorld;
-        var half = Size * 0.5f;
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (int i = 0; i < 8; i++)
-        {
-            var corner = Center + new Vector3(
-                (i & 1) == 0 ? -half.X : half.X,
-                (i & 2) == 0 ? -half.Y : half.Y,
-                (i & 4) == 0 ? -half.Z : half.Z);
-            var w = Vector3.Transform(corner, m);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
-        }
-        return (min, max);
+        var centre = Vector3.Transform(Center, m);
+        var h = Size * 0.5f;
+        var extent = new Vector3(
+            MathF.Abs(m.M11) * h.X + MathF.Abs(m.M21) * h.Y + MathF.Abs(m.M31) * h.Z,
+            MathF.Abs(m.M12) * h.X + MathF.Abs(m.M22) * h.Y + MathF.Abs(m.M32) * h.Z,
+            MathF.Abs(m.M13) * h.X + MathF.Abs(m.M23) * h.Y + MathF.Abs(m.M33) * h.Z);
+        return (centre - extent, centre + extent);
     }
+
+    /// <summary>Where this collider's bounds sit in the physics world's per-step table.</summary>
+    internal int Slot { get; set; } = -1;
 }

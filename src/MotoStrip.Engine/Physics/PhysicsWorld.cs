@@ -17,6 +17,11 @@ public sealed class PhysicsWorld
     private readonly List<(BoxCollider, BoxCollider)> _entered = [];
     private readonly List<(BoxCollider, BoxCollider)> _stale = [];
 
+    // Each step's bounds and bodies of the colliders, by slot, worked out once rather than per pair.
+    private (Vector3 Min, Vector3 Max)[] _bounds = [];
+    private RigidBody?[] _attached = [];
+    private bool[] _live = [];
+
     internal PhysicsWorld(GameContext context) => _context = context;
 
     /// <summary>Gravity in world units per second squared (one unit is 1/12 m on the strip).</summary>
@@ -34,6 +39,7 @@ public sealed class PhysicsWorld
         else if (member is BoxCollider collider)
         {
             _colliders.Remove(collider);
+            collider.Slot = -1;
             _touching.RemoveWhere(p => p.Item1 == collider || p.Item2 == collider);
         }
     }
@@ -84,6 +90,7 @@ public sealed class PhysicsWorld
 
     private void DetectTriggers()
     {
+        MeasureColliders();
         _entered.Clear();
         _stale.Clear();
         foreach (var pair in _touching)
@@ -94,19 +101,20 @@ public sealed class PhysicsWorld
 
         for (int i = 0; i < _colliders.Count; i++)
         {
+            if (!_live[i]) continue;
             var a = _colliders[i];
-            if (!a.IsLive) continue;
+            var bodyA = _attached[i];
             for (int j = i + 1; j < _colliders.Count; j++)
             {
+                if (!_live[j]) continue;
                 var b = _colliders[j];
-                if (!b.IsLive || (!a.IsTrigger && !b.IsTrigger)) continue;
-                var bodyA = a.AttachedBody;
-                var bodyB = b.AttachedBody;
+                if (!a.IsTrigger && !b.IsTrigger) continue;
+                var bodyB = _attached[j];
                 if (bodyA is null && bodyB is null) continue;
                 if (bodyA is not null && bodyA == bodyB) continue;
+                if (!Overlap(i, j)) continue;
                 var pair = (a, b);
-                if (_touching.Contains(pair) || !Overlapping(a, b)) continue;
-                _touching.Add(pair);
+                if (!_touching.Add(pair)) continue;
                 _entered.Add(pair);
             }
         }
@@ -117,11 +125,34 @@ public sealed class PhysicsWorld
         }
     }
 
-    private static bool Overlapping(BoxCollider a, BoxCollider b)
+    private void MeasureColliders()
     {
-        if (!a.IsLive || !b.IsLive) return false;
-        var (minA, maxA) = a.WorldBounds();
-        var (minB, maxB) = b.WorldBounds();
+        int count = _colliders.Count;
+        if (_bounds.Length < count)
+        {
+            int size = Math.Max(count, _bounds.Length * 2);
+            _bounds = new (Vector3, Vector3)[size];
+            _attached = new RigidBody?[size];
+            _live = new bool[size];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var c = _colliders[i];
+            c.Slot = i;
+            _live[i] = c.IsLive;
+            if (!_live[i]) continue;
+            _bounds[i] = c.WorldBounds();
+            _attached[i] = c.AttachedBody;
+        }
+    }
+
+    private bool Overlapping(BoxCollider a, BoxCollider b) =>
+        a.Slot >= 0 && b.Slot >= 0 && _live[a.Slot] && _live[b.Slot] && Overlap(a.Slot, b.Slot);
+
+    private bool Overlap(int i, int j)
+    {
+        var (minA, maxA) = _bounds[i];
+        var (minB, maxB) = _bounds[j];
         return minA.X <= maxB.X && maxA.X >= minB.X
             && minA.Y <= maxB.Y && maxA.Y >= minB.Y
             && minA.Z <= maxB.Z && maxA.Z >= minB.Z;

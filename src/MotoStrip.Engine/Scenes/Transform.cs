@@ -24,9 +24,15 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(LocalScale)
-                        * Matrix4x4.CreateFromQuaternion(LocalRotation)
-                        * Matrix4x4.CreateTranslation(LocalPosition);
+            // Scale, rotate, translate, composed directly: the rotation's rows scaled, the position as the last row.
+            var r = Matrix4x4.CreateFromQuaternion(LocalRotation);
+            var s = LocalScale;
+            var p = LocalPosition;
+            var local = new Matrix4x4(
+                r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
+                r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
+                r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
+                p.X, p.Y, p.Z, 1f);
             var parent = ParentTransform;
             return parent is null ? local : local * parent.LocalToWorld;
         }

@@ -3,12 +3,26 @@ using MotoStrip.Engine.UI;
 
 namespace MotoStrip.Game.Common;
 
-/// <summary>A data file that cannot be used: names the file and line so a bad edit is found at once.</summary>
-public sealed class DataFileException(string file, int line, string message)
-    : Exception($"{file}, line {line}: {message}")
+/// <summary>A data file that cannot be used: names the file (and line) so a bad edit is found at once.</summary>
+public sealed class DataFileException : Exception
 {
-    public string File { get; } = file;
-    public int Line { get; } = line;
+    public DataFileException(string file, int line, string message) : base($"{file}, line {line}: {message}")
+    {
+        File = file;
+        Line = line;
+    }
+
+    /// <summary>A fault of the file as a whole (a missing key, a gap in the levels).</summary>
+    public DataFileException(string file, string message) : base($"{file}: {message}")
+    {
+        File = file;
+    }
+
+    public DataFileException() { }
+    public DataFileException(string message, Exception inner) : base(message, inner) { }
+
+    public string File { get; } = "";
+    public int Line { get; }
 }
 
 /// <summary>

@@ -4,6 +4,8 @@ using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Garage;
+using MotoStrip.Game.Race;
+using MotoStrip.Game.Rewards;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -26,6 +28,8 @@ public static class GarageScene
 
         GarageHeader.Build(scene, canvas);
         CatalogueSection.Build(scene);
+        // Drawn first, so the garage panels lie over it while they are open.
+        TemporaryRaceStart.Build(scene, canvas);
         WalletSection.Build(scene, canvas);
         BikePanelSection.Build(scene, canvas);
         UpgradesSection.Build(scene, canvas);
@@ -36,5 +40,7 @@ public static class GarageScene
         TuningSection.Build(scene, canvas);
         SellSection.Build(scene, canvas);
         GarageShortcuts.Build(scene, canvas);
+        RaceSection.Build(scene, canvas);
+        ClipcashSection.Build(scene);
     }
 }

@@ -71,7 +71,7 @@ internal sealed class GarageFixture
 
     public bool Shown(string name) => MotoStrip.Game.Common.HidePosition.IsShown(Host.Find(name));
 
-    public int Played(AudioClip clip) => Host.Context.Audio.History.Count(p => p.Clip == clip);
+    public int Played(AudioClip clip) => Host.Context.Audio.History.Count(p => p.Clip.Name == clip.Name);
 
     public IEnumerable<string> FloatingTexts() =>
         Scene.FindAllNamed("floatingmessage").Where(m => !m.IsDestroyed).Select(m => m.GetChild(0).GetComponent<Label>().Text);

@@ -1,0 +1,63 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
+
+namespace MotoStrip.Game.Race;
+
+/// <summary>
+/// What the strip looks like: the road <c>tie</c> in tiles with grass before it and a wall behind,
+/// the start line, distance boards and the start-light tree. Screen layout: the near lane's wheels
+/// run at y 0, the far lane's at y 14, the road spans y −6 to 28.
+/// </summary>
+public static class StripScenery
+{
+    private const float TileLength = 200f;
+
+    public static SceneObject Build(Scene scene, StripSettings s, SceneObject lights)
+    {
+        var road = scene.CreateObject("tie");
+        for (float x = s.StartX - 3f * TileLength; x < s.RoadEnd; x += TileLength)
+        {
+            float centre = x + TileLength / 2f;
+            Picture(scene, road, "roadtile", StripArt.RoadTile, new Vector3(centre, 11f, 30f), new Vector2(TileLength, 34f), 0);
+            Picture(scene, road, "grasstile", StripArt.GrassTile, new Vector3(centre, -11f, 20f), new Vector2(TileLength, 10f), 0);
+            Picture(scene, road, "walltile", StripArt.WallTile, new Vector3(centre, 36f, 50f), new Vector2(TileLength, 16f), -1);
+        }
+        Picture(scene, road, "startline", StripArt.StartLine, new Vector3(s.StartX + 0.75f, 11f, 29f), new Vector2(1.5f, 34f), 1);
+
+        (float X, string Caption)[] boards =
+        [
+            (s.Mark60ft, "60 FT"), (s.Mark330ft, "330 FT"), (s.MarkEighth, "1/8 MILE"),
+            (s.Mark1000ft, "1000 FT"), (s.MarkQuarter, "1/4 MILE"), (s.MarkMile, "MILE"),
+        ];
+        foreach (var (x, caption) in boards)
+        {
+            Picture(scene, road, "board", StripArt.Board(caption), new Vector3(x, 54f, 45f), new Vector2(26f, 20f), 2);
+        }
+
+        BuildTree(scene, road, s, lights);
+        return road;
+    }
+
+    /// <summary>The tree stands between the lanes just past the start line and mirrors the race view's lamps.</summary>
+    private static void BuildTree(Scene scene, SceneObject road, StripSettings s, SceneObject lights)
+    {
+        var tree = Picture(scene, road, "lighttree", StripArt.TreeHousing, new Vector3(s.StartX + 40f, 22f, 6f), new Vector2(6f, 30f), 8);
+        var lamps = new SpriteRenderer[4];
+        float[] heights = [12f, 8.5f, 5f, 1.5f];
+        for (int i = 0; i < lamps.Length; i++)
+        {
+            var lamp = Picture(scene, tree.Owner, "treelamp" + i, StripArt.Lamp, new Vector3(0f, heights[i], -0.1f), new Vector2(2.6f, 2.6f), 9);
+            lamps[i] = lamp;
+        }
+        tree.Owner.AddComponent(new TreeLights { valot = lights, lamps = lamps });
+    }
+
+    internal static SpriteRenderer Picture(Scene scene, SceneObject parent, string name, Sprite sprite, Vector3 position, Vector2 size, int order)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.Position = position;
+        return obj.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = order });
+    }
+}

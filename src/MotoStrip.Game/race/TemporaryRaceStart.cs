@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.Race;
+
+/// <summary>
+/// TEMPORARY: a way into a race from the garage until the career menu exists; the career menu
+/// replaces it (delete this file and its line in the garage scene). It picks a level, can put a
+/// stock reference bike's totals in the profile for a player without a bike, and starts the race
+/// the way the career's level entries will: set the level, show the race view, prepare.
+/// </summary>
+public sealed class TemporaryRaceStart : Component
+{
+    public int level;
+    public int bike = -1;
+    public Label? levelText;
+    public Label? bikeText;
+
+    public static void Build(Scene scene, SceneObject canvas)
+    {
+        var panel = UiKit.Panel(scene, canvas, "racehook", new Vector2(0f, -250f), new Vector2(980f, 150f), Theme.PanelRaised);
+        var hook = panel.AddComponent(new TemporaryRaceStart());
+        hook.levelText = UiKit.Label(scene, panel, "racehooklevel", "", new Vector2(-250f, 35f), new Vector2(420f, 40f), 28f);
+        UiKit.Button(scene, panel, "racehookdown10", "-10", new Vector2(-430f, -30f), new Vector2(80f, 56f), () => hook.Step(-10));
+        UiKit.Button(scene, panel, "racehookdown", "-1", new Vector2(-340f, -30f), new Vector2(80f, 56f), () => hook.Step(-1));
+        UiKit.Button(scene, panel, "racehookup", "+1", new Vector2(-160f, -30f), new Vector2(80f, 56f), () => hook.Step(1));
+        UiKit.Button(scene, panel, "racehookup10", "+10", new Vector2(-70f, -30f), new Vector2(80f, 56f), () => hook.Step(10));
+        var bikeButton = UiKit.Button(scene, panel, "racehookbike", "", new Vector2(170f, 0f), new Vector2(300f, 110f), hook.NextBike, 24f);
+        hook.bikeText = bikeButton.Owner.GetChild(0).GetComponent<Label>();
+        UiKit.Button(scene, panel, "racehookstart", "Race!", new Vector2(400f, 0f), new Vector2(130f, 110f), hook.StartRace, 34f);
+        hook.Refresh();
+    }
+
+    public void Step(int by)
+    {
+        level = Math.Clamp(level + by, 0, OpponentTable.LastLevel);
+        Refresh();
+    }
+
+    /// <summary>Cycles through "the profile's own bike" and each stock reference bike.</summary>
+    public void NextBike()
+    {
+        bike = bike + 1 >= ReferenceBike.All.Count ? -1 : bike + 1;
+        Refresh();
+    }
+
+    public void StartRace()
+    {
+        if (bike >= 0) ReferenceBike.All[bike].StockTotals().Store(Profile);
+        var controller = Find("racelogic").GetComponent<racelogic>();
+        controller.level = level;
+        HidePosition.Show(Find("gameview"));
+        controller.preparerace();
+    }
+
+    /// <summary>Keeps out of the race view's way while a race is on screen.</summary>
+    public override void Update()
+    {
+        var view = TryFind("gameview");
+        bool racing = view is not null && HidePosition.IsShown(view);
+        var panel = TryFind("scorewindow");
+        bool result = panel is not null && HidePosition.IsShown(panel);
+        Transform.LocalPosition = racing || result ? new Vector3(9990f, -250f, 0f) : new Vector3(0f, -250f, 0f);
+    }
+
+    private void Refresh()
+    {
+        var distance = RaceDistances.Of(level) switch
+        {
+            RaceDistance.Eighth => "1/8 mile",
+            RaceDistance.Quarter => "1/4 mile",
+            _ => "1 mile",
+        };
+        levelText!.Text = "Level " + level.ToString(CultureInfo.InvariantCulture) + " · " + distance;
+        bikeText!.Text = bike < 0 ? "Bike: your own" : "Bike: stock " + ReferenceBike.All[bike].Name;
+    }
+}

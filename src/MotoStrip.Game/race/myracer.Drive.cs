@@ -1,0 +1,83 @@
+using System.Numerics;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.Race;
+
+public sealed partial class myracer
+{
+    /// <summary>
+    /// The push along the bike's right axis (negative is forward down the strip). It uses the speed
+    /// measured in the last frame; nitrous multiplies it by 1.5 and lets the bike pass its top
+    /// speed by 30. After the finish the bike brakes, and stops dead at 10 km/h.
+    /// </summary>
+    public override void FixedUpdate()
+    {
+        if (moving == 1)
+        {
+            float push;
+            float limit = maxspeed;
+            if (speed < 30f)
+            {
+                push = (-32f - acc) * suttauskerroin * launchslider * kiihtysarvo;
+                if (nossii == 1) push *= 1.5f;
+            }
+            else
+            {
+                push = (-22f - acc2) * kiihtysarvo;
+                if (nossii == 1)
+                {
+                    push *= 1.5f;
+                    limit = maxspeed + 30f;
+                }
+            }
+            if (speed < limit) mybody!.AddRelativeForce(new Vector3(push, 0f, 0f));
+        }
+        else if (moving == 2)
+        {
+            if (speed > 10f) mybody!.AddRelativeForce(new Vector3(acc2 * 13f, 0f, 0f));
+            else mybody!.Velocity = Vector3.Zero;
+        }
+    }
+
+    /// <summary>Measures and shows the speed, makes the once-a-race wheelie roll and poses the bike.</summary>
+    public override void Update()
+    {
+        speed = mybody!.Velocity.Length() * 0.3f;
+        nopeusnaytto!.GetComponent<Label>().Text = ShownNumber.Whole(speed);
+
+        if (moving == 1 && wheelie >= 30 && speed > 1f && done == 0)
+        {
+            done = 1;
+            int roll = Random.Range(0, 4);
+            Log.Debug("randomss" + roll);
+            if (roll != 1)
+            {
+                wheelie = 28;
+                return;
+            }
+            FlipOver();
+            return;
+        }
+
+        float pose = 0f;
+        if (moving == 1 && wheelie >= 20 && speed > 1f && speed < 30f)
+        {
+            pose = -10f;
+            Log.Debug("keuli1");
+        }
+        Transform.LocalEulerAngles = new Vector3(pose, 90f, 0f);
+    }
+
+    private void FlipOver()
+    {
+        Find("sound1").GetComponent<sound1>().soitatail();
+        Log.Debug("keulii ymp");
+        Transform.LocalEulerAngles = new Vector3(-10f, 90f, 0f);
+        moving = 0;
+        Owner.GetChild(0).GetComponent<pyorittaa>().toimii = 1;
+        Find("racelogic").GetComponent<racelogic>().keuliiyli();
+        Profile.SetInt("upgrade5shape", Profile.GetInt("upgrade5shape") >= 71 ? 30 : 0);
+    }
+}

@@ -1,0 +1,154 @@
+using System.Globalization;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.Race;
+
+public sealed partial class racelogic
+{
+    /// <summary>The player reached the 200 m trigger.</summary>
+    public void itsemaaliin200m()
+    {
+        oma200m = mytimer - 6f;
+        if (oma200m < besttime200m)
+        {
+            besttime200m = oma200m;
+            Profile.SetFloat("besttime200m", oma200m);
+        }
+    }
+
+    /// <summary>The opponent reached the 200 m trigger.</summary>
+    public void vihumaaliin200m() => vihu200m = mytimer - 6f;
+
+    /// <summary>
+    /// The opponent crossed the finish. Its times are written only while the clock runs: after an
+    /// explosion or a wheelie over the clock stands at −1 and they would read as negative seconds.
+    /// </summary>
+    public void vihollinenmaalin()
+    {
+        vihollinenmaalissa = 1;
+        if (raceon != 1) return;
+        SetText("enemyscoretext1", NumberText.TwoDecimals(vihu200m));
+        SetText("enemyscoretext2", "0" + NumberText.TwoDecimals(vihureaction));
+        SetText("enemyscoretext3", NumberText.OneDecimal(vihumaxspeed));
+        SetText("enemyscoretext4", NumberText.TwoDecimals(mytimer - 6f));
+    }
+
+    /// <summary>The player crossed the finish: the winner is whoever's finish was recorded first.</summary>
+    public void itsemaaliin()
+    {
+        Log.Debug("itsemaalis");
+        StoreDistanceRecord(mytimer - 6f);
+        itsemaalissa = 1;
+        HidePosition.Hide(Find("gameview"), 9990f, 150f);
+        HidePosition.Show(Find("scorewindow"));
+
+        if (vihollinenmaalissa == 1)
+        {
+            Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
+            LadderAfterLoss();
+            FillMyScoreLabels();
+            SetText("rewardtext", "You lost");
+        }
+        else
+        {
+            LadderAfterWin();
+            voitin = Profile.GetInt("voitin") + 1;
+            Profile.SetInt("voitin", voitin);
+            Profile.SetInt("maaunlocked" + level.ToString(CultureInfo.InvariantCulture), 1);
+            Profile.SetInt("maaunlockedd" + (level + 1).ToString(CultureInfo.InvariantCulture), 1);
+            int prize = level * 80 + 180;
+            coins = CoinText.AddClamped(Profile.GetInt("coins"), prize);
+            Profile.SetInt("coins", coins);
+            SetText("coins", NumberText.Plain(coins));
+            FillMyScoreLabels();
+            SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
+            Find("pokaaliscorekuva").GetComponent<Image>().Sprite = ekakuva;
+            Find("sound1").GetComponent<sound1>().soitaennatys();
+        }
+
+        if (omamaxspeed > omamaxspeedrecord)
+        {
+            omamaxspeedrecord = omamaxspeed;
+            Profile.SetFloat("omamaxspeedrecord", omamaxspeed);
+        }
+    }
+
+    private void StoreDistanceRecord(float time)
+    {
+        var distance = RaceDistances.Of(level);
+        ref float record = ref RecordOf(distance);
+        if (time < record)
+        {
+            record = time;
+            Profile.SetFloat(distance.RecordKey(), time);
+        }
+    }
+
+    private ref float RecordOf(RaceDistance distance)
+    {
+        switch (distance)
+        {
+            case RaceDistance.Eighth: return ref besttimekasi;
+            case RaceDistance.Quarter: return ref besttimevartti;
+            default: return ref besttimemaili;
+        }
+    }
+
+    private void FillMyScoreLabels()
+    {
+        SetText("myscoretext1", NumberText.TwoDecimals(oma200m));
+        var reaction = NumberText.ThreeDecimals(myreaction);
+        SetText("myscoretext2", myreaction < 1f ? "0" + reaction : reaction);
+        SetText("myscoretext3", NumberText.OneDecimal(omamaxspeed));
+        SetText("myscoretext4", NumberText.TwoDecimals(mytimer - 6f));
+    }
+
+    /// <summary>A win moves the opponents up: −1 to 0, 0 to 1, 1 to 2 after the third win there.</summary>
+    private void LadderAfterWin()
+    {
+        int step = Profile.GetInt("difficult");
+        switch (step)
+        {
+            case -1:
+                Profile.SetInt("difficult", 0);
+                break;
+            case 0:
+                Profile.SetInt("difficult", 1);
+                break;
+            case 1:
+                voitot = Profile.GetInt("voitot");
+                if (voitot <= 1)
+                {
+                    voitot++;
+                    Profile.SetInt("voitot", voitot);
+                }
+                else
+                {
+                    Profile.SetInt("difficult", 2);
+                }
+                break;
+        }
+    }
+
+    /// <summary>A loss moves the opponents down: 0 to −1, 1 to 0, 2 to 1 (which also clears the win count).</summary>
+    private void LadderAfterLoss()
+    {
+        int step = Profile.GetInt("difficult");
+        switch (step)
+        {
+            case 0:
+                Profile.SetInt("difficult", -1);
+                break;
+            case 1:
+                Profile.SetInt("difficult", 0);
+                break;
+            case 2:
+                Profile.SetInt("difficult", 1);
+                voitot = 0;
+                Profile.SetInt("voitot", 0);
+                break;
+        }
+    }
+}

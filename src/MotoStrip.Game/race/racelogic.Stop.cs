@@ -1,0 +1,64 @@
+using MotoStrip.Engine.Physics;
+using MotoStrip.Engine.Time;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.Race;
+
+public sealed partial class racelogic
+{
+    /// <summary>The engine blew at launch: the result panel follows 1.5 s later.</summary>
+    public void hajosimopo()
+    {
+        StartSequence(infomyohassa(), nameof(infomyohassa));
+        EmptyScoreLabels();
+        SetText("rewardtext", "Engine explosion!");
+        Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
+        playing = 0;
+        mytimer = -1f;
+        raceon = 0;
+        brokenengine = Profile.GetInt("broken") + 1;
+        Profile.SetInt("broken", brokenengine);
+    }
+
+    /// <summary>The bike flipped over in a wheelie: the result panel follows 1.5 s later.</summary>
+    public void keuliiyli()
+    {
+        StartSequence(infomyohassa(), nameof(infomyohassa));
+        EmptyScoreLabels();
+        SetText("rewardtext", "Wheelie over!");
+        mytimer = -1f;
+        raceon = 0;
+        playing = 0;
+    }
+
+    /// <summary>After a failure: show the result, silence the engine, lay the model down and stop its spin.</summary>
+    public IEnumerable<Wait> infomyohassa()
+    {
+        yield return Wait.ForSeconds(1.5f);
+        HidePosition.Show(Find("scorewindow"));
+        SilenceEngine();
+        var me = Find("me");
+        var model = me.GetChild(0);
+        model.Transform.LocalEulerAngles = new System.Numerics.Vector3(90f, 0f, 0f);
+        me.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
+        model.GetComponent<pyorittaa>().toimii = 0;
+    }
+
+    /// <summary>Aborts the race, hides the race view and stops both bikes where the race began.</summary>
+    public void cancelrace()
+    {
+        playing = 0;
+        mytimer = -1f;
+        raceon = 0;
+        SilenceEngine();
+        HidePosition.Hide(Find("gameview"), 9990f, 150f);
+        var me = Find("me");
+        me.GetComponent<myracer>().moving = 0;
+        me.Transform.LocalPosition = Find("meplace").Transform.LocalPosition;
+        me.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
+        var opponent = Find("enemy");
+        opponent.GetComponent<enemy>().liikkuu = 0;
+        opponent.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
+    }
+}
