@@ -7,7 +7,8 @@ namespace MotoStrip.Game.Garage;
 
 /// <summary>
 /// A temporary column of buttons on the left of the garage's main screen that opens the economy's
-/// panels, until the garage menu takes over. Each closes the other panels first.
+/// panels, and the market's sell button, until the garage menu takes over. Each column button
+/// closes the other panels first.
 /// </summary>
 public static class GarageShortcuts
 {
@@ -29,7 +30,6 @@ public static class GarageShortcuts
             ("openupgrades", "Upgrades", () => scene.Find("upgradeskehys").GetComponent<UpgradesPanel>().open()),
             ("openstorage", "Storage", () => HidePosition.Show(scene.Find("bikestoragewindow"))),
             ("openpicker", "Bike picker", () => HidePosition.Show(scene.Find("selectglobalmopo"))),
-            ("sellbikebutton", "Sell bike", () => scene.Find("sellmenu").GetComponent<sellmenu>().checkprize()),
             ("gototestdrive2", "Test ride", () => scene.Find("partslogic").GetComponent<partslogic>().openwindow()),
         ];
         for (int i = 0; i < entries.Length; i++)
@@ -42,9 +42,14 @@ public static class GarageShortcuts
             }, 22f);
             button.Owner.AddComponent<nappivari>();
         }
-        // The sell button is on only while there is a bike; a picked bike is shown through "Test ride".
-        scene.Find("sellbikebutton").GetComponent<Button>().Interactable = scene.Context.Profile.GetInt("mopo") > 0;
+        // A picked bike is shown through "Test ride", which the picker switches on.
         scene.Find("gototestdrive2").GetComponent<Button>().Interactable = false;
+
+        // The sell button lives in the market, which switches it on while there is a bike; it
+        // opens the sell window over the market.
+        var sell = UiKit.Button(scene, scene.Find("bikeshopwindow"), "sellbikebutton", "Sell my bike", new Vector2(110f, -262f), new Vector2(200f, 44f),
+            () => scene.Find("sellmenu").GetComponent<sellmenu>().checkprize(), 22f);
+        sell.Interactable = false;
     }
 
     private static void CloseAll(Scene scene)

@@ -66,6 +66,9 @@ internal sealed class GarageFixture
 
     public int Int(string key) => Store.GetInt(key);
 
+    /// <summary>Whether the market's sell button is switched on (it can be, with the market closed).</summary>
+    public bool SellUsable => Host.Find("sellbikebutton").GetComponent<Button>().Interactable;
+
     public bool Shown(string name) => MotoStrip.Game.Common.HidePosition.IsShown(Host.Find(name));
 
     public int Played(AudioClip clip) => Host.Context.Audio.History.Count(p => p.Clip.Name == clip.Name);

@@ -12,14 +12,14 @@ public sealed class PanelLayoutTests
     [InlineData("openupgrades", "upgradeskehys")]
     [InlineData("openstorage", "bikestoragewindow")]
     [InlineData("openpicker", "selectglobalmopo")]
-    [InlineData("sellbikebutton", "sellmenu")]
     [InlineData("tosettings", "biketunewindow")]
     [InlineData("part1stage1", "upgradebuywindow")]
+    [InlineData("openbikeshop sellbikebutton", "sellmenu")]
     public void Texts_of_a_panel_keep_apart_and_inside_it(string opener, string panel)
     {
         var garage = GarageFixture.Open(s => s.Bike(9, coins: 4321));
         garage.Click("openbikepanel");
-        garage.Click(opener);
+        foreach (var step in opener.Split(' ')) garage.Click(step);
         var root = garage.Host.Find(panel);
         var bounds = UiLayout.RectOf(root.GetComponent<Widget>());
 
