@@ -1,33 +1,38 @@
 using MotoStrip.Engine.Scenes;
-using MotoStrip.Engine.UI;
+using MotoStrip.Game.Garage.Art;
 
 namespace MotoStrip.Game.Garage;
 
-/// <summary>Adds the catalogue object "mopedshoplogic" to the garage scene.</summary>
+/// <summary>Adds the catalogue object "mopedshoplogic" to the garage scene, filled from the catalogue data.</summary>
 public static class CatalogueSection
 {
-    public const int PlaceholderModels = 32;
+    private static readonly Lazy<Pictures> Drawn = new(() => new Pictures(
+        BikeCatalogue.Models.Select(BikeArt.MenuPicture).ToList(),
+        BikeCatalogue.Models.Select(BikeArt.StripPicture).ToList(),
+        BikeArt.NoBike()));
 
     public static mopedshoplogic Build(Scene scene)
     {
         var obj = scene.CreateObject("mopedshoplogic");
         var shop = obj.AddComponent<mopedshoplogic>();
-        // Stand-in rows until the catalogue data file exists: values rise with the model number.
-        for (int i = 0; i < PlaceholderModels; i++)
+        var pictures = Drawn.Value;
+        shop.mopokuvat = [.. pictures.Menu];
+        shop.mopoajokuvat = [.. pictures.Strip];
+        shop.eimopoa = pictures.NoBike;
+        foreach (var model in BikeCatalogue.Models)
         {
-            int n = i + 1;
-            shop.moponimet.Add("Model " + n);
-            shop.mopokuvat.Add(new Sprite("bike" + n, 256, 160));
-            shop.mopoajokuvat.Add(new Sprite("bikeside" + n, 256, 160));
-            shop.mopospeed.Add(45 + n * 12);
-            shop.mopopower.Add(3 + n * 8);
-            shop.mopogrip.Add(10 + n);
-            shop.mopowheelie.Add(5 + n / 2);
-            shop.mopohinta.Add(1000 * n * n);
-            shop.mopovaanto.Add(5 + n * 6);
-            shop.mopopaino.Add(80 + n * 5);
+            shop.moponimet.Add(model.Name);
+            shop.mopospeed.Add(model.TopSpeed);
+            shop.mopopower.Add(model.Power);
+            shop.mopogrip.Add(model.Grip);
+            shop.mopowheelie.Add(model.Wheelie);
+            shop.mopohinta.Add(model.Price);
+            shop.mopovaanto.Add(model.Torque);
+            shop.mopopaino.Add(model.Weight);
         }
-        shop.eimopoa = new Sprite("nobike", 256, 160);
         return shop;
     }
+
+    // Pictures are drawn once per run: every scene load shares them.
+    private sealed record Pictures(IReadOnlyList<Engine.UI.Sprite> Menu, IReadOnlyList<Engine.UI.Sprite> Strip, Engine.UI.Sprite NoBike);
 }

@@ -5,9 +5,10 @@ namespace MotoStrip.Game.Garage;
 
 /// <summary>
 /// The bike catalogue on "mopedshoplogic": one row per model, indexed by model number minus one.
-/// The lists are filled by the scene builder from the catalogue data.
+/// The lists are filled by the scene builder from the catalogue data. The random fields hold the
+/// models the used-bike market offers at the moment.
 /// </summary>
-public sealed class mopedshoplogic : Component
+public sealed partial class mopedshoplogic : Component
 {
     public List<Sprite> mopokuvat = [];
     public List<Sprite> mopoajokuvat = [];
@@ -22,4 +23,22 @@ public sealed class mopedshoplogic : Component
     public int coins;
     public Sprite? eimopoa;
     public SceneObject? mopocontent;
+    public int random1 = 1;
+    public int random2 = 4;
+    public int random3 = 5;
+    public int random4 = 6;
+    public int random5 = 8;
+    public int random6 = 13;
+    public int random7 = 15;
+    public int random8 = 21;
+    public int random9 = 29;
+    public int random1b = 1;
+    public int random2b = 4;
+    public int random3b = 5;
+    public int random4b = 6;
+    public int random5b = 8;
+    public int random6b = 13;
+    public int random7b = 15;
+    public int random8b = 21;
+    public int random9b = 29;
 }

@@ -18,7 +18,7 @@ public sealed class OpponentTable
 
     public static readonly string[] Header = ["level", "reaction", "maxspeed", "acceleration", "model"];
 
-    private static readonly Lazy<OpponentTable> Loaded = new(() => Parse(File.ReadAllText(DataFile.PathOf(FileName))));
+    private static readonly Lazy<OpponentTable> Loaded = new(() => Parse(File.ReadAllText(DataTable.PathOf(FileName))));
 
     private OpponentTable(float[] reactions, float[] maxspeeds, float[] accelerations, int[] models)
     {
@@ -43,19 +43,19 @@ public sealed class OpponentTable
         var accelerations = new float[count];
         var models = new int[count];
         int expected = 0;
-        foreach (var row in DataFile.Parse(text, FileName, Header))
+        foreach (var row in DataTable.Parse(FileName, new StringReader(text), Header).Rows)
         {
-            int level = row.Int(0, "level");
+            int level = row.Int("level");
             if (level != expected) throw row.Error($"level {level} where level {expected} comes next");
             if (level > LastLevel) throw row.Error($"level {level} is past the last level {LastLevel}");
-            float reaction = row.Float(1, "reaction");
+            float reaction = row.Float("reaction");
             // The result panel writes "0" before the reaction's decimals, so it must stay below a second.
-            if (reaction <= 0.05f || reaction >= 0.95f) throw row.Error($"reaction {row.Cells[1]} must lie between 0.05 and 0.95 s");
-            float maxspeed = row.Float(2, "maxspeed");
-            if (maxspeed <= 10f) throw row.Error($"maxspeed {row.Cells[2]} must be above 10 km/h");
-            float acceleration = row.Float(3, "acceleration");
-            if (acceleration <= 0f) throw row.Error($"acceleration {row.Cells[3]} must be above 0");
-            int model = row.Int(4, "model");
+            if (reaction <= 0.05f || reaction >= 0.95f) throw row.Error($"reaction {row.Text("reaction")} must lie between 0.05 and 0.95 s");
+            float maxspeed = row.Float("maxspeed");
+            if (maxspeed <= 10f) throw row.Error($"maxspeed {row.Text("maxspeed")} must be above 10 km/h");
+            float acceleration = row.Float("acceleration");
+            if (acceleration <= 0f) throw row.Error($"acceleration {row.Text("acceleration")} must be above 0");
+            int model = row.Int("model");
             if (model is < 1 or > ModelCount) throw row.Error($"model {model} is not from 1 to {ModelCount}");
             reactions[level] = reaction;
             maxspeeds[level] = maxspeed;
@@ -63,7 +63,7 @@ public sealed class OpponentTable
             models[level] = model;
             expected++;
         }
-        if (expected != count) throw new DataFileException($"{FileName}: levels {expected} to {LastLevel} are missing");
+        if (expected != count) throw new DataFileException(FileName, $"levels {expected} to {LastLevel} are missing");
         return new OpponentTable(reactions, maxspeeds, accelerations, models);
     }
 }

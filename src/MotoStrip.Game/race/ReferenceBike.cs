@@ -25,7 +25,7 @@ public sealed record ReferenceBike(string Name, int Speed, int Power, int Torque
 {
     public const string FileName = "reference-bikes.csv";
 
-    private static readonly Lazy<IReadOnlyList<ReferenceBike>> Loaded = new(() => Parse(File.ReadAllText(DataFile.PathOf(FileName))));
+    private static readonly Lazy<IReadOnlyList<ReferenceBike>> Loaded = new(() => Parse(File.ReadAllText(DataTable.PathOf(FileName))));
 
     public static IReadOnlyList<ReferenceBike> All => Loaded.Value;
 
@@ -35,9 +35,9 @@ public sealed record ReferenceBike(string Name, int Speed, int Power, int Torque
     public static IReadOnlyList<ReferenceBike> Parse(string text)
     {
         var bikes = new List<ReferenceBike>();
-        foreach (var row in DataFile.Parse(text, FileName, "name", "speed", "power", "torque", "weight", "grip", "wheelie"))
+        foreach (var row in DataTable.Parse(FileName, new StringReader(text), ["name", "speed", "power", "torque", "weight", "grip", "wheelie"]).Rows)
         {
-            var bike = new ReferenceBike(row.Cells[0], row.Int(1, "speed"), row.Int(2, "power"), row.Int(3, "torque"), row.Int(4, "weight"), row.Int(5, "grip"), row.Int(6, "wheelie"));
+            var bike = new ReferenceBike(row.Text("name"), row.Int("speed"), row.Int("power"), row.Int("torque"), row.Int("weight"), row.Int("grip"), row.Int("wheelie"));
             if (bike.Weight <= 0) throw row.Error("weight must be above 0");
             if (bikes.Any(b => b.Name == bike.Name)) throw row.Error($"\"{bike.Name}\" is given twice");
             bikes.Add(bike);

@@ -31,7 +31,7 @@ public sealed record StripSettings
     public required float CameraHeight { get; init; }
     public required float RoadEnd { get; init; }
 
-    private static readonly Lazy<StripSettings> Loaded = new(() => Parse(File.ReadAllText(DataFile.PathOf(FileName))));
+    private static readonly Lazy<StripSettings> Loaded = new(() => Parse(File.ReadAllText(DataTable.PathOf(FileName))));
 
     /// <summary>The settings shipped with the game, read once per run.</summary>
     public static StripSettings Current => Loaded.Value;
@@ -39,15 +39,15 @@ public sealed record StripSettings
     public static StripSettings Parse(string text)
     {
         var values = new Dictionary<string, float>(StringComparer.Ordinal);
-        foreach (var row in DataFile.Parse(text, FileName, "key", "value"))
+        foreach (var row in DataTable.Parse(FileName, new StringReader(text), ["key", "value"]).Rows)
         {
-            var key = row.Cells[0];
-            if (!values.TryAdd(key, row.Float(1, key))) throw row.Error($"\"{key}\" is given twice");
+            var key = row.Text("key");
+            if (!values.TryAdd(key, row.Float("value"))) throw row.Error($"\"{key}\" is given twice");
         }
         var used = new HashSet<string>(StringComparer.Ordinal);
         float Get(string key)
         {
-            if (!values.TryGetValue(key, out var v)) throw new DataFileException($"{FileName}: \"{key}\" is missing");
+            if (!values.TryGetValue(key, out var v)) throw new DataFileException(FileName, $"\"{key}\" is missing");
             used.Add(key);
             return v;
         }
@@ -75,7 +75,7 @@ public sealed record StripSettings
             RoadEnd = Get("road_end"),
         };
         var unknown = values.Keys.FirstOrDefault(k => !used.Contains(k));
-        if (unknown is not null) throw new DataFileException($"{FileName}: unknown key \"{unknown}\"");
+        if (unknown is not null) throw new DataFileException(FileName, $"unknown key \"{unknown}\"");
         settings.Check();
         return settings;
     }
@@ -98,7 +98,7 @@ public sealed record StripSettings
         if (CameraSize <= 0f) Fail("camera_size must be above 0");
     }
 
-    private static void Fail(string why) => throw new DataFileException($"{FileName}: {why}");
+    private static void Fail(string why) => throw new DataFileException(FileName, $"{why}");
 
     /// <summary>The finish marker x of a distance, for the three finish marker objects.</summary>
     public float FinishOf(RaceDistance distance) => distance switch

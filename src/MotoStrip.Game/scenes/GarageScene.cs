@@ -28,8 +28,19 @@ public static class GarageScene
 
         GarageHeader.Build(scene, canvas);
         CatalogueSection.Build(scene);
+        // Drawn first, so the garage panels lie over it while they are open.
+        TemporaryRaceStart.Build(scene, canvas);
+        WalletSection.Build(scene, canvas);
+        BikePanelSection.Build(scene, canvas);
+        UpgradesSection.Build(scene, canvas);
+        MarketSection.Build(scene, canvas);
+        StorageSection.Build(scene, canvas);
+        PickerSection.Build(scene, canvas);
+        PartShopSection.Build(scene, canvas);
+        TuningSection.Build(scene, canvas);
+        SellSection.Build(scene, canvas);
+        GarageShortcuts.Build(scene, canvas);
         RaceSection.Build(scene, canvas);
         ClipcashSection.Build(scene);
-        TemporaryRaceStart.Build(scene, canvas);
     }
 }

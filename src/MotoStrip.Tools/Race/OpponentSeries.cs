@@ -16,20 +16,20 @@ internal sealed record OpponentSeries(int First, int Last, float ReactionFirst, 
     public static IReadOnlyList<OpponentSeries> Parse(string text)
     {
         var series = new List<OpponentSeries>();
-        foreach (var row in DataFile.Parse(text, FileName, Header))
+        foreach (var row in DataTable.Parse(FileName, new StringReader(text), Header).Rows)
         {
             var s = new OpponentSeries(
-                row.Int(0, "first"), row.Int(1, "last"),
-                row.Float(2, "reaction_first"), row.Float(3, "reaction_last"),
-                row.Float(4, "maxspeed_first"), row.Float(5, "maxspeed_last"),
-                row.Float(6, "acceleration_first"), row.Float(7, "acceleration_last"),
-                row.Int(8, "model_first"), row.Int(9, "model_last"));
+                row.Int("first"), row.Int("last"),
+                row.Float("reaction_first"), row.Float("reaction_last"),
+                row.Float("maxspeed_first"), row.Float("maxspeed_last"),
+                row.Float("acceleration_first"), row.Float("acceleration_last"),
+                row.Int("model_first"), row.Int("model_last"));
             if (s.Last <= s.First) throw row.Error("the last level must come after the first");
             if (series.Count > 0 && s.First <= series[^1].Last) throw row.Error("series must follow one another without overlapping");
             series.Add(s);
         }
         if (series.Count == 0 || series[0].First != 0 || series[^1].Last != OpponentTable.LastLevel)
-            throw new DataFileException($"{FileName}: the series must run from level 0 to level {OpponentTable.LastLevel}");
+            throw new DataFileException(FileName, $"the series must run from level 0 to level {OpponentTable.LastLevel}");
         return series;
     }
 

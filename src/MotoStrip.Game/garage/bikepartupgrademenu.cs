@@ -1,0 +1,60 @@
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
+
+namespace MotoStrip.Game.Garage;
+
+/// <summary>
+/// The part shop window "upgradebuywindow": names a part and its price, and buys it. A purchase
+/// stores the slot's level with a fresh condition of 100, so buying the level a slot already has
+/// is how a worn part is repaired.
+/// </summary>
+public sealed class bikepartupgrademenu : Component
+{
+    public int partnumber = 1;
+    public int parttype = 1;
+    public int price = 1000;
+    public int condition = 69;
+    public string namee = "motor";
+    public int coins;
+
+    public void showitem()
+    {
+        Find("buypartinfotext").GetComponent<Label>().Text = partnumber == 1
+            ? "Stock " + namee
+            : "Stage " + NumberText.Plain(partnumber - 1) + " " + namee;
+        price = PriceOf(partnumber, Profile.GetInt("mopo"), price);
+        Find("buypartinfotext2").GetComponent<Label>().Text = "Price " + NumberText.Plain(price);
+        HidePosition.Show(Owner);
+    }
+
+    public void hidee() => HidePosition.Hide(Owner);
+
+    public void buypart()
+    {
+        coins = Profile.GetInt("coins");
+        if (coins < price) return;
+        // Without a bike every part would cost 0 (the price is per model number): nothing to buy.
+        if (Profile.GetInt("mopo") == 0) return;
+        Find("sound1").GetComponent<sound1>().soitaosto();
+        coins -= price;
+        Profile.SetInt("coins", coins);
+        Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
+        Profile.SetInt(BikeProfile.LevelKey(parttype), partnumber);
+        Profile.SetInt(BikeProfile.ConditionKey(parttype), 100);
+        HidePosition.Hide(Owner);
+        Find("partslogic").GetComponent<partslogic>().openwindow();
+    }
+
+    /// <summary>Price of a part level for model m; a level outside 1 to 5 keeps the price shown before.</summary>
+    public static int PriceOf(int level, int m, int previous) => level switch
+    {
+        1 => 100 * m,
+        2 => 220 * m,
+        3 => 390 * m,
+        4 => 600 * m,
+        5 => m * (m <= 25 ? 200 : m <= 30 ? 250 : 350) * 5,
+        _ => previous,
+    };
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
+
+namespace MotoStrip.Game.Garage;
+
+/// <summary>
+/// A button of the bike picker: makes its model the current bike, free or for coins and gems. Only
+/// the model changes; the part levels, conditions and tuning stay and now belong to the new model,
+/// and a bike the player had is replaced.
+/// </summary>
+public sealed class selectglobalmopo : Component
+{
+    public int unlocked;
+    public int prize = 5000;
+    public int prize2 = 10;
+    public int coinsis;
+    public int coinsis2;
+    public int mopo;
+    public int paidpart;
+
+    public void click()
+    {
+        if (unlocked == 1)
+        {
+            Profile.SetInt("mopo", mopo);
+            Find("gototestdrive2").GetComponent<Button>().Interactable = true;
+            Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
+            return;
+        }
+        coinsis = Profile.GetInt("coins");
+        coinsis2 = Profile.GetInt("coins2");
+        if (coinsis < prize || coinsis2 < prize2) return;
+        paidpart = Profile.GetInt("paidmoped") + 1;
+        Profile.SetInt("paidmoped", paidpart);
+        Find("sound1").GetComponent<sound1>().soitaosto();
+        coinsis -= prize;
+        coinsis2 -= prize2;
+        Profile.SetInt("coins", coinsis);
+        Profile.SetInt("coins2", coinsis2);
+        Profile.SetInt("mopo", mopo);
+        Profile.SetInt(Engine.Storage.ProfileKey.Of("unlocked", mopo), 1);
+        Find("gototestdrive2").GetComponent<Button>().Interactable = true;
+        Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
+        Find("coins").GetComponent<Label>().Text = CoinText.Format(coinsis, CoinFallback.Plain);
+        Find("coins2").GetComponent<Label>().Text = NumberText.Plain(coinsis2);
+    }
+}

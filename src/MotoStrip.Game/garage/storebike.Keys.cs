@@ -1,0 +1,77 @@
+using MotoStrip.Engine.Storage;
+
+namespace MotoStrip.Game.Garage;
+
+public sealed partial class storebike
+{
+    /// <summary>A bike's parts and tuning as the slot moves them: six levels, six conditions, six tuning values.</summary>
+    private sealed record StoredBike(int[] Levels, int[] Conditions, float[] Tuning);
+
+    private string SlotKey(params object[] parts) => ProfileKey.Of([.. parts, storagenumber]);
+
+    private StoredBike ReadSlotBike() => new(
+        Read(k => Profile.GetInt(SlotKey("upgrade", k, "storage"))),
+        Read(k => Profile.GetInt(SlotKey("upgrade", k, "shapestorage"))),
+        ReadFloats(k => Profile.GetFloat(SlotKey("slider", k, "storage"))));
+
+    /// <summary>The current bike's keys exactly as stored (a 0 is copied as 0).</summary>
+    private StoredBike ReadCurrentBike() => new(
+        Read(k => Profile.GetInt(BikeProfile.LevelKey(k))),
+        Read(k => Profile.GetInt(BikeProfile.ConditionKey(k))),
+        ReadFloats(k => Profile.GetFloat(BikeProfile.TuningKey(k))));
+
+    private void CopyCurrentIntoSlotKeys(int mopo)
+    {
+        Profile.SetInt(SlotKey("mopostorage"), mopo);
+        for (int k = 1; k <= 6; k++)
+        {
+            Profile.SetInt(SlotKey("upgrade", k, "storage"), Profile.GetInt(BikeProfile.LevelKey(k)));
+            Profile.SetInt(SlotKey("upgrade", k, "shapestorage"), Profile.GetInt(BikeProfile.ConditionKey(k)));
+        }
+    }
+
+    private void StoreSlotTuning()
+    {
+        float[] t = [slider1, slider2, slider3, slider4, slider5, slider6];
+        for (int k = 1; k <= 6; k++) Profile.SetFloat(SlotKey("slider", k, "storage"), t[k - 1]);
+    }
+
+    private void MakeCurrent(int model, StoredBike bike)
+    {
+        Profile.SetInt("mopo", model);
+        for (int k = 1; k <= 6; k++)
+        {
+            Profile.SetInt(BikeProfile.LevelKey(k), bike.Levels[k - 1]);
+            Profile.SetInt(BikeProfile.ConditionKey(k), bike.Conditions[k - 1]);
+            Profile.SetFloat(BikeProfile.TuningKey(k), bike.Tuning[k - 1]);
+        }
+    }
+
+    private StoredBike ReadSlotFields() => new(
+        [upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6],
+        [upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape],
+        [slider1, slider2, slider3, slider4, slider5, slider6]);
+
+    private void SetSlotBike(StoredBike b)
+    {
+        (upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6) = (b.Levels[0], b.Levels[1], b.Levels[2], b.Levels[3], b.Levels[4], b.Levels[5]);
+        (upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape) = (b.Conditions[0], b.Conditions[1], b.Conditions[2], b.Conditions[3], b.Conditions[4], b.Conditions[5]);
+        (slider1, slider2, slider3, slider4, slider5, slider6) = (b.Tuning[0], b.Tuning[1], b.Tuning[2], b.Tuning[3], b.Tuning[4], b.Tuning[5]);
+    }
+
+    private void SetAside(StoredBike b)
+    {
+        (valisaveupgrade1, valisaveupgrade2, valisaveupgrade3, valisaveupgrade4, valisaveupgrade5, valisaveupgrade6) = (b.Levels[0], b.Levels[1], b.Levels[2], b.Levels[3], b.Levels[4], b.Levels[5]);
+        (valisaveupgrade1shape, valisaveupgrade2shape, valisaveupgrade3shape, valisaveupgrade4shape, valisaveupgrade5shape, valisaveupgrade6shape) = (b.Conditions[0], b.Conditions[1], b.Conditions[2], b.Conditions[3], b.Conditions[4], b.Conditions[5]);
+        (slider1valisave, slider2valisave, slider3valisave, slider4valisave, slider5valisave, slider6valisave) = (b.Tuning[0], b.Tuning[1], b.Tuning[2], b.Tuning[3], b.Tuning[4], b.Tuning[5]);
+    }
+
+    private StoredBike SetAsideBike() => new(
+        [valisaveupgrade1, valisaveupgrade2, valisaveupgrade3, valisaveupgrade4, valisaveupgrade5, valisaveupgrade6],
+        [valisaveupgrade1shape, valisaveupgrade2shape, valisaveupgrade3shape, valisaveupgrade4shape, valisaveupgrade5shape, valisaveupgrade6shape],
+        [slider1valisave, slider2valisave, slider3valisave, slider4valisave, slider5valisave, slider6valisave]);
+
+    private static int[] Read(Func<int, int> read) => [.. Enumerable.Range(1, 6).Select(read)];
+
+    private static float[] ReadFloats(Func<int, float> read) => [.. Enumerable.Range(1, 6).Select(read)];
+}

@@ -1,0 +1,111 @@
+using MotoStrip.Engine.Audio;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
+using MotoStrip.Game.Garage;
+using MotoStrip.Game.Race;
+
+namespace MotoStrip.Game.Tests.Garage;
+
+/// <summary>
+/// A garage with the few objects of the race and the career menu that the economy looks up (the
+/// effect player, the strip sprite, the result-panel picture, the career windows), added only while
+/// those parts of the game do not build them yet.
+/// </summary>
+internal sealed class GarageFixture
+{
+    public static readonly AudioClip Cash = new("cash", [new SoundLayer(Waveform.Sine, 800f, 800f, 1f, 0f, 0.2f)]);
+    public static readonly AudioClip Lowered = new("moottoriminus", [new SoundLayer(Waveform.Saw, 200f, 100f, 1f, 0f, 0.2f)]);
+
+    private GarageFixture(TestGame game) => Game = game;
+
+    public TestGame Game { get; }
+    public MemoryProfileStore Store => Game.Store;
+    public Engine.Hosting.GameHost Host => Game.Host;
+    public Scene Scene => Host.Scene!;
+    public mopedshoplogic Shop => Host.Get<mopedshoplogic>("mopedshoplogic");
+
+    /// <summary>A garage on a profile prepared by <paramref name="profile"/> before the scene starts.</summary>
+    public static GarageFixture Open(Action<MemoryProfileStore>? profile = null)
+    {
+        var store = new MemoryProfileStore();
+        profile?.Invoke(store);
+        var fixture = new GarageFixture(TestGame.InGarage(store: store));
+        fixture.AddStandIns();
+        return fixture;
+    }
+
+    private void AddStandIns()
+    {
+        var canvas = Scene.Find("Canvas");
+        foreach (var window in new[] { "gamewindow", "serieswindow" })
+        {
+            if (Scene.TryFind(window) is null) Scene.CreateObject(window, canvas).Transform.LocalPosition = new(9990f, 150f, 0f);
+        }
+        if (Scene.TryFind("omascorebike") is null)
+        {
+            var picture = Scene.CreateObject("omascorebike", canvas);
+            picture.Transform.LocalPosition = new(9990f, 150f, 0f);
+            picture.AddComponent(new Image { RaycastTarget = false });
+        }
+        if (Scene.TryFind("meimage") is null) Scene.CreateObject("meimage").AddComponent<SpriteRenderer>();
+        if (Scene.TryFind("sound1") is null)
+        {
+            var effects = Scene.CreateObject("sound1");
+            effects.AddComponent<AudioSource>();
+            effects.AddComponent(new sound1 { cash = Cash, moottoriminus = Lowered });
+        }
+    }
+
+    public void Click(string name) => Host.Click(name);
+
+    public string Text(string name) => Host.TextOf(name);
+
+    public int Coins => Store.GetInt("coins");
+
+    public int Int(string key) => Store.GetInt(key);
+
+    /// <summary>Whether the market's sell button is switched on (it can be, with the market closed).</summary>
+    public bool SellUsable => Host.Find("sellbikebutton").GetComponent<Button>().Interactable;
+
+    public bool Shown(string name) => MotoStrip.Game.Common.HidePosition.IsShown(Host.Find(name));
+
+    public int Played(AudioClip clip) => Host.Context.Audio.History.Count(p => p.Clip.Name == clip.Name);
+
+    public IEnumerable<string> FloatingTexts() =>
+        Scene.FindAllNamed("floatingmessage").Where(m => !m.IsDestroyed).Select(m => m.GetChild(0).GetComponent<Label>().Text);
+
+    /// <summary>Sets a model's base values in this scene's catalogue, so a case does not hang on the shipped data.</summary>
+    public void SetModel(int model, int power = 40, int torque = 30, int topSpeed = 100, int grip = 40, int wheelie = 20, int weight = 150, int price = 9000)
+    {
+        int i = model - 1;
+        var shop = Shop;
+        shop.mopopower[i] = power;
+        shop.mopovaanto[i] = torque;
+        shop.mopospeed[i] = topSpeed;
+        shop.mopogrip[i] = grip;
+        shop.mopowheelie[i] = wheelie;
+        shop.mopopaino[i] = weight;
+        shop.mopohinta[i] = price;
+    }
+}
+
+internal static class ProfileSetup
+{
+    /// <summary>A current bike with its part levels, conditions and tuning (reset values unless given).</summary>
+    public static void Bike(this MemoryProfileStore store, int model, int[]? levels = null, int[]? conditions = null, float[]? tuning = null, int coins = 0)
+    {
+        store.SetInt("coins", coins);
+        store.SetInt("mopo", model);
+        levels ??= [1, 1, 1, 1, 1, 1];
+        conditions ??= [100, 100, 100, 100, 100, 100];
+        tuning ??= [1f, 1f, 1f, 2.5f, 1f];
+        for (int k = 1; k <= 6; k++)
+        {
+            store.SetInt(ProfileKey.Of("upgrade", k), levels[k - 1]);
+            store.SetInt(ProfileKey.Of("upgrade", k, "shape"), conditions[k - 1]);
+        }
+        for (int k = 1; k <= tuning.Length; k++) store.SetFloat(ProfileKey.Of("slider", k), tuning[k - 1]);
+    }
+}
