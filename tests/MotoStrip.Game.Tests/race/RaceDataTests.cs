@@ -44,15 +44,15 @@ public sealed class RaceDataTests
     public void The_shipped_table_is_what_the_generator_makes_from_the_series()
     {
         var series = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Race", OpponentSeries.FileName));
-        var shipped = File.ReadAllText(DataFile.PathOf(OpponentTable.FileName));
+        var shipped = File.ReadAllText(DataTable.PathOf(OpponentTable.FileName));
         Assert.Equal(OpponentSeries.Generate(OpponentSeries.Parse(series)).ReplaceLineEndings(), shipped.ReplaceLineEndings());
     }
 
     [Theory]
     [InlineData("0,0.5,60,20,1\n2,0.5,60,20,1\n", "level 2 where level 1 comes next")]
     [InlineData("0,0.5,60,20,1\n0,0.5,60,20,1\n", "level 0 where level 1 comes next")]
-    [InlineData("0,0.5,sixty,20,1\n", "maxspeed \"sixty\" is not a number")]
-    [InlineData("0,0.5,60,20\n", "4 cells where the header has 5")]
+    [InlineData("0,0.5,sixty,20,1\n", "\"maxspeed\" is not a number")]
+    [InlineData("0,0.5,60,20\n", "expected 5 cells, found 4")]
     [InlineData("0,1.2,60,20,1\n", "reaction 1.2 must lie between 0.05 and 0.95 s")]
     [InlineData("0,0.5,60,20,33\n", "model 33 is not from 1 to 32")]
     [InlineData("0,0.5,60,0,1\n", "acceleration 0 must be above 0")]
@@ -72,7 +72,7 @@ public sealed class RaceDataTests
     [InlineData("bike_drag", "50", "bike_drag must be from 0 to below 50")]
     [InlineData("mark_quarter", "2000", "the marks must lie in this order")]
     [InlineData("trap_length", "2000", "trap_length must be above 0")]
-    [InlineData("bike_mass", "heavy", "\"heavy\" is not a number")]
+    [InlineData("bike_mass", "heavy", "is not a number: \"heavy\"")]
     public void Strip_settings_out_of_bounds_are_refused(string key, string value, string why)
     {
         var text = string.Join('\n', ShippedStrip().Split('\n').Select(l => l.StartsWith(key + ",", StringComparison.Ordinal) ? key + "," + value : l));
@@ -103,5 +103,5 @@ public sealed class RaceDataTests
         Assert.Equal(28, upgraded.Reliability);
     }
 
-    private static string ShippedStrip() => File.ReadAllText(DataFile.PathOf(StripSettings.FileName));
+    private static string ShippedStrip() => File.ReadAllText(DataTable.PathOf(StripSettings.FileName));
 }
