@@ -95,6 +95,14 @@ public static class StripArt
         new CircleShape(16, 16, 15, Color.White),
     ]);
 
+    /// <summary>The nitrous flame's cone (12 x 4 units), its nozzle on the right, blown out to the left.</summary>
+    public static readonly Sprite FlameCone = new("strip-flamecone", 96, 32,
+    [
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(88, 2), new System.Numerics.Vector2(0, 16), new System.Numerics.Vector2(88, 30)], Color.FromHex("#7a4dffb0")),
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(90, 8), new System.Numerics.Vector2(30, 16), new System.Numerics.Vector2(90, 24)], Color.FromHex("#9fd4ffe0")),
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(92, 12), new System.Numerics.Vector2(62, 16), new System.Numerics.Vector2(92, 20)], Color.FromHex("#ffffff")),
+    ]);
+
     /// <summary>A dark rubber mark, stretched to the length the wheel spun.</summary>
     public static readonly Sprite TyreMark = new("strip-tyremark", 32, 8, [new RectShape(0, 0, 32, 8, new Color(0.05f, 0.05f, 0.06f, 0.75f), 3)]);
 

@@ -76,6 +76,10 @@ public static class StripBikes
         var flame = scene.CreateObject(name + "nitro", bike);
         flame.Transform.LocalPosition = new Vector3(3f, 5f + lift, 0f);
         flame.AddComponent(new ParticleEffect { Style = RaceEffects.NitrousFlame });
+        // The cone rides with the bike; local x runs backwards, so it trails the exhaust.
+        var cone = scene.CreateObject(name + "flamecone", flame);
+        cone.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
+        cone.AddComponent(new SpriteRenderer { Sprite = StripArt.FlameCone, Size = new Vector2(12f, 4f), SortingOrder = order - 1, PictureRight = -Vector3.UnitX });
         flame.SetActive(false);
         return bike;
     }

@@ -49,14 +49,26 @@ public sealed class TemporaryRaceStart : Component
 
     public void StartRace()
     {
-        if (bike >= 0) ReferenceBike.All[bike].StockTotals().Store(Profile);
+        if (bike >= 0)
+        {
+            var reference = ReferenceBike.All[bike];
+            reference.StockTotals().Store(Profile);
+            // Show the bike on the strip, as the garage does for the bike the player owns.
+            var pictures = Find("mopedshoplogic").GetComponent<Garage.mopedshoplogic>().mopoajokuvat;
+            Find("meimage").GetComponent<Engine.World.SpriteRenderer>().Sprite = pictures[reference.Model - 1];
+        }
         var controller = Find("racelogic").GetComponent<racelogic>();
         controller.level = level;
         HidePosition.Show(Find("gameview"));
         controller.preparerace();
     }
 
-    /// <summary>Keeps itself and the garage's placeholder button out of the race view's way while a race is on screen.</summary>
+    /// <summary>The garage's other stand-ins that would sit over the race view (the menus will hide the real ones).</summary>
+    private static readonly string[] StandIns = ["welcomebutton", "garageshortcuts"];
+
+    private readonly Dictionary<SceneObject, Vector3> _homes = [];
+
+    /// <summary>Keeps itself and the garage's stand-in buttons out of the race view's way while a race is on screen.</summary>
     public override void Update()
     {
         var view = TryFind("gameview");
@@ -64,8 +76,17 @@ public sealed class TemporaryRaceStart : Component
         var panel = TryFind("scorewindow");
         bool busy = racing || (panel is not null && HidePosition.IsShown(panel));
         Transform.LocalPosition = new Vector3(busy ? 9990f : 0f, -250f, 0f);
-        var placeholder = TryFind("welcomebutton");
-        if (placeholder is not null) placeholder.Transform.LocalPosition = new Vector3(busy ? 9990f : 0f, -40f, 0f);
+        foreach (var name in StandIns)
+        {
+            var standIn = TryFind(name);
+            if (standIn is null) continue;
+            if (!_homes.TryGetValue(standIn, out var home))
+            {
+                home = standIn.Transform.LocalPosition;
+                _homes[standIn] = home;
+            }
+            standIn.Transform.LocalPosition = busy ? new Vector3(9990f, home.Y, 0f) : home;
+        }
     }
 
     private void Refresh()
@@ -77,6 +98,6 @@ public sealed class TemporaryRaceStart : Component
             _ => "1 mile",
         };
         levelText!.Text = "Level " + level.ToString(CultureInfo.InvariantCulture) + " · " + distance;
-        bikeText!.Text = bike < 0 ? "Bike: your own" : "Bike: stock " + ReferenceBike.All[bike].Name;
+        bikeText!.Text = bike < 0 ? "Bike: your own" : "Bike: stock\n" + ReferenceBike.All[bike].Row.Name;
     }
 }

@@ -98,7 +98,7 @@ public sealed class RaceDataTests
     public void Stock_reference_totals_follow_the_garage_rule()
     {
         var superbike = ReferenceBike.Named("superbike-1000").StockTotals();
-        Assert.Equal(new BikeTotals(Speed: 329, Reliability: 100, Grip: 42, Wheelie: 18, Acc: 57.5f, Acc2: 90f), superbike);
+        Assert.Equal(new RaceTotals(Speed: 329, Reliability: 100, Grip: 42, Wheelie: 18, Acc: 57.5f, Acc2: 90f), superbike);
         var upgraded = ReferenceBike.Named("superbike-1000").Totals([5, 5, 5, 5, 5, 5], [1f, 1f, 1f, 2.5f, 1f]);
         Assert.Equal(28, upgraded.Reliability);
     }

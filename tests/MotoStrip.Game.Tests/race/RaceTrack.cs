@@ -13,7 +13,7 @@ namespace MotoStrip.Game.Tests.Race;
 internal sealed class RaceTrack
 {
     /// <summary>A plain bike: no risk of explosion or wheelie, full grip.</summary>
-    public static readonly BikeTotals SafeBike = new(Speed: 200, Reliability: 100, Grip: 40, Wheelie: 0, Acc: 50f, Acc2: 60f);
+    public static readonly RaceTotals SafeBike = new(Speed: 200, Reliability: 100, Grip: 40, Wheelie: 0, Acc: 50f, Acc2: 60f);
 
     private RaceTrack(TestGame game)
     {
@@ -33,7 +33,7 @@ internal sealed class RaceTrack
     public RigidBody OpponentBody => Host.Get<RigidBody>("enemy");
 
     /// <summary>The garage with the bike's totals, stock part levels at 100 % and reset tuning.</summary>
-    public static RaceTrack With(BikeTotals? totals = null, Action<MemoryProfileStore>? profile = null, int seed = 1)
+    public static RaceTrack With(RaceTotals? totals = null, Action<MemoryProfileStore>? profile = null, int seed = 1)
     {
         var game = new TestGame(seed);
         (totals ?? SafeBike).Store(game.Store);
