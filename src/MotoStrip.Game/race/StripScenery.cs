@@ -33,9 +33,10 @@ public static class StripScenery
             (s.Mark60ft, "60 FT"), (s.Mark330ft, "330 FT"), (s.MarkEighth, "1/8 MILE"),
             (s.Mark1000ft, "1000 FT"), (s.MarkQuarter, "1/4 MILE"), (s.MarkMile, "MILE"),
         ];
+        // Each board hangs just short of its mark, clear of the finish gantry's post on the mark.
         foreach (var (x, caption) in boards)
         {
-            Picture(scene, road, "board", StripArt.Board(caption), new Vector3(x, 36f, 45f), new Vector2(24f, 13f), 2);
+            Picture(scene, road, "board", StripArt.Board(caption), new Vector3(x - 16f, 36f, 45f), new Vector2(24f, 13f), 2);
         }
 
         BuildTree(scene, road, s, lights);

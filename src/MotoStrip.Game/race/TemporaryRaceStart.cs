@@ -53,9 +53,10 @@ public sealed class TemporaryRaceStart : Component
         {
             var reference = ReferenceBike.All[bike];
             reference.StockTotals().Store(Profile);
-            // Show the bike on the strip, as the garage does for the bike the player owns.
-            var pictures = Find("mopedshoplogic").GetComponent<Garage.mopedshoplogic>().mopoajokuvat;
-            Find("meimage").GetComponent<Engine.World.SpriteRenderer>().Sprite = pictures[reference.Model - 1];
+            // Show the bike on the strip and the result panel, as the garage does for the bike the player owns.
+            var catalogue = Find("mopedshoplogic").GetComponent<Garage.mopedshoplogic>();
+            Find("meimage").GetComponent<Engine.World.SpriteRenderer>().Sprite = catalogue.mopoajokuvat[reference.Model - 1];
+            Find("omascorebike").GetComponent<Image>().Sprite = catalogue.mopokuvat[reference.Model - 1];
         }
         var controller = Find("racelogic").GetComponent<racelogic>();
         controller.level = level;
