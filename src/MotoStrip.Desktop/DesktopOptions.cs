@@ -13,11 +13,15 @@ public sealed record DesktopOptions(
     string? ScriptPath,
     int? Seed,
     int? BenchFrames,
-    bool Gallery = false);
+    bool Gallery = false,
+    string? BackendAddress = null,
+    string TitleId = DesktopCommand.DefaultTitleId);
 
 /// <summary>The command line of the game.</summary>
 public static class DesktopCommand
 {
+    public const string DefaultTitleId = "motostrip";
+
     public static RootCommand Create(Func<DesktopOptions, int> run)
     {
         var profile = new Option<string>("--profile")
@@ -41,6 +45,19 @@ public static class DesktopCommand
             HelpName = "N",
         });
 
+        var backend = new Option<string?>("--backend")
+        {
+            Description = "Address of the game backend server (default: the MOTOSTRIP_BACKEND setting, else a backend inside the game that keeps its data beside the profile).",
+            HelpName = "URL",
+            DefaultValueFactory = _ => Environment.GetEnvironmentVariable("MOTOSTRIP_BACKEND"),
+        };
+        var title = new Option<string>("--title")
+        {
+            Description = "The game's title identifier on the backend (default: the MOTOSTRIP_TITLE setting, else \"" + DefaultTitleId + "\").",
+            HelpName = "ID",
+            DefaultValueFactory = _ => Environment.GetEnvironmentVariable("MOTOSTRIP_TITLE") is { Length: > 0 } t ? t : DefaultTitleId,
+        };
+
         var gallery = new Option<bool>("--gallery") { Description = "Show every kind of widget and effect instead of the game, to check how they are drawn." };
 
         var root = new RootCommand(
@@ -48,7 +65,7 @@ public static class DesktopCommand
             $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
             $"Logs:    {ProfileLocation.LogFolder()}")
         {
-            profile, frames, screenshot, frameStats, script, seed, bench, gallery,
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title,
         };
         root.SetAction(result => run(new DesktopOptions(
             result.GetValue(profile)!,
@@ -58,7 +75,9 @@ public static class DesktopCommand
             result.GetValue(script),
             result.GetValue(seed),
             result.GetValue(bench),
-            result.GetValue(gallery))));
+            result.GetValue(gallery),
+            result.GetValue(backend),
+            result.GetValue(title)!)));
         return root;
     }
 

@@ -1,3 +1,4 @@
+using MotoStrip.Backend.Client;
 using MotoStrip.Desktop.Platform;
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Platform;
@@ -10,10 +11,12 @@ namespace MotoStrip.Desktop;
 public sealed class GameSession : IDisposable
 {
     private readonly OpenedProfile _profile;
+    private readonly BackendServices? _backend;
 
-    private GameSession(OpenedProfile profile, GameHost host, WindowApplication application)
+    private GameSession(OpenedProfile profile, BackendServices? backend, GameHost host, WindowApplication application)
     {
         _profile = profile;
+        _backend = backend;
         Host = host;
         Application = application;
     }
@@ -39,19 +42,51 @@ public sealed class GameSession : IDisposable
         var application = new WindowApplication();
         int seed = options.Seed ?? Environment.TickCount;
         log.Info($"profile {options.ProfilePath}, seed {seed}");
-        GameServices Services(IMainLoopQueue queue) => GameFactory.OfflineServices(queue) with
+        BackendServices? backend = null;
+        GameServices Services(IMainLoopQueue queue)
         {
-            Browser = new SystemBrowser(log),
-            Date = new SystemDeviceDate(TimeProvider.System),
-            Application = application,
-        };
+            backend = OpenBackend(options, queue, log);
+            var offline = GameFactory.OfflineServices(queue);
+            return offline with
+            {
+                Backend = backend?.Backend ?? offline.Backend,
+                Analytics = backend?.Analytics ?? offline.Analytics,
+                Browser = new SystemBrowser(log),
+                Date = new SystemDeviceDate(TimeProvider.System),
+                Application = application,
+            };
+        }
         var random = new SeededRandom(seed);
         host = options.Gallery
             ? new GameHost(new SceneCatalog().Add(0, Diagnostics.WidgetGallery.Build), profile.Store, random, Services, log)
             : GameFactory.CreateHost(profile.Store, random, Services, log);
         foreach (var message in profile.Notices.Concat(early)) Notify(message);
-        return new GameSession(profile, host, application);
+        return new GameSession(profile, backend, host, application);
     }
 
-    public void Dispose() => _profile.Dispose();
+    /// <summary>
+    /// The server at the given address, or the backend inside the game (its data beside the profile)
+    /// when none is set. A backend that cannot be set up leaves the game offline, never broken.
+    /// </summary>
+    private static BackendServices? OpenBackend(DesktopOptions options, IMainLoopQueue queue, IGameLog log)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(options.ProfilePath)) ?? ".";
+        try
+        {
+            var services = BackendFactory.Create(options.BackendAddress, folder, options.TitleId, queue, message => log.Warning(message));
+            log.Info(string.IsNullOrWhiteSpace(options.BackendAddress) ? $"backend: inside the game, data in {folder}" : $"backend: {options.BackendAddress}");
+            return services;
+        }
+        catch (Exception ex) when (ex is ArgumentException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"backend unavailable, playing offline: {ex.Message}");
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        _backend?.Dispose();
+        _profile.Dispose();
+    }
 }

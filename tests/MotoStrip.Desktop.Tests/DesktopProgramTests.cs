@@ -14,7 +14,20 @@ public sealed class DesktopProgramTests : IDisposable
     private static string? XvfbRun() =>
         new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
 
+    /// <summary>
+    /// Runs the game under xvfb-run. xvfb-run itself can fail when several start at once (a display
+    /// number or its temporary folder taken by another run); such a run says so and is tried again.
+    /// </summary>
     private (int ExitCode, string Output) RunGame(params string[] arguments)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            var (code, output) = RunGameOnce(arguments);
+            if (!output.Contains("xvfb-run: error", StringComparison.Ordinal) || attempt == 3) return (code, output);
+        }
+    }
+
+    private (int ExitCode, string Output) RunGameOnce(string[] arguments)
     {
         var xvfb = XvfbRun();
         if (xvfb is null) Assert.Skip("xvfb-run is not installed");

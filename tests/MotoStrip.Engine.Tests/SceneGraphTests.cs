@@ -76,6 +76,41 @@ public sealed class SceneGraphTests
         Assert.Equal(new Vector3(44, 4, 0), child.Transform.Position);
     }
 
+    [Fact]
+    public void A_world_position_read_once_still_follows_every_later_change_up_the_chain()
+    {
+        var host = TestHost.Create(s =>
+        {
+            var top = s.CreateObject("top");
+            var middle = s.CreateObject("middle", top);
+            s.CreateObject("leaf", middle).Transform.LocalPosition = new Vector3(1, 0, 0);
+        });
+        var leaf = host.Find("leaf").Transform;
+        var middle = host.Find("middle").Transform;
+        var top = host.Find("top").Transform;
+        Assert.Equal(new Vector3(1, 0, 0), leaf.Position);
+
+        top.LocalPosition = new Vector3(0, 5, 0);
+        Assert.Equal(new Vector3(1, 5, 0), leaf.Position);
+        middle.LocalScale = new Vector3(3, 3, 3);
+        Assert.Equal(new Vector3(3, 5, 0), leaf.Position);
+        top.LocalEulerAngles = new Vector3(0, 0, 90);
+        Assert.Equal(0f, leaf.Position.X, 4);
+        Assert.Equal(8f, leaf.Position.Y, 4);
+
+        leaf.Position = new Vector3(10, 10, 0);
+        Assert.Equal(new Vector3(10, 10, 0), leaf.Position, new VectorNear());
+        host.Find("leaf").SetParent(null, keepWorld: false);
+        Assert.Equal(leaf.LocalPosition, leaf.Position);
+    }
+
+    private sealed class VectorNear : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+
     [Theory]
     [InlineData(0, 90, 0)]
     [InlineData(-10, 90, 0)]

@@ -117,6 +117,48 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(["played"], again.Keys);
     }
 
+    [Fact]
+    public void A_write_the_disk_refuses_is_reported_kept_and_written_with_the_next_one()
+    {
+        var path = Path.Combine(_folder, "profile.db");
+        var failures = new List<string>();
+        using (var store = SqliteProfileStore.Open(path, TimeProvider.System, failures.Add))
+        {
+            store.SetInt("coins", 1300);
+            // Cap the file at its present size, as a full disk would.
+            store.ExecuteRaw("PRAGMA max_page_count = " + Math.Max(3, new FileInfo(path).Length / 4096 + 1));
+            store.SetString("myname", new string('x', 100_000));
+            Assert.Single(failures);
+            Assert.Contains("could not be saved", failures[0], StringComparison.Ordinal);
+            Assert.Equal(100_000, store.GetString("myname").Length);
+
+            store.ExecuteRaw("PRAGMA max_page_count = 1000000");
+            store.SetInt("coins", 1400);
+        }
+        using var again = SqliteProfileStore.Open(path, TimeProvider.System);
+        Assert.Equal(1400, again.GetInt("coins"));
+        Assert.Equal(100_000, again.GetString("myname").Length);
+    }
+
+    [Fact]
+    public void A_batch_reaches_the_file_only_when_it_ends()
+    {
+        var path = Path.Combine(_folder, "profile.db");
+        using var store = SqliteProfileStore.Open(path, TimeProvider.System);
+        using (store.BeginBatch())
+        {
+            store.SetInt("a", 1);
+            using (store.BeginBatch()) store.SetInt("b", 2);
+            store.DeleteAll();
+            store.SetInt("c", 3);
+            Assert.Equal(3, store.GetInt("c"));
+            using var peek = SqliteProfileStore.Open(path, TimeProvider.System);
+            Assert.Empty(peek.Keys);
+        }
+        using var after = SqliteProfileStore.Open(path, TimeProvider.System);
+        Assert.Equal(["c"], after.Keys);
+    }
+
     [Theory]
     [InlineData("not a database at all, just some text that happens to be here")]
     [InlineData("")]

@@ -6,34 +6,57 @@ namespace MotoStrip.Desktop.Diagnostics;
 
 /// <summary>
 /// Measures, in one window with vsync off, what an empty raylib frame costs and what a whole game
-/// frame of the loaded scene costs (input, host frame, sound, drawing), and prints both and their ratio.
+/// frame of the loaded scene costs (input, host frame, sound, drawing), and prints both and their
+/// ratio. The two alternate in short blocks and the ratio compares the median blocks, so a change
+/// in machine load during the run moves both sides alike.
 /// </summary>
 public static class FrameBench
 {
     private const float FrameSeconds = 1f / 60f;
+    private const int Rounds = 10;
 
     public static void Run(DesktopFrame frame, GameHost host, int frames, TextWriter output)
     {
-        int warmUp = Math.Clamp(frames / 10, 10, 120);
-        var empty = Measure(frames, warmUp, DesktopFrame.RunEmpty);
         Action<GameHost> advance = static h => h.Frame(FrameSeconds);
-        long allocatedBefore = 0;
-        var scene = Measure(frames, warmUp, () => frame.Run(host, advance), () => allocatedBefore = GC.GetAllocatedBytesForCurrentThread());
-        double allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
-        double ratio = scene.TotalMilliseconds / empty.TotalMilliseconds;
+        Action empty = DesktopFrame.RunEmpty;
+        Action game = () => frame.Run(host, advance);
+        int block = Math.Max(1, frames / Rounds);
+        for (int i = 0; i < Math.Clamp(block, 10, 120); i++)
+        {
+            empty();
+            game();
+        }
+
+        var emptyBlocks = new double[Rounds];
+        var gameBlocks = new double[Rounds];
+        long allocated = 0;
+        for (int round = 0; round < Rounds; round++)
+        {
+            emptyBlocks[round] = Time(empty, block);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            gameBlocks[round] = Time(game, block);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        double emptyMs = Median(emptyBlocks) / block;
+        double gameMs = Median(gameBlocks) / block;
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"empty frame:  {frames / empty.TotalSeconds,9:0.0} fps  ({empty.TotalMilliseconds / frames:0.000} ms a frame)"));
-        output.WriteLine(string.Create(c, $"game frame:   {frames / scene.TotalSeconds,9:0.0} fps  ({scene.TotalMilliseconds / frames:0.000} ms a frame)"));
-        output.WriteLine(string.Create(c, $"game / empty frame cost: {ratio:0.00} (goal: at most 2)"));
-        output.WriteLine(string.Create(c, $"managed memory allocated per game frame: {allocatedPerFrame:0} bytes"));
+        output.WriteLine(string.Create(c, $"empty frame:  {1000 / emptyMs,9:0.0} fps  ({emptyMs:0.000} ms a frame, median of {Rounds} blocks of {block})"));
+        output.WriteLine(string.Create(c, $"game frame:   {1000 / gameMs,9:0.0} fps  ({gameMs:0.000} ms a frame)"));
+        output.WriteLine(string.Create(c, $"game / empty frame cost: {gameMs / emptyMs:0.00} (goal: at most 2)"));
+        output.WriteLine(string.Create(c, $"managed memory allocated per game frame: {allocated / (double)(block * Rounds):0} bytes"));
     }
 
-    private static TimeSpan Measure(int frames, int warmUp, Action runFrame, Action? beforeTiming = null)
+    private static double Time(Action runFrame, int frames)
     {
-        for (int i = 0; i < warmUp; i++) runFrame();
-        beforeTiming?.Invoke();
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) runFrame();
-        return Stopwatch.GetElapsedTime(start);
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

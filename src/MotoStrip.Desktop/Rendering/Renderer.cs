@@ -33,8 +33,8 @@ public sealed class Renderer : IDisposable
     public void Draw(GameHost host, Letterbox box, Vector2 pointer)
     {
         _state.BeginFrame(box);
-        Raylib.ClearBackground(Paint.ToRaylib(ControlStyle.Bars));
         var scene = host.Scene;
+        Raylib.ClearBackground(Paint.ToRaylib(WorldRenderer.Background(scene)));
         if (scene is not null)
         {
             _world.Draw(scene, box, host.Time.DeltaTime);

@@ -23,11 +23,14 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly Random _chance = new(7);
     private Texture2D _softDot;
 
+    /// <summary>
+    /// Draws the world over a frame cleared to <see cref="Background"/>. The camera's background is
+    /// the clear colour rather than a full-screen box, which saves a whole-screen fill each frame.
+    /// </summary>
     public void Draw(Scene scene, Letterbox box, float dt)
     {
         var camera = Collect(scene);
         var viewport = box.Viewport;
-        Raylib.DrawRectangleRec(Paint.ToRaylib(viewport), Paint.ToRaylib(camera?.Background ?? NoCameraBackground));
         if (camera is null) return;
 
         var eye = camera.Transform.Position;
@@ -42,6 +45,18 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         foreach (var entry in _sprites) DrawSprite(entry, view);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>The colour behind everything: the first live camera's background.</summary>
+    public static UiColor Background(Scene? scene)
+    {
+        if (scene is null) return NoCameraBackground;
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is Camera { IsLive: true } camera) return camera.Background;
+        }
+        return NoCameraBackground;
     }
 
     private Camera? Collect(Scene scene)

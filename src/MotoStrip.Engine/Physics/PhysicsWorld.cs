@@ -71,7 +71,7 @@ public sealed class PhysicsWorld
         if ((c & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
         if ((c & BodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
         body.Velocity = v;
-        body.Transform.Position += v * dt;
+        if (v != Vector3.Zero) body.Transform.Translate(v * dt);
 
         if ((c & BodyConstraints.FreezeRotation) != 0)
         {
@@ -172,7 +172,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.Started || !c.IsLive) continue;
+            if (!c.HasTriggerEnter || !c.Started || !c.IsLive) continue;
             _context.Guard.Run(() => c.OnTriggerEnter(other), c, "OnTriggerEnter");
         }
     }

@@ -28,6 +28,7 @@ public abstract class Component
     internal bool Started { get; set; }
     internal bool HasUpdate { get; private set; }
     internal bool HasFixedUpdate { get; private set; }
+    internal bool HasTriggerEnter { get; private set; }
 
     public Transform Transform => Owner.Transform;
     public Scene Scene => Owner.Scene;
@@ -44,6 +45,7 @@ public abstract class Component
         var type = GetType();
         HasUpdate = type.GetMethod(nameof(Update))!.DeclaringType != typeof(Component);
         HasFixedUpdate = type.GetMethod(nameof(FixedUpdate))!.DeclaringType != typeof(Component);
+        HasTriggerEnter = type.GetMethod(nameof(OnTriggerEnter))!.DeclaringType != typeof(Component);
     }
 
     public bool IsLive => Enabled && Owner.ActiveInHierarchy;

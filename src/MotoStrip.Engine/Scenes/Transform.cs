@@ -4,18 +4,61 @@ namespace MotoStrip.Engine.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of a scene object, local to its parent. World values are derived
-/// on demand from the parent chain, so re-parenting and moving a parent need no bookkeeping.
+/// from the parent chain when asked for, so re-parenting and moving a parent need no bookkeeping;
+/// the world matrix is kept until the object's own values, its parent or the parent's world
+/// matrix change, so a chain that did not move is not multiplied out again.
 /// Euler angles are degrees, applied z first, then x, then y (the usual game-engine order).
 /// </summary>
 public sealed class Transform
 {
     private readonly SceneObject _owner;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    // Counts changes of the local values; the kept world matrix says which count it was made for.
+    private int _localVersion;
+    private int _worldMadeFor = -1;
+    private Transform? _worldParent;
+    private int _worldParentStamp;
+    private Matrix4x4 _world;
+
+    // Counts remakes of the world matrix, so children can tell theirs is out of date.
+    private int _worldStamp;
+    private int _inverseMadeFor = -1;
+    private Matrix4x4 _worldInverse;
 
     internal Transform(SceneObject owner) => _owner = owner;
 
-    public Vector3 LocalPosition { get; set; }
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            _localVersion++;
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            _localVersion++;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            _localVersion++;
+        }
+    }
 
     private Transform? ParentTransform => _owner.Parent?.Transform;
 
@@ -24,18 +67,46 @@ public sealed class Transform
     {
         get
         {
-            // Scale, rotate, translate, composed directly: the rotation's rows scaled, the position as the last row.
-            var r = Matrix4x4.CreateFromQuaternion(LocalRotation);
-            var s = LocalScale;
-            var p = LocalPosition;
-            var local = new Matrix4x4(
-                r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
-                r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
-                r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
-                p.X, p.Y, p.Z, 1f);
             var parent = ParentTransform;
-            return parent is null ? local : local * parent.LocalToWorld;
+            var parentWorld = parent?.LocalToWorld ?? Matrix4x4.Identity;
+            int parentStamp = parent?._worldStamp ?? 0;
+            if (_worldMadeFor == _localVersion && _worldParent == parent && _worldParentStamp == parentStamp) return _world;
+            var local = LocalMatrix();
+            _world = parent is null ? local : local * parentWorld;
+            _worldMadeFor = _localVersion;
+            _worldParent = parent;
+            _worldParentStamp = parentStamp;
+            _worldStamp++;
+            return _world;
         }
+    }
+
+    /// <summary>World-to-local matrix, the inverse of <see cref="LocalToWorld"/>, kept like it.</summary>
+    private Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var world = LocalToWorld;
+            if (_inverseMadeFor != _worldStamp)
+            {
+                Matrix4x4.Invert(world, out _worldInverse);
+                _inverseMadeFor = _worldStamp;
+            }
+            return _worldInverse;
+        }
+    }
+
+    /// <summary>Scale, rotate, translate, composed directly: the rotation's rows scaled, the position as the last row.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var r = Matrix4x4.CreateFromQuaternion(_localRotation);
+        var s = _localScale;
+        var p = _localPosition;
+        return new Matrix4x4(
+            r.M11 * s.X, r.M12 * s.X, r.M13 * s.X, 0f,
+            r.M21 * s.Y, r.M22 * s.Y, r.M23 * s.Y, 0f,
+            r.M31 * s.Z, r.M32 * s.Z, r.M33 * s.Z, 0f,
+            p.X, p.Y, p.Z, 1f);
     }
 
     public Vector3 Position
@@ -53,9 +124,19 @@ public sealed class Transform
                 LocalPosition = value;
                 return;
             }
-            Matrix4x4.Invert(parent.LocalToWorld, out var toLocal);
-            LocalPosition = Vector3.Transform(value, toLocal);
+            LocalPosition = Vector3.Transform(value, parent.WorldToLocal);
         }
+    }
+
+    /// <summary>
+    /// Moves the object by a world-space distance. Under a turned or scaled parent the distance is
+    /// turned into the parent's frame, so small moves do not pick up the rounding of a full
+    /// world-to-local round trip.
+    /// </summary>
+    public void Translate(Vector3 worldDistance)
+    {
+        var parent = ParentTransform;
+        LocalPosition += parent is null ? worldDistance : Vector3.TransformNormal(worldDistance, parent.WorldToLocal);
     }
 
     public Quaternion Rotation

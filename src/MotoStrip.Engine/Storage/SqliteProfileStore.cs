@@ -18,7 +18,12 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
     private readonly Action<string>? _onWriteFailure;
-    private SqliteTransaction? _batch;
+    private readonly SqliteParameter _keyParameter;
+    private readonly SqliteParameter _kindParameter;
+    private readonly SqliteParameter _intParameter;
+    private readonly SqliteParameter _realParameter;
+    private readonly SqliteParameter _textParameter;
+    private readonly SqliteParameter _deleteKeyParameter;
     private int _batchDepth;
     private bool _deleteAllPending;
 
@@ -31,14 +36,14 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
         _upsert.CommandText =
             "INSERT INTO profile(key, kind, int_value, real_value, text_value) VALUES ($key, $kind, $int, $real, $text) " +
             "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, int_value = excluded.int_value, real_value = excluded.real_value, text_value = excluded.text_value";
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsert.Parameters.Add("$int", SqliteType.Integer);
-        _upsert.Parameters.Add("$real", SqliteType.Real);
-        _upsert.Parameters.Add("$text", SqliteType.Text);
+        _keyParameter = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _kindParameter = _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _intParameter = _upsert.Parameters.Add("$int", SqliteType.Integer);
+        _realParameter = _upsert.Parameters.Add("$real", SqliteType.Real);
+        _textParameter = _upsert.Parameters.Add("$text", SqliteType.Text);
         _delete = connection.CreateCommand();
         _delete.CommandText = "DELETE FROM profile WHERE key = $key";
-        _delete.Parameters.Add("$key", SqliteType.Text);
+        _deleteKeyParameter = _delete.Parameters.Add("$key", SqliteType.Text);
     }
 
     public string Path { get; }
@@ -71,7 +76,8 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
         }
     }
 
-    private static string Describe(Exception ex) => ex is SqliteException sql ? $"SQLite error {sql.SqliteErrorCode}: {sql.Message}" : ex.Message;
+    // SQLite's own message already names its error code.
+    private static string Describe(Exception ex) => ex.Message;
 
     private static SqliteProfileStore OpenChecked(string path, Action<string>? onWriteFailure)
     {
@@ -159,9 +165,10 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
         Persist();
     }
 
+    /// <summary>Writes inside a batch wait in memory and go to the file in one transaction when the batch ends.</summary>
     public IDisposable BeginBatch()
     {
-        if (_batchDepth++ == 0) _batch = TryBegin();
+        _batchDepth++;
         return new BatchHandle(this);
     }
 
@@ -172,23 +179,39 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
         Persist();
     }
 
+    private void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        Persist();
+    }
+
     /// <summary>
-    /// Writes every key changed since the last successful write. Inside a batch the writes join its
-    /// transaction; a refused write keeps its keys pending so the next write tries them again.
+    /// Writes every key changed since the last successful write, in one transaction when there is
+    /// more than one. A refused write keeps its keys pending, so the next write tries them again.
     /// </summary>
     private void Persist()
     {
-        if (_batchDepth > 0 && _batch is not null)
-        {
-            TryWritePending(_batch);
-            return;
-        }
+        if (_batchDepth > 0) return;
+        if (_unsaved.Count == 0 && !_deleteAllPending) return;
         SqliteTransaction? tx = null;
         try
         {
             tx = _unsaved.Count + (_deleteAllPending ? 1 : 0) > 1 ? _connection.BeginTransaction() : null;
-            WritePending(tx);
+            if (_deleteAllPending)
+            {
+                using var wipe = _connection.CreateCommand();
+                wipe.Transaction = tx;
+                wipe.CommandText = "DELETE FROM profile";
+                wipe.ExecuteNonQuery();
+            }
+            foreach (var key in _unsaved)
+            {
+                if (_mirror.TryGetValue(key, out var value)) Upsert(key, value, tx);
+                else Delete(key, tx);
+            }
             tx?.Commit();
+            _deleteAllPending = false;
+            _unsaved.Clear();
         }
         catch (SqliteException ex)
         {
@@ -201,92 +224,22 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
         }
     }
 
-    private void TryWritePending(SqliteTransaction tx)
-    {
-        try
-        {
-            WritePending(tx);
-        }
-        catch (SqliteException ex)
-        {
-            ReportFailure(ex);
-        }
-    }
-
-    private void WritePending(SqliteTransaction? tx)
-    {
-        if (_deleteAllPending)
-        {
-            using var wipe = _connection.CreateCommand();
-            wipe.Transaction = tx;
-            wipe.CommandText = "DELETE FROM profile";
-            wipe.ExecuteNonQuery();
-            _deleteAllPending = false;
-        }
-        foreach (var key in _unsaved.ToArray())
-        {
-            if (_mirror.TryGetValue(key, out var value)) Upsert(key, value, tx);
-            else Delete(key, tx);
-            _unsaved.Remove(key);
-        }
-    }
-
     private void Upsert(string key, ProfileValue value, SqliteTransaction? tx)
     {
         _upsert.Transaction = tx;
-        _upsert.Parameters["$key"].Value = key;
-        _upsert.Parameters["$kind"].Value = (int)value.Kind;
-        _upsert.Parameters["$int"].Value = value.Kind == ProfileValueKind.Int ? value.Int : DBNull.Value;
-        _upsert.Parameters["$real"].Value = value.Kind == ProfileValueKind.Float ? (double)value.Float : DBNull.Value;
-        _upsert.Parameters["$text"].Value = value.Kind == ProfileValueKind.Text ? value.Text ?? "" : DBNull.Value;
+        _keyParameter.Value = key;
+        _kindParameter.Value = (int)value.Kind;
+        _intParameter.Value = value.Kind == ProfileValueKind.Int ? value.Int : DBNull.Value;
+        _realParameter.Value = value.Kind == ProfileValueKind.Float ? (double)value.Float : DBNull.Value;
+        _textParameter.Value = value.Kind == ProfileValueKind.Text ? value.Text ?? "" : DBNull.Value;
         _upsert.ExecuteNonQuery();
     }
 
     private void Delete(string key, SqliteTransaction? tx)
     {
         _delete.Transaction = tx;
-        _delete.Parameters["$key"].Value = key;
+        _deleteKeyParameter.Value = key;
         _delete.ExecuteNonQuery();
-    }
-
-    private SqliteTransaction? TryBegin()
-    {
-        try
-        {
-            return _connection.BeginTransaction();
-        }
-        catch (SqliteException ex)
-        {
-            ReportFailure(ex);
-            return null;
-        }
-    }
-
-    private void EndBatch()
-    {
-        if (--_batchDepth > 0) return;
-        var tx = _batch;
-        _batch = null;
-        if (tx is null)
-        {
-            Persist();
-            return;
-        }
-        try
-        {
-            tx.Commit();
-        }
-        catch (SqliteException ex)
-        {
-            SafeRollback(tx);
-            // Whatever the batch wrote is lost on disk but still in memory: mark it all for the next write.
-            foreach (var key in _mirror.Keys) _unsaved.Add(key);
-            ReportFailure(ex);
-        }
-        finally
-        {
-            tx.Dispose();
-        }
     }
 
     private static void SafeRollback(SqliteTransaction? tx)
@@ -321,9 +274,16 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
         return Convert.ToString(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
     }
 
+    /// <summary>Runs a statement on the store's own connection (tests use it to make the disk refuse writes).</summary>
+    internal void ExecuteRaw(string sql) => Execute(_connection, sql);
+
     public void Dispose()
     {
-        while (_batchDepth > 0) EndBatch();
+        if (_batchDepth > 0)
+        {
+            _batchDepth = 0;
+            Persist();
+        }
         _upsert.Dispose();
         _delete.Dispose();
         _connection.Dispose();

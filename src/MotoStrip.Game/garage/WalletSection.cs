@@ -30,6 +30,8 @@ public sealed class CoinMirror : Component
 {
     public Label? Target { get; set; }
 
+    public override void Start() => Update();
+
     public override void Update()
     {
         var coins = TryFind("coins")?.TryGetComponent<Label>();

@@ -6,14 +6,16 @@ using MotoStrip.Game.Race;
 namespace MotoStrip.Game.Menus;
 
 /// <summary>
-/// Developer tools in the settings panel: set the coins, wipe the profile at once. Built only in
-/// developer mode, so a player can never reach them.
+/// Developer tools: in the settings panel, setting the coins and wiping the profile at once; on
+/// the main screen, the race start that picks any level and a stock bike. Built only in developer
+/// mode, so a player can never reach them.
 /// </summary>
 public static class DeveloperSection
 {
     public static void Build(Scene scene)
     {
         if (!DeveloperMode.Enabled) return;
+        TemporaryRaceStart.Build(scene, scene.Find("mainscreen"));
         var settings = scene.Find("settingsmenu");
         var tools = UiKit.Group(scene, settings, "developertools", new Vector2(0f, -80f));
         UiKit.Label(scene, tools, "developertitle", "Developer", new Vector2(0f, 50f), new Vector2(600f, 30f), 20f, Engine.UI.TextAlign.Center, Theme.Bad);

@@ -89,22 +89,23 @@ public static class CareerSection
     }
 
     /// <summary>
-    /// Two looks for the strip, one chosen at random for each race: flags strung along the top of the
-    /// wall, or floodlights standing behind it. Each runs the length of the strip.
+    /// Two looks for the strip, one chosen at random for each race: flags strung across the
+    /// grandstand, or sponsor banners along the top of the wall. Each runs the length of the strip.
     /// </summary>
     private static void StripDecorations(Scene scene)
     {
         var strip = StripSettings.Current;
         var root = scene.CreateObject("ratahommat");
         var flags = scene.CreateObject("stripflags", root);
-        var lights = scene.CreateObject("striplights", root);
+        var banners = scene.CreateObject("stripbanners", root);
+        int n = 0;
         for (float x = strip.StartX - 480f; x < strip.RoadEnd + 480f; x += 480f)
         {
             StripScenery.Picture(scene, flags, "flags", Bunting, new Vector3(x + 120f, 57f, 49f), new Vector2(240f, 10f), 1);
             StripScenery.Picture(scene, flags, "flags", Bunting, new Vector3(x + 360f, 57f, 49f), new Vector2(240f, 10f), 1);
-            StripScenery.Picture(scene, lights, "floodlights", Floodlights, new Vector3(x + 240f, 57f, 49f), new Vector2(480f, 26f), -1);
+            StripScenery.Picture(scene, banners, "banner", Banners[n++ % Banners.Length], new Vector3(x + 240f, 46f, 49f), new Vector2(60f, 7f), 1);
         }
-        lights.SetActive(false);
+        banners.SetActive(false);
     }
 
     private static readonly Sprite Bunting = new("stripbunting", 480, 32,
@@ -113,11 +114,14 @@ public static class CareerSection
              [new Vector2(i * 30f + 15f, 30f), new Vector2(i * 30f + 4f, 4f), new Vector2(i * 30f + 26f, 4f)],
              i % 3 == 0 ? Theme.Bad : i % 3 == 1 ? Theme.Accent : Theme.ButtonNormal))]);
 
-    private static readonly Sprite Floodlights = new("stripfloodlights", 480, 80,
-        [.. Enumerable.Range(0, 4).SelectMany(i => new Shape[]
-        {
-            new RectShape(i * 120f + 56f, 10f, 8f, 70f, Theme.PanelRaised),
-            new RectShape(i * 120f + 40f, 4f, 40f, 14f, Theme.Text, 4f),
-            new CircleShape(i * 120f + 60f, 30f, 40f, Color.FromHex("#fff4d61a")),
-        })]);
+    private static readonly Sprite[] Banners =
+    [
+        Banner("MOTOSTRIP", Theme.Accent, Theme.Background),
+        Banner("NITRO FUEL", Theme.Bad, Theme.Text),
+        Banner("SPEED SHOP", Theme.ButtonNormal, Theme.Text),
+        Banner("QUARTER MILE CLUB", Theme.Good, Theme.Background),
+    ];
+
+    private static Sprite Banner(string text, Color ground, Color ink) => new("stripbanner" + text, 480, 56,
+        [new RectShape(0f, 0f, 480f, 56f, ground, 6f), new TextShape(MathF.Max(12f, 240f - text.Length * 9.5f), 12f, 32f, text, ink)]);
 }

@@ -7,9 +7,12 @@ namespace MotoStrip.Game.Race;
 /// <summary>How the race's particle effects look (world units and seconds).</summary>
 public static class RaceEffects
 {
-    /// <summary>A short blue-violet flame blown backwards out of the exhaust.</summary>
+    /// <summary>
+    /// Sparks of blue-violet flame out of the exhaust. They stay where they were blown out, so at
+    /// speed they live only briefly, or the flame would come apart into a dotted trail.
+    /// </summary>
     public static readonly ParticleStyle NitrousFlame = new(
-        Color.FromHex("#bfe3ff"), Color.FromHex("#6b3dff00"), 3f, 0.6f, 0.22f, 140f, new Vector2(-70f, 2f), 0.15f);
+        Color.FromHex("#d8efff"), Color.FromHex("#6b3dff00"), 2.6f, 0.8f, 0.07f, 420f, new Vector2(-40f, 1f), 0.2f);
 
     /// <summary>White tyre smoke that billows up behind the spinning rear wheel.</summary>
     public static readonly ParticleStyle TyreSmoke = new(

@@ -108,7 +108,9 @@ public static class RaceSection
     private static void FollowWithCamera(Scene scene, StripSettings settings, SceneObject player)
     {
         var camera = scene.Find("Main Camera");
-        camera.GetComponent<Camera>().OrthographicSize = settings.CameraSize;
+        var lens = camera.GetComponent<Camera>();
+        lens.OrthographicSize = settings.CameraSize;
+        lens.Background = Engine.UI.Color.FromHex("#2a3b5c");
         // The bike keeps to the road (its height is fixed), so a fixed lift keeps the camera at the set height.
         camera.AddComponent(new kameraseuraa
         {

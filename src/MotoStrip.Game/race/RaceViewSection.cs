@@ -41,9 +41,10 @@ public static class RaceViewSection
         var gauge = UiKit.Panel(scene, view, "speedgauge", new Vector2(-470f, -265f), new Vector2(300f, 130f), Theme.Overlay, 24f);
         gauge.GetComponent<Image>().RaycastTarget = false;
         var speedometer = scene.CreateObject("speedometer", gauge);
-        speedometer.Transform.LocalPosition = new Vector3(-30f, 8f, 0f);
+        speedometer.Transform.LocalPosition = new Vector3(-45f, 8f, 0f);
         speedometer.AddComponent(new Label { Text = "", Size = new Vector2(210f, 100f), FontSize = 84f, Align = TextAlign.Right, Color = Theme.Text });
-        UiKit.Label(scene, gauge, "speedunit", "km/h", new Vector2(105f, -22f), new Vector2(80f, 36f), 26f, TextAlign.Left, Theme.TextDim);
+        UiKit.Label(scene, gauge, "speedunit", "km/h", new Vector2(112f, -22f), new Vector2(80f, 36f), 26f, TextAlign.Left, Theme.TextDim);
+        RaceProgress.Build(scene, view, new Vector2(-15f, -300f));
 
         var launch = UiKit.Button(scene, view, "launchbutton", "LAUNCH", new Vector2(450f, -250f), new Vector2(320f, 140f), null, 54f);
         launch.Owner.AddComponent<LaunchKeys>();

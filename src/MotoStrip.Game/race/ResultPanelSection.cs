@@ -15,6 +15,8 @@ public static class ResultPanelSection
     private static readonly string[] RowCaptions = ["200 m", "Reaction", "Finish speed", "Time"];
     private static readonly Color Paper = Color.FromHex("#f3eedf");
     private static readonly Color Ink = Color.FromHex("#23262c");
+    private static readonly Color MyColour = Color.FromHex("#d9720f");
+    private static readonly Color TheirColour = Color.FromHex("#2456c4");
 
     public static SceneObject Build(Scene scene, SceneObject canvas, RunRecorder recorder)
     {
@@ -46,8 +48,9 @@ public static class ResultPanelSection
 
         var slip = UiKit.Panel(scene, panel, "timeslip", new Vector2(310f, 0f), new Vector2(580f, 570f), Paper, 10f);
         UiKit.Label(scene, slip, "sliptitle", "TIME SLIP", new Vector2(0f, 262f), new Vector2(540f, 32f), 24f, TextAlign.Center, Ink);
-        UiKit.Label(scene, slip, "slipyou", "You", new Vector2(20f, 232f), new Vector2(130f, 28f), 22f, TextAlign.Right, Ink);
-        UiKit.Label(scene, slip, "slipopponent", "Opponent", new Vector2(170f, 232f), new Vector2(130f, 28f), 22f, TextAlign.Right, Ink);
+        // The column heads carry the colours of the chart's two runs.
+        UiKit.Label(scene, slip, "slipyou", "You", new Vector2(20f, 232f), new Vector2(130f, 28f), 22f, TextAlign.Right, MyColour);
+        UiKit.Label(scene, slip, "slipopponent", "Opponent", new Vector2(170f, 232f), new Vector2(130f, 28f), 22f, TextAlign.Right, TheirColour);
         var captions = new Label[10];
         var mine = new Label[10];
         var theirs = new Label[10];
@@ -63,8 +66,8 @@ public static class ResultPanelSection
         chart.GetComponent<Image>().RaycastTarget = false;
         var top = UiKit.Label(scene, chart, "slipchartmax", "", new Vector2(-200f, 86f), new Vector2(130f, 22f), 17f, TextAlign.Left, Ink);
         UiKit.Label(scene, chart, "slipchartaxis", "speed over distance", new Vector2(150f, 86f), new Vector2(230f, 22f), 17f, TextAlign.Right, Ink);
-        var myDots = ChartDots(scene, chart, "slipdotme", Theme.Accent);
-        var theirDots = ChartDots(scene, chart, "slipdotenemy", Theme.ButtonNormal);
+        var myDots = ChartDots(scene, chart, "slipdotme", MyColour);
+        var theirDots = ChartDots(scene, chart, "slipdotenemy", TheirColour);
 
         panel.AddComponent(new TimeSlipPanel(recorder, captions, mine, theirs, myDots, theirDots, top));
         return panel;

@@ -43,11 +43,27 @@ public static class StripArt
         new RectShape(248, 0, 4, 40, ConcreteDark),
     ]);
 
-    /// <summary>200 x 10 units of grass in front of the near lane.</summary>
-    public static readonly Sprite GrassTile = new("strip-grass", 500, 25,
+    /// <summary>200 x 34 units of verge in front of the near lane: a kerb, grass, then darker ground.</summary>
+    public static readonly Sprite GrassTile = new("strip-grass", 500, 85,
     [
-        new RectShape(0, 0, 500, 25, Color.FromHex("#2f5d34")),
-        new RectShape(0, 0, 500, 4, Color.FromHex("#3d7343")),
+        new RectShape(0, 0, 500, 85, Color.FromHex("#274d2c")),
+        new RectShape(0, 0, 500, 30, Color.FromHex("#2f5d34")),
+        new RectShape(0, 0, 500, 4, Color.FromHex("#b9bec6")),
+        new RectShape(0, 4, 500, 3, Color.FromHex("#3d7343")),
+    ]);
+
+    /// <summary>200 x 24 units of grandstand behind the wall: tiers with a crowd, a roof edge above.</summary>
+    public static readonly Sprite StandTile = new("strip-stand", 500, 60, Stand());
+
+    /// <summary>A floodlight mast (8 x 60 units) standing behind the wall.</summary>
+    public static readonly Sprite Floodlight = new("strip-floodlight", 32, 240,
+    [
+        new RectShape(14, 30, 4, 210, Post),
+        new RectShape(2, 6, 28, 22, Color.FromHex("#3a3f47"), 3),
+        new RectShape(5, 9, 10, 7, Color.FromHex("#fff3c4"), 2),
+        new RectShape(17, 9, 10, 7, Color.FromHex("#fff3c4"), 2),
+        new RectShape(5, 18, 10, 7, Color.FromHex("#fff3c4"), 2),
+        new RectShape(17, 18, 10, 7, Color.FromHex("#fff3c4"), 2),
     ]);
 
     /// <summary>The white start line across both lanes (1.5 x 34 units).</summary>
@@ -79,18 +95,46 @@ public static class StripArt
         new CircleShape(16, 16, 15, Color.White),
     ]);
 
+    /// <summary>The nitrous flame's cone (12 x 4 units), its nozzle on the right, blown out to the left.</summary>
+    public static readonly Sprite FlameCone = new("strip-flamecone", 96, 32,
+    [
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(88, 2), new System.Numerics.Vector2(0, 16), new System.Numerics.Vector2(88, 30)], Color.FromHex("#7a4dffb0")),
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(90, 8), new System.Numerics.Vector2(30, 16), new System.Numerics.Vector2(90, 24)], Color.FromHex("#9fd4ffe0")),
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(92, 12), new System.Numerics.Vector2(62, 16), new System.Numerics.Vector2(92, 20)], Color.FromHex("#ffffff")),
+    ]);
+
     /// <summary>A dark rubber mark, stretched to the length the wheel spun.</summary>
     public static readonly Sprite TyreMark = new("strip-tyremark", 32, 8, [new RectShape(0, 0, 32, 8, new Color(0.05f, 0.05f, 0.06f, 0.75f), 3)]);
 
-    /// <summary>A distance board on two posts (26 x 20 units) with its caption.</summary>
-    public static Sprite Board(string caption) => new("strip-board-" + caption, 256, 200,
+    /// <summary>A distance board hung on the wall (24 x 13 units) with its caption.</summary>
+    public static Sprite Board(string caption) => new("strip-board-" + caption, 240, 130,
     [
-        new RectShape(40, 120, 10, 80, Post),
-        new RectShape(206, 120, 10, 80, Post),
-        new RectShape(0, 0, 256, 124, Paint, 10),
-        new RectShape(8, 8, 240, 108, BoardBlue, 8),
-        new TextShape(128 - caption.Length * 14, 38, 50, caption, Paint),
+        new RectShape(0, 0, 240, 130, Paint, 10),
+        new RectShape(8, 8, 224, 114, BoardBlue, 8),
+        new TextShape(120 - caption.Length * 14, 40, 50, caption, Paint),
     ]);
+
+    private static Shape[] Stand()
+    {
+        var shapes = new List<Shape>
+        {
+            new RectShape(0, 8, 500, 52, Color.FromHex("#1c2333")),
+            new RectShape(0, 0, 500, 8, Color.FromHex("#3b4660")),
+            new RectShape(0, 8, 500, 3, Color.FromHex("#151a26")),
+        };
+        Color[] crowd = [Color.FromHex("#8a4a3e"), Color.FromHex("#a8927a"), Color.FromHex("#4a5f8a"), Color.FromHex("#9a978e"), Color.FromHex("#667a52")];
+        for (int row = 0; row < 5; row++)
+        {
+            float y = 17 + row * 9;
+            shapes.Add(new RectShape(0, y + 5, 500, 2, Color.FromHex("#262e42")));
+            for (int i = 0; i < 62; i++)
+            {
+                float x = 4 + i * 8f + (row % 2) * 4;
+                shapes.Add(new CircleShape(x, y, 2.4f, crowd[(i * 7 + row * 3) % crowd.Length]));
+            }
+        }
+        return shapes.ToArray();
+    }
 
     private static Shape[] Chequer(int width, int height, int cell)
     {

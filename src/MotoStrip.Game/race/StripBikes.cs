@@ -13,8 +13,17 @@ namespace MotoStrip.Game.Race;
 /// </summary>
 public static class StripBikes
 {
-    /// <summary>Which own axis of a bike picture points to its right on screen: backwards along local x, with a share of local z so the wheelie tilt about local x shows side-on.</summary>
-    public static readonly Vector3 PictureRight = new(-1f, 0f, 1f);
+    /// <summary>
+    /// How a bike's picture (child 0) rests: turned (90, 0, 0), the pose the race puts it back in
+    /// after a flip-over has spun it about its own z axis.
+    /// </summary>
+    public static readonly Vector3 PictureRest = new(90f, 0f, 0f);
+
+    /// <summary>
+    /// Which own axis of a bike picture points to its right on screen: backwards along local x,
+    /// with a share of local y so that the wheelie tilt about the bike's x axis shows side-on.
+    /// </summary>
+    public static readonly Vector3 PictureRight = new(-1f, 1f, 0f);
 
     public sealed record Bikes(SceneObject Player, SceneObject Opponent, SceneObject PlayerPlace, SceneObject OpponentPlace);
 
@@ -61,11 +70,16 @@ public static class StripBikes
 
         var picture = scene.CreateObject(pictureName, bike);
         picture.Transform.LocalPosition = new Vector3(-10f, 8f + lift, 0f);
+        picture.Transform.LocalEulerAngles = PictureRest;
         picture.AddComponent(new SpriteRenderer { Sprite = BikeArt.DefaultSide, Size = new Vector2(27f, 17f), SortingOrder = order, PictureRight = PictureRight });
 
         var flame = scene.CreateObject(name + "nitro", bike);
         flame.Transform.LocalPosition = new Vector3(3f, 5f + lift, 0f);
         flame.AddComponent(new ParticleEffect { Style = RaceEffects.NitrousFlame });
+        // The cone rides with the bike; local x runs backwards, so it trails the exhaust.
+        var cone = scene.CreateObject(name + "flamecone", flame);
+        cone.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
+        cone.AddComponent(new SpriteRenderer { Sprite = StripArt.FlameCone, Size = new Vector2(12f, 4f), SortingOrder = order - 1, PictureRight = -Vector3.UnitX });
         flame.SetActive(false);
         return bike;
     }

@@ -21,8 +21,10 @@ public static class StripScenery
         {
             float centre = x + TileLength / 2f;
             Picture(scene, road, "roadtile", StripArt.RoadTile, new Vector3(centre, 11f, 30f), new Vector2(TileLength, 34f), 0);
-            Picture(scene, road, "grasstile", StripArt.GrassTile, new Vector3(centre, -11f, 20f), new Vector2(TileLength, 10f), 0);
+            Picture(scene, road, "grasstile", StripArt.GrassTile, new Vector3(centre, -23f, 20f), new Vector2(TileLength, 34f), 0);
             Picture(scene, road, "walltile", StripArt.WallTile, new Vector3(centre, 36f, 50f), new Vector2(TileLength, 16f), -1);
+            Picture(scene, road, "standtile", StripArt.StandTile, new Vector3(centre, 56f, 80f), new Vector2(TileLength, 24f), -3);
+            Picture(scene, road, "floodlight", StripArt.Floodlight, new Vector3(x + 130f, 58f, 60f), new Vector2(8f, 60f), -2);
         }
         Picture(scene, road, "startline", StripArt.StartLine, new Vector3(s.StartX + 0.75f, 11f, 29f), new Vector2(1.5f, 34f), 1);
 
@@ -31,9 +33,10 @@ public static class StripScenery
             (s.Mark60ft, "60 FT"), (s.Mark330ft, "330 FT"), (s.MarkEighth, "1/8 MILE"),
             (s.Mark1000ft, "1000 FT"), (s.MarkQuarter, "1/4 MILE"), (s.MarkMile, "MILE"),
         ];
+        // Each board hangs just short of its mark, clear of the finish gantry's post on the mark.
         foreach (var (x, caption) in boards)
         {
-            Picture(scene, road, "board", StripArt.Board(caption), new Vector3(x, 54f, 45f), new Vector2(26f, 20f), 2);
+            Picture(scene, road, "board", StripArt.Board(caption), new Vector3(x - 16f, 36f, 45f), new Vector2(24f, 13f), 2);
         }
 
         BuildTree(scene, road, s, lights);
@@ -43,13 +46,13 @@ public static class StripScenery
     /// <summary>The tree stands between the lanes just past the start line and mirrors the race view's lamps.</summary>
     private static void BuildTree(Scene scene, SceneObject road, StripSettings s, SceneObject lights)
     {
-        var tree = Picture(scene, road, "lighttree", StripArt.TreeHousing, new Vector3(s.StartX + 40f, 22f, 6f), new Vector2(6f, 30f), 8);
+        var at = new Vector3(s.StartX + 40f, 22f, 6f);
+        var tree = Picture(scene, road, "lighttree", StripArt.TreeHousing, at, new Vector2(6f, 30f), 8);
         var lamps = new SpriteRenderer[4];
-        float[] heights = [12f, 8.5f, 5f, 1.5f];
+        float[] heights = [12.5f, 9f, 5.5f, 2f];
         for (int i = 0; i < lamps.Length; i++)
         {
-            var lamp = Picture(scene, tree.Owner, "treelamp" + i, StripArt.Lamp, new Vector3(0f, heights[i], -0.1f), new Vector2(2.6f, 2.6f), 9);
-            lamps[i] = lamp;
+            lamps[i] = Picture(scene, tree.Owner, "treelamp" + i, StripArt.Lamp, at + new Vector3(0f, heights[i], -0.1f), new Vector2(2.8f, 2.8f), 9);
         }
         tree.Owner.AddComponent(new TreeLights { valot = lights, lamps = lamps });
     }

@@ -24,7 +24,7 @@ public static class StripZones
 
         var finish = Zone(scene, "maali", s.MarkEighth);
         StripScenery.Picture(scene, finish, "finishline", StripArt.FinishLine, new Vector3(s.MarkEighth + 2f, 11f, 29f), new Vector2(4f, 34f), 1);
-        StripScenery.Picture(scene, finish, "gantry", StripArt.Gantry, new Vector3(s.MarkEighth, 38f, 40f), new Vector2(16f, 48f), 3);
+        StripScenery.Picture(scene, finish, "gantry", StripArt.Gantry, new Vector3(s.MarkEighth, 32f, 40f), new Vector2(16f, 48f), 3);
         return finish;
     }
 

@@ -10,7 +10,10 @@ public sealed partial class myracer
     /// <summary>
     /// The push along the bike's right axis (negative is forward down the strip). It uses the speed
     /// measured in the last frame; nitrous multiplies it by 1.5 and lets the bike pass its top
-    /// speed by 30. After the finish the bike brakes, and stops dead at 10 km/h.
+    /// speed by 30. After the finish the bike brakes, and stops dead at 10 km/h. The brake pushes
+    /// along the bike's own axis whichever way it rolls, so a strong one overshoots standstill in a
+    /// single step; from then on (and after a new preparation has stood it still) the bike is held
+    /// at rest instead of being pushed back up the strip.
     /// </summary>
     public override void FixedUpdate()
     {
@@ -36,8 +39,9 @@ public sealed partial class myracer
         }
         else if (moving == 2)
         {
-            if (speed > 10f) mybody!.AddRelativeForce(new Vector3(acc2 * 13f, 0f, 0f));
-            else mybody!.Velocity = Vector3.Zero;
+            bool rollingOn = Vector3.Dot(mybody!.Velocity, Transform.Right) < 0f;
+            if (speed > 10f && rollingOn) mybody.AddRelativeForce(new Vector3(acc2 * 13f, 0f, 0f));
+            else mybody.Velocity = Vector3.Zero;
         }
     }
 

@@ -67,14 +67,20 @@ public sealed partial class racelogic
     {
         yield return Wait.ForSeconds(0.5f);
         playing = 0;
-        var me = Find("me");
-        me.GetComponent<myracer>().moving = 0;
-        me.Transform.LocalPosition = Find("meplace").Transform.LocalPosition;
-        me.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
+        PutPlayerBack();
         var opponent = Find("enemy");
         opponent.GetComponent<enemy>().liikkuu = 0;
         SilenceEngine();
         opponent.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>Stops the player's bike and stands it on its start marker.</summary>
+    private void PutPlayerBack()
+    {
+        var me = Find("me");
+        me.GetComponent<myracer>().moving = 0;
+        me.Transform.LocalPosition = Find("meplace").Transform.LocalPosition;
+        me.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
     }
 
     private void SilenceEngine()

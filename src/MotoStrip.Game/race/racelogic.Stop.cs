@@ -53,10 +53,7 @@ public sealed partial class racelogic
         raceon = 0;
         SilenceEngine();
         HidePosition.Hide(Find("gameview"), 9990f, 150f);
-        var me = Find("me");
-        me.GetComponent<myracer>().moving = 0;
-        me.Transform.LocalPosition = Find("meplace").Transform.LocalPosition;
-        me.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
+        PutPlayerBack();
         var opponent = Find("enemy");
         opponent.GetComponent<enemy>().liikkuu = 0;
         opponent.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Race;
 
 namespace MotoStrip.Tools.Race;
@@ -14,11 +15,19 @@ internal static class RaceCommand
     {
         var options = new RaceOptions();
         var races = new Option<int>("--races") { Description = "how many races; above 1 prints the win rate", DefaultValueFactory = _ => 1 };
-        var command = new Command("race", "run drag races without a window and print the time slip or the win rate") { races };
+        var save = new Option<FileInfo?>("--save-profile") { Description = "write the set-up into this profile file instead of racing, to play it in the window (--profile)" };
+        var command = new Command("race", "run drag races without a window and print the time slip or the win rate") { races, save };
         foreach (var option in options.All) command.Options.Add(option);
         command.SetAction(result =>
         {
             var setup = options.Setup(result);
+            if (result.GetValue(save) is { } file)
+            {
+                using var store = SqliteProfileStore.Open(file.FullName, TimeProvider.System);
+                setup.WriteProfile(store);
+                Console.WriteLine($"wrote the bike to {file.FullName}; the garage's race button races it with \"Bike: your own\"");
+                return 0;
+            }
             var runner = new HeadlessRace(result.GetValue(options.Seed));
             int count = result.GetValue(races);
             Console.WriteLine(Describe(setup));

@@ -7,7 +7,7 @@ namespace MotoStrip.Tools.Race;
 /// <summary>The options shared by the race commands, and how they make a <see cref="RaceSetup"/>.</summary>
 internal sealed class RaceOptions
 {
-    public Option<string> Bike { get; } = new("--bike") { Description = "a reference bike: " + string.Join(", ", ReferenceBike.All.Select(b => b.Name)), DefaultValueFactory = _ => "superbike-1000" };
+    public Option<string> Bike { get; } = new("--bike") { Description = "a reference bike (" + string.Join(", ", ReferenceBike.All.Select(b => b.Name)) + ") or a catalogue model number", DefaultValueFactory = _ => "superbike-1000" };
     public Option<string> Levels { get; } = new("--levels") { Description = "the reference bike's part levels 1 to 5, slots 1 to 6", DefaultValueFactory = _ => "1,1,1,1,1,1" };
     public Option<int?> Speed { get; } = new("--totalspeed") { Description = "top speed total (replaces the bike's)" };
     public Option<float?> Acc { get; } = new("--totalacc") { Description = "torque-to-weight total (replaces the bike's)" };
@@ -33,7 +33,7 @@ internal sealed class RaceOptions
         if (levels.Length != 6 || levels.Any(l => l is < 1 or > 5)) throw new ArgumentException("--levels needs six levels from 1 to 5");
         float slider5 = result.GetValue(Slider5);
         var totals = bike.Totals(levels, [1f, result.GetValue(Slider2), 1f, result.GetValue(Slider4), slider5]);
-        totals = new BikeTotals(
+        totals = new RaceTotals(
             result.GetValue(Speed) ?? totals.Speed,
             result.GetValue(Reliability) ?? totals.Reliability,
             result.GetValue(Grip) ?? totals.Grip,
@@ -42,6 +42,7 @@ internal sealed class RaceOptions
             result.GetValue(Acc2) ?? totals.Acc2);
         return new RaceSetup(totals, result.GetValue(Level), result.GetValue(Reaction))
         {
+            Model = bike.Model,
             Slider2 = result.GetValue(Slider2),
             Slider4 = result.GetValue(Slider4),
             Slider5 = slider5,

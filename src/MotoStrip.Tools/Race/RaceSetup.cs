@@ -7,7 +7,7 @@ namespace MotoStrip.Tools.Race;
 /// Everything that decides a headless race: the bike's totals and tuning, its nitrous, the
 /// opponent level and difficulty step, and when the rider launches after "Go!".
 /// </summary>
-internal sealed record RaceSetup(BikeTotals Totals, int Level, float Reaction)
+internal sealed record RaceSetup(RaceTotals Totals, int Level, float Reaction)
 {
     public float Slider2 { get; init; } = 1f;
     public float Slider4 { get; init; } = 2.5f;

@@ -71,7 +71,6 @@ internal sealed class GarageFixture
         ["openupgrades"] = "upgradesbutton",
         ["openstorage"] = "storagebutton",
         ["openpicker"] = "pickerbutton",
-        ["sellbikebutton"] = "sellmenubutton",
     };
 
     /// <summary>
@@ -96,6 +95,9 @@ internal sealed class GarageFixture
     public int Coins => Store.GetInt("coins");
 
     public int Int(string key) => Store.GetInt(key);
+
+    /// <summary>Whether the market's sell button is switched on (it can be, with the market closed).</summary>
+    public bool SellUsable => Host.Find("sellbikebutton").GetComponent<Button>().Interactable;
 
     public bool Shown(string name) => MotoStrip.Game.Common.HidePosition.IsShown(Host.Find(name));
 

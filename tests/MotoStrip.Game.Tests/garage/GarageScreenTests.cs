@@ -11,7 +11,6 @@ public sealed class GarageScreenTests
     [InlineData("openupgrades", "upgradeskehys")]
     [InlineData("openstorage", "bikestoragewindow")]
     [InlineData("openpicker", "selectglobalmopo")]
-    [InlineData("sellbikebutton", "sellmenu")]
     public void Each_shortcut_opens_its_panel_alone_and_the_coin_labels_stay_visible(string shortcut, string panel)
     {
         var garage = GarageFixture.Open(s => s.Bike(9, coins: 4321));
@@ -25,6 +24,16 @@ public sealed class GarageScreenTests
         Assert.True(UiLayout.IsOnScreen(garage.Host.Get<Label>("coins")));
         Assert.True(UiLayout.IsOnScreen(garage.Host.Get<Label>("coins2")));
         Assert.Equal(0, garage.Host.Faults);
+    }
+
+    [Fact]
+    public void The_market_sells_while_there_is_a_bike_and_opens_the_sell_window_over_itself()
+    {
+        var garage = GarageFixture.Open(s => s.Bike(9));
+        garage.Click("openbikeshop");
+        garage.Click("sellbikebutton");
+        Assert.True(garage.Shown("sellmenu"));
+        Assert.True(garage.Shown("bikeshopwindow"));
     }
 
     [Fact]

@@ -78,7 +78,7 @@ public sealed class PickerAndSellTests
         // Model 5 at 9000 with stock parts: 9000 / 3 + 5 x 6 x 100 = 6000 before wear.
         var garage = GarageFixture.Open(s => s.Bike(5, conditions: conditions, coins: 100));
         garage.SetModel(5, price: 9000);
-        garage.Click("sellbikebutton");
+        OpenSell(garage);
 
         Assert.Equal("Sell " + garage.Shop.moponimet[4] + "\nFor " + worth, garage.Text("sellnameinfotext"));
         garage.Click("sellbutton");
@@ -89,12 +89,12 @@ public sealed class PickerAndSellTests
     public void A_sold_bike_leaves_the_player_without_one_and_the_market_sells_again()
     {
         var garage = GarageFixture.Open(s => s.Bike(5, [2, 2, 2, 2, 2, 2], coins: 1_000));
-        garage.Click("sellbikebutton");
+        OpenSell(garage);
         garage.Click("sellbutton");
 
         Assert.Equal(0, garage.Int("mopo"));
         Assert.Equal(2, garage.Int("upgrade1"));
-        Assert.False(garage.Host.Get<Engine.UI.Button>("sellbikebutton").Interactable);
+        Assert.False(garage.SellUsable);
         Assert.False(garage.Shown("sellmenu"));
         Assert.Equal("Wheelie: -", garage.Text("ownbikeinfo"));
         Assert.False(garage.Host.CanClick("toracebutton"));
@@ -110,7 +110,7 @@ public sealed class PickerAndSellTests
     public void Keep_it_closes_the_window_and_sells_nothing()
     {
         var garage = GarageFixture.Open(s => s.Bike(5, coins: 10));
-        garage.Click("sellbikebutton");
+        OpenSell(garage);
         garage.Click("sellclose");
         Assert.Equal((10, 5), (garage.Coins, garage.Int("mopo")));
         Assert.False(garage.Shown("sellmenu"));
@@ -120,10 +120,16 @@ public sealed class PickerAndSellTests
     public void A_sale_that_would_overflow_the_balance_stops_at_the_largest_balance()
     {
         var garage = GarageFixture.Open(s => s.Bike(32, [5, 5, 5, 5, 5, 5], coins: int.MaxValue - 10));
-        garage.Click("sellbikebutton");
+        OpenSell(garage);
         garage.Click("sellbutton");
         Assert.Equal(int.MaxValue, garage.Coins);
         Assert.Equal("2147483647", garage.Text("coins"));
+    }
+
+    private static void OpenSell(GarageFixture garage)
+    {
+        garage.Click("openbikeshop");
+        garage.Click("sellbikebutton");
     }
 
     private static string CommonCoins(int coins) => MotoStrip.Game.Common.CoinText.Format(coins, MotoStrip.Game.Common.CoinFallback.Pattern);

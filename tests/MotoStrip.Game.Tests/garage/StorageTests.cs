@@ -1,4 +1,5 @@
 using MotoStrip.Engine.Storage;
+using MotoStrip.Game.Garage;
 
 namespace MotoStrip.Game.Tests.Garage;
 
@@ -52,7 +53,8 @@ public sealed class StorageTests
     [Fact]
     public void Buying_a_slot_with_exactly_its_price_leaves_0_clears_the_label_and_stores_no_bike()
     {
-        var garage = Storage(s => BikeA(s, coins: 5_000));
+        int price = StorageSlots.Prices[0];
+        var garage = Storage(s => BikeA(s, coins: price));
         garage.Click("storageslot1");
 
         Assert.Equal((0, "0", 1), (garage.Coins, garage.Text("coins"), garage.Int("storageunlock1")));
@@ -64,9 +66,10 @@ public sealed class StorageTests
     [Fact]
     public void A_slot_that_is_too_dear_stays_locked()
     {
-        var garage = Storage(s => BikeA(s, coins: 24_999));
+        int price = StorageSlots.Prices[1];
+        var garage = Storage(s => BikeA(s, coins: price - 1));
         garage.Click("storageslot2");
-        Assert.Equal((24_999, 0), (garage.Coins, garage.Int("storageunlock2")));
+        Assert.Equal((price - 1, 0), (garage.Coins, garage.Int("storageunlock2")));
     }
 
     [Fact]
@@ -83,8 +86,7 @@ public sealed class StorageTests
         Assert.Equal(0, garage.Int("mopo"));
         Assert.Equal(before, Slot(garage, 1), new BikeComparer());
         Assert.Contains("Bike stored", garage.FloatingTexts());
-        // The sell button sits in the market, so its state is what counts here, not whether it is in view.
-        Assert.False(garage.Host.Get<Engine.UI.Button>("sellbikebutton").Interactable);
+        Assert.False(garage.SellUsable);
         Assert.Same(garage.Shop.mopokuvat[11], garage.Host.Find("storageslot1").GetChild(2).GetComponent<Engine.UI.Image>().Sprite);
 
         garage.Click("storageslot1");
@@ -92,7 +94,7 @@ public sealed class StorageTests
         Assert.Equal(0, garage.Int("mopostorage1"));
         Assert.Equal(LevelsA, Slot(garage, 1).Levels);
         Assert.Contains("Bike received", garage.FloatingTexts());
-        Assert.True(garage.Host.Get<Engine.UI.Button>("sellbikebutton").Interactable);
+        Assert.True(garage.SellUsable);
         Assert.True(garage.Shown("bikesettingswindow"));
     }
 
