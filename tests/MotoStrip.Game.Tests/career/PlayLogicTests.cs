@@ -150,6 +150,7 @@ public sealed class PlayLogicTests
         var game = TestGame.InGarage();
         Assert.Null(game.Host.TryFind("developertools"));
         Assert.Null(game.Host.TryFind("devmoney"));
+        Assert.Null(game.Host.TryFind("racehook"));
     }
 
     [Fact]
