@@ -209,4 +209,16 @@ public sealed class MenuDispatchTests
         }
         Assert.Equal(0, game.Host.Faults);
     }
+
+    [Fact]
+    public void Every_number_of_both_tables_sits_on_a_button_of_the_garage()
+    {
+        int[] numbers = [1, 2, 3, 4, 5, 6, 8, 9, 10, 12, 13, 15, 16, 66, 77, 81, 112, 161, 166, 222, 600, 666, 1011, 1122, 1123, 2222, 6666, 10111, 31331];
+        var game = TestGame.InGarage();
+        var bound = game.Host.Scene!.AllComponents.OfType<showoptions2>()
+            .Where(m => m.Owner.TryGetComponent<Button>() is { ClickActionCount: > 0 })
+            .Select(m => m.shownumber)
+            .ToHashSet();
+        Assert.All(numbers, n => Assert.Contains(n, bound));
+    }
 }
