@@ -16,6 +16,7 @@ public sealed class Renderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly List<Widget> _order = [];
+    private readonly StillFrameCache _still = new();
 
     public Renderer(FontSet fonts)
     {
@@ -29,8 +30,32 @@ public sealed class Renderer : IDisposable
 
     public NoticeBanner Banner { get; }
 
-    /// <summary>Draws between BeginDrawing and EndDrawing.</summary>
+    /// <summary>
+    /// Draws between BeginDrawing and EndDrawing. A frame with no world in view whose canvas looks
+    /// as it did last frame is shown from the still-frame cache instead of being drawn again.
+    /// </summary>
     public void Draw(GameHost host, Letterbox box, Vector2 pointer)
+    {
+        var scene = host.Scene;
+        if (scene is null) _order.Clear();
+        else UiLayout.CollectDrawOrder(scene, _order);
+        var notices = host.Context.Notices;
+        long? still = scene is not null && !WorldRenderer.HasCamera(scene) ? CanvasSignature.Of(_order, notices, box, pointer) : null;
+        if (still is long signature)
+        {
+            if (!_still.Matches(signature, box.WindowWidth, box.WindowHeight))
+            {
+                PrepareSprites();
+                _still.Record(signature, box.WindowWidth, box.WindowHeight, () => DrawFrame(host, box, pointer));
+            }
+            _still.Show();
+            return;
+        }
+        _still.Invalidate();
+        DrawFrame(host, box, pointer);
+    }
+
+    private void DrawFrame(GameHost host, Letterbox box, Vector2 pointer)
     {
         _state.BeginFrame(box);
         var scene = host.Scene;
@@ -38,12 +63,20 @@ public sealed class Renderer : IDisposable
         if (scene is not null)
         {
             _world.Draw(scene, box, host.Time.DeltaTime);
-            UiLayout.CollectDrawOrder(scene, _order);
             _ui.Draw(_order, host.Time.UnscaledTime);
         }
         Banner.Draw(host.Context.Notices, pointer);
         _state.EndFrame();
         DrawBars(box);
+    }
+
+    /// <summary>Rasterises every sprite the canvas shows first: a sprite is drawn into a texture of its own, which cannot happen while the frame itself is drawn into one.</summary>
+    private void PrepareSprites()
+    {
+        foreach (var widget in _order)
+        {
+            if (widget is Engine.UI.Image { Sprite: { Shapes.Count: > 0 } sprite } && !_atlas.IsReady(sprite)) _atlas.Get(sprite);
+        }
     }
 
     /// <summary>Covers whatever spilled outside the canvas (a sprite half off screen) with the letterbox bars.</summary>
@@ -65,6 +98,7 @@ public sealed class Renderer : IDisposable
 
     public void Dispose()
     {
+        _still.Dispose();
         _world.Dispose();
         _atlas.Dispose();
         SmoothDisc.Unload();

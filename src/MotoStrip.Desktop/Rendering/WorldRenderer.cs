@@ -47,6 +47,17 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>Whether a live camera shows the world this frame (then the frame moves and is drawn afresh).</summary>
+    public static bool HasCamera(Scene scene)
+    {
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is Camera { IsLive: true }) return true;
+        }
+        return false;
+    }
+
     /// <summary>The colour behind everything: the first live camera's background.</summary>
     public static UiColor Background(Scene? scene)
     {
