@@ -29,14 +29,18 @@ public static class FrameBench
 
         var emptyBlocks = new double[Rounds];
         var gameBlocks = new double[Rounds];
+        var emptyFrames = new double[Rounds * block];
+        var gameFrames = new double[Rounds * block];
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            emptyBlocks[round] = Time(empty, block);
+            emptyBlocks[round] = Time(empty, block, emptyFrames.AsSpan(round * block, block));
             long before = GC.GetAllocatedBytesForCurrentThread();
-            gameBlocks[round] = Time(game, block);
+            gameBlocks[round] = Time(game, block, gameFrames.AsSpan(round * block, block));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        double emptyP99 = Percentile99(emptyFrames);
+        double gameP99 = Percentile99(gameFrames);
 
         double emptyMs = Median(emptyBlocks) / block;
         double gameMs = Median(gameBlocks) / block;
@@ -44,14 +48,29 @@ public static class FrameBench
         output.WriteLine(string.Create(c, $"empty frame:  {1000 / emptyMs,9:0.0} fps  ({emptyMs:0.000} ms a frame, median of {Rounds} blocks of {block})"));
         output.WriteLine(string.Create(c, $"game frame:   {1000 / gameMs,9:0.0} fps  ({gameMs:0.000} ms a frame)"));
         output.WriteLine(string.Create(c, $"game / empty frame cost: {gameMs / emptyMs:0.00} (goal: at most 2)"));
+        output.WriteLine(string.Create(c, $"p99 frame time: empty {emptyP99:0.000} ms, game {gameP99:0.000} ms, ratio {gameP99 / emptyP99:0.00} (goal: at most 2)"));
         output.WriteLine(string.Create(c, $"managed memory allocated per game frame: {allocated / (double)(block * Rounds):0} bytes"));
     }
 
-    private static double Time(Action runFrame, int frames)
+    /// <summary>Runs the frames, keeping each one's time in <paramref name="each"/>; returns the total in ms.</summary>
+    private static double Time(Action runFrame, int frames, Span<double> each)
     {
         long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < frames; i++) runFrame();
+        long last = start;
+        for (int i = 0; i < frames; i++)
+        {
+            runFrame();
+            long now = Stopwatch.GetTimestamp();
+            each[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+        }
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Percentile99(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
     }
 
     private static double Median(double[] values)

@@ -43,16 +43,19 @@ public sealed class Renderer : IDisposable
         long? still = scene is not null && !WorldRenderer.HasCamera(scene) ? CanvasSignature.Of(_order, notices, box, pointer) : null;
         if (still is long signature)
         {
-            if (!_still.Matches(signature, box.WindowWidth, box.WindowHeight))
-            {
-                PrepareSprites();
-                _still.Record(signature, box.WindowWidth, box.WindowHeight, () => DrawFrame(host, box, pointer));
-            }
+            if (!_still.Matches(signature, box.WindowWidth, box.WindowHeight)) RecordStill(signature, host, box, pointer);
             _still.Show();
             return;
         }
         _still.Invalidate();
         DrawFrame(host, box, pointer);
+    }
+
+    // Apart from Draw, so the closure is made only for a frame that changed.
+    private void RecordStill(long signature, GameHost host, Letterbox box, Vector2 pointer)
+    {
+        PrepareSprites();
+        _still.Record(signature, box.WindowWidth, box.WindowHeight, () => DrawFrame(host, box, pointer));
     }
 
     private void DrawFrame(GameHost host, Letterbox box, Vector2 pointer)
