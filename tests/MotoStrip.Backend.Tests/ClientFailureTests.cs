@@ -30,8 +30,9 @@ public sealed class ClientFailureTests
         var failures = new List<BackendError>();
 
         client.GetLeaderboard("vartti", 0, 50, _ => Assert.Fail("no board expected"), failures.Add);
-        // Not signed in: refused at once, but still through the main loop.
-        Assert.Equal(0, queue.Posted);
+        // Not signed in: refused at once, but still through the main loop (the handler waits for the pump;
+        // the post itself may already have happened on another thread).
+        Assert.Empty(failures);
         await queue.PumpNextAsync();
         Assert.Equal("not_signed_in", Assert.Single(failures).Code);
 
