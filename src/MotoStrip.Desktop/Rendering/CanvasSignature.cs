@@ -68,8 +68,9 @@ public static class CanvasSignature
             {
                 hash.Add(button.CurrentColor);
                 hash.Add(button.Interactable);
+                hash.Add(button.Available);
             }
-            if (widget.Owner.Parent?.TryGetComponent<Button>() is { } parentButton) hash.Add(parentButton.Interactable);
+            if (widget.Owner.Parent?.TryGetComponent<Button>() is { } parentButton) hash.Add(parentButton.Interactable && parentButton.Available);
         }
         hash.Add(notices.Messages.Count);
         var messages = notices.Messages;

@@ -10,8 +10,17 @@ public sealed class Button : Control
     public Color PressedColor { get; set; } = Color.FromHex("#25304a");
     public Color DisabledColor { get; set; } = Color.FromHex("#2a2f38");
 
+    /// <summary>
+    /// An unavailable button is drawn like a disabled one but still takes a press: instead of its
+    /// click actions it runs <see cref="Refused"/>, so the player learns why nothing happened.
+    /// </summary>
+    public bool Available { get; set; } = true;
+
+    /// <summary>What a press on an unavailable button does (as a rule: says why).</summary>
+    public Action? Refused { get; set; }
+
     /// <summary>Colour for drawing this frame, from the state.</summary>
-    public Color CurrentColor => !Interactable ? DisabledColor : Pressed ? PressedColor : Hovered ? HoverColor : NormalColor;
+    public Color CurrentColor => !Interactable || !Available ? DisabledColor : Pressed ? PressedColor : Hovered ? HoverColor : NormalColor;
 
     public int ClickActionCount => _onClick.Count;
 
@@ -19,10 +28,15 @@ public sealed class Button : Control
 
     public void RemoveAllClicks() => _onClick.Clear();
 
-    /// <summary>What a press does. A non-interactable button ignores it.</summary>
+    /// <summary>What a press does. A non-interactable button ignores it; an unavailable one refuses.</summary>
     public void Click()
     {
         if (!Interactable) return;
+        if (!Available)
+        {
+            if (Refused is { } refused) Game.Guard.Run(refused, this, "refused click on \"" + Owner.Name + "\"");
+            return;
+        }
         foreach (var action in _onClick.ToArray())
         {
             Game.Guard.Run(action, this, "click on \"" + Owner.Name + "\"");

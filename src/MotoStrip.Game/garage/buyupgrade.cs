@@ -67,10 +67,12 @@ public sealed class buyupgrade : Component
                 Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
                 Profile.SetInt(UpgradeButton.PaidKey(bikenumber, Kind), paidlevel);
                 ScaleTurbo();
+                int paid = prize;
                 coins -= prize;
                 Profile.SetInt("coins", coins);
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
+                UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
             }
             else if (level < paidlevel)
             {
@@ -80,7 +82,9 @@ public sealed class buyupgrade : Component
                 ScaleTurbo();
                 ShowNext();
             }
+            else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level > 1) UpgradeButton.ShowMinus(Owner, true);
     }
 

@@ -58,10 +58,12 @@ public sealed class buyupgrade2 : Component
             Find("sound1").GetComponent<sound1>().soitaosto();
             Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
             Profile.SetInt(UpgradeButton.PaidKey(bikenumber, Kind), paidlevel);
+            int paid = prize;
             coins -= prize;
             Profile.SetInt("coins", coins);
             Find("coins").GetComponent<Label>().Text = NumberText.Whole(coins);
             ShowNext();
+            UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
         }
         else if (level <= TopLevel - 1 && level < paidlevel)
         {
@@ -70,6 +72,7 @@ public sealed class buyupgrade2 : Component
             Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
             ShowNext();
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level >= 2) UpgradeButton.ShowMinus(Owner, true);
     }
 
