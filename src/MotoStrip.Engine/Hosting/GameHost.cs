@@ -70,6 +70,7 @@ public sealed class GameHost
                 FixedStep(scene);
             }
             if (_accumulator < 0) _accumulator = 0;
+            time.StepFraction = (float)Math.Clamp(_accumulator / step, 0.0, 1.0);
         }
 
         Context.MainLoop.Drain(Context.Guard);
@@ -110,6 +111,7 @@ public sealed class GameHost
         }
         _accumulator = 0;
         Context.Input.SceneChanged();
+        Context.Time.StepFraction = 0f;
         Scene = new Scene(number, Context);
         var scene = Scene;
         Context.Guard.Run(() => build(scene), null, $"building scene {number}");
