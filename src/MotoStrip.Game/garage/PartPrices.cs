@@ -6,7 +6,8 @@ namespace MotoStrip.Game.Garage;
 
 /// <summary>
 /// Writes each stage's price on its button in the bike panel, so the player sees what a stage
-/// costs before pressing it; the stage the bike has shows its condition instead.
+/// costs before pressing it. The price takes the condition text's place, which only the stage
+/// the bike has fills.
 /// </summary>
 public static class PartPrices
 {
@@ -17,9 +18,13 @@ public static class PartPrices
             var row = scene.Find(partslogic.PartRows[slot - 1]);
             for (int level = 1; level <= 5; level++)
             {
-                bool current = model != 0 && levels[slot - 1] == level && !(slot == 6 && level == 1);
-                string text = model == 0 || current ? "" : Feedback.Coins(bikepartupgrademenu.PriceOf(level, model, 0));
-                row.GetChild(level - 1).GetChild(3).GetComponent<Label>().Text = text;
+                var button = row.GetChild(level - 1);
+                var condition = button.GetChild(2);
+                var price = button.GetChild(3);
+                bool hasCondition = condition.GetComponent<Label>().Text.Length > 0;
+                condition.SetActive(hasCondition);
+                price.SetActive(!hasCondition && model != 0);
+                price.GetComponent<Label>().Text = model == 0 ? "" : Feedback.Coins(bikepartupgrademenu.PriceOf(level, model, 0));
             }
         }
     }
