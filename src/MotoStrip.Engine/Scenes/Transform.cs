@@ -9,7 +9,7 @@ namespace MotoStrip.Engine.Scenes;
 /// matrix change, so a chain that did not move is not multiplied out again.
 /// Euler angles are degrees, applied z first, then x, then y (the usual game-engine order).
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly SceneObject _owner;
     private Vector3 _localPosition;
