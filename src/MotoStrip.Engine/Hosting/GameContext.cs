@@ -41,6 +41,16 @@ public sealed class GameContext
 
     public void MarkChanged() => ChangeCount++;
 
+    /// <summary>This machine's settings (controls, window, sound): a file on the desktop, memory in tests.</summary>
+    public SettingsFile Settings { get; private set; } = SettingsFile.InMemory();
+
+    /// <summary>Takes the settings from this file from now on, the action map's bindings first.</summary>
+    public void UseSettings(SettingsFile settings)
+    {
+        Settings = settings;
+        Input.Actions.UseSettings(settings, Log.Warning);
+    }
+
     /// <summary>The scene number that loads at the end of this frame, if one was asked for.</summary>
     public int? PendingSceneLoad { get; private set; }
 

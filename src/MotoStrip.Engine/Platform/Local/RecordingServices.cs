@@ -12,7 +12,9 @@ public sealed class RecordingBrowser : IBrowser
 public sealed class RecordingApplication : IApplication
 {
     public int QuitRequests { get; private set; }
+    public int FullscreenToggles { get; private set; }
     public void Quit() => QuitRequests++;
+    public void ToggleFullscreen() => FullscreenToggles++;
 }
 
 /// <summary>Keeps every analytics event in memory.</summary>
