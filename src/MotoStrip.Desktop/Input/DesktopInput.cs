@@ -10,7 +10,7 @@ namespace MotoStrip.Desktop.Input;
 /// <summary>
 /// Looks at the mouse, keyboard and first gamepad once a frame, before the host's frame, and feeds
 /// what it saw to the engine's input, which does everything else with it at the start of the
-/// frame. F11 and Alt+Enter switch fullscreen here, since only the window can.
+/// frame. Alt+Enter switches fullscreen here: a chord of two keys is no action of one.
 /// </summary>
 public static class DesktopInput
 {
@@ -38,8 +38,8 @@ public static class DesktopInput
     private static void PollKeys(GameHost host, InputState input)
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        bool fullscreen = Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter));
-        if (fullscreen) GameWindow.ToggleFullscreen();
+        // Alt+Enter is every desktop's fullscreen chord; the fullscreen action (F11) is rebindable.
+        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) GameWindow.ToggleFullscreen();
 
         var text = new System.Text.StringBuilder();
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())

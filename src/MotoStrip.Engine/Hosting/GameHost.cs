@@ -57,7 +57,7 @@ public sealed class GameHost
         time.DeltaTime = scaled;
         time.Time += scaled;
 
-        ConsumeInput();
+        ConsumeInput(newFrame: true);
         var scene = Scene;
         if (scene is not null)
         {
@@ -83,7 +83,6 @@ public sealed class GameHost
             scene.Sequences.Tick();
             scene.FlushDestroys();
         }
-        Context.Input.EndFrame();
 
         if (Context.PendingSceneLoad is int next)
         {
@@ -226,7 +225,12 @@ public sealed class GameHost
     /// Takes in what the devices fed since the last time. A frame does it first; the acting helpers
     /// above do it at once, so a test reads the effect of its click without running a frame.
     /// </summary>
-    private void ConsumeInput() => Context.Input.Consume(Scene, Context.Notices);
+    private void ConsumeInput(bool newFrame = false)
+    {
+        var input = Context.Input;
+        input.Consume(Scene, Context.Notices, newFrame);
+        if (input.WentDown(UiActions.Fullscreen)) Context.Services.Application.ToggleFullscreen();
+    }
 
     private Control Clickable(string name, string what)
     {

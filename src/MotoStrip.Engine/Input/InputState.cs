@@ -17,9 +17,10 @@ public enum InputDevice
 /// frame from its devices, the headless host from a test's moves); nothing they feed takes effect
 /// until the host consumes it at the start of its next frame, in the order fed: pointer samples
 /// go through <see cref="PointerInput"/>, keys become held and pressed, typed text and the editing
-/// keys go to the focused field. The presses are cleared at the end of the frame.
+/// keys go to the focused field; then every action of <see cref="Actions"/> is read from the keys
+/// and axes. Presses last until the next frame takes in its input.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     /// <summary>How far a stick must lean before it counts as the pad being used.</summary>
     private const float StickUse = 0.5f;
@@ -29,6 +30,7 @@ public sealed class InputState
     private readonly List<Fed> _fed = [];
     private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly float[] _fedAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly float[] _previousAxes = new float[Enum.GetValues<PadAxis>().Length];
 
     private enum FedKind { KeyDown, KeyUp, Text, Pointer }
 
@@ -44,7 +46,7 @@ public sealed class InputState
 
     public bool GetKey(Key key) => _held.Contains(key);
 
-    /// <summary>True only in the frame in which the key went down.</summary>
+    /// <summary>True from the frame in which the key went down until the next frame starts.</summary>
     public bool GetKeyDown(Key key) => _pressed.Contains(key);
 
     /// <summary>A pad axis as it stood at the start of this frame.</summary>
@@ -68,10 +70,20 @@ public sealed class InputState
 
     // ---- consuming ----
 
-    internal void Consume(Scene? scene, Notices notices)
+    /// <param name="newFrame">
+    /// A frame's start: the presses of the last frame end here, so whatever reads them after that
+    /// frame (a test, the desktop) still sees what the frame saw.
+    /// </param>
+    internal void Consume(Scene? scene, Notices notices, bool newFrame)
     {
+        if (newFrame)
+        {
+            _pressed.Clear();
+            ClearActionPresses();
+        }
         for (int i = 0; i < _axes.Length; i++)
         {
+            _previousAxes[i] = _axes[i];
             _axes[i] = _fedAxes[i];
             if (MathF.Abs(_axes[i]) >= StickUse) LastDevice = InputDevice.Gamepad;
         }
@@ -79,6 +91,8 @@ public sealed class InputState
         int count = _fed.Count;
         for (int i = 0; i < count; i++) Apply(scene, notices, _fed[i]);
         _fed.RemoveRange(0, count);
+        CaptureAxes();
+        EvaluateActions();
     }
 
     private void Apply(Scene? scene, Notices notices, Fed fed)
@@ -91,6 +105,7 @@ public sealed class InputState
                 break;
             case FedKind.KeyDown:
                 LastDevice = fed.Key.IsPadButton() ? InputDevice.Gamepad : InputDevice.KeyboardAndMouse;
+                if (Actions.TryCapture(InputBinding.Of(fed.Key))) break;
                 var field = ControlActions.FocusedField(scene);
                 if (field is not null && fed.Key.IsTypingKey()) Edit(field, fed.Key);
                 else
@@ -116,8 +131,6 @@ public sealed class InputState
 
     private bool IsUse(PointerSample sample) =>
         sample.WentDown || sample.WentUp || sample.Wheel != 0f || (sample.Point != PointerState.Position && sample.Point != PointerSample.Away);
-
-    internal void EndFrame() => _pressed.Clear();
 
     /// <summary>A new scene: nothing is held by the pointer or hovered any more.</summary>
     internal void SceneChanged() => PointerState.Reset();

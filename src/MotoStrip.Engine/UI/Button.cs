@@ -5,16 +5,46 @@ public sealed class Button : Control
 {
     private readonly List<Action> _onClick = [];
 
-    public Color NormalColor { get; set; } = Color.FromHex("#2f3b52");
-    public Color HoverColor { get; set; } = Color.FromHex("#3d4d6b");
-    public Color PressedColor { get; set; } = Color.FromHex("#25304a");
-    public Color DisabledColor { get; set; } = Color.FromHex("#2a2f38");
+    private Color _normalColor = Color.FromHex("#2f3b52");
+    private Color _hoverColor = Color.FromHex("#3d4d6b");
+    private Color _pressedColor = Color.FromHex("#25304a");
+    private Color _disabledColor = Color.FromHex("#2a2f38");
+
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set => Set(ref _normalColor, value);
+    }
+
+    public Color HoverColor
+    {
+        get => _hoverColor;
+        set => Set(ref _hoverColor, value);
+    }
+
+    public Color PressedColor
+    {
+        get => _pressedColor;
+        set => Set(ref _pressedColor, value);
+    }
+
+    public Color DisabledColor
+    {
+        get => _disabledColor;
+        set => Set(ref _disabledColor, value);
+    }
 
     /// <summary>
     /// An unavailable button is drawn like a disabled one but still takes a press: instead of its
     /// click actions it runs <see cref="Refused"/>, so the player learns why nothing happened.
     /// </summary>
-    public bool Available { get; set; } = true;
+    public bool Available
+    {
+        get => _available;
+        set => Set(ref _available, value);
+    }
+
+    private bool _available = true;
 
     /// <summary>What a press on an unavailable button does (as a rule: says why).</summary>
     public Action? Refused { get; set; }

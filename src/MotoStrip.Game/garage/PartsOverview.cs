@@ -42,7 +42,7 @@ public sealed class PartsOverview : Component
     public override void Update()
     {
         if (!HidePosition.IsShown(Owner)) return;
-        int model = Profile.GetInt("mopo");
+        int model = Profile.Get(Keys.mopo);
         var levels = BikeProfile.Levels(Profile);
         var conditions = BikeProfile.Conditions(Profile);
         string state = model + ":" + string.Join(",", levels) + ":" + string.Join(",", conditions);

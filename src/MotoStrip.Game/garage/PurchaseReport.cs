@@ -1,7 +1,6 @@
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Common;
-using MotoStrip.Game.profile;
 
 namespace MotoStrip.Game.Garage;
 

@@ -20,19 +20,19 @@ public sealed class sellmenu : Component
         mopedworth = parts.mopedworth;
         var names = Find("mopedshoplogic").GetComponent<mopedshoplogic>().moponimet;
         Find("sellnameinfotext").GetComponent<Label>().Text =
-            "Sell " + names[Profile.GetInt("mopo") - 1] + "\nFor " + NumberText.Plain(mopedworth);
+            "Sell " + names[Profile.Get(Keys.mopo) - 1] + "\nFor " + NumberText.Plain(mopedworth);
     }
 
     public void sellbike()
     {
-        int before = Profile.GetInt("coins");
-        int model = Profile.GetInt("mopo");
+        int before = Profile.Get(Keys.coins);
+        int model = Profile.Get(Keys.mopo);
         var names = Find("mopedshoplogic").GetComponent<mopedshoplogic>().moponimet;
         string sold = model >= 1 && model <= names.Count ? names[model - 1] : "Bike";
         // A huge worth must not wrap the balance round to a negative number.
         coins = CoinText.AddClamped(before, mopedworth);
-        Profile.SetInt("coins", coins);
-        Profile.SetInt("mopo", 0);
+        Profile.Set(Keys.coins, coins);
+        Profile.Set(Keys.mopo, 0);
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
         Find("sellbikebutton").GetComponent<Button>().Interactable = false;
         HidePosition.Hide(Find("sellmenu"), 9990f, 150f);

@@ -20,7 +20,7 @@ public sealed class garagebikeview : Component
 
     public override void Update()
     {
-        int model = Profile.GetInt("mopo");
+        int model = Profile.Get(Keys.mopo);
         int stored = model == 0 ? StoredSlot(Profile) : 0;
         string? warning = model == 0 ? null : RaceWarnings.Current(Profile);
         if (_shown == (model, stored, warning)) return;
@@ -51,7 +51,7 @@ public sealed class garagebikeview : Component
     {
         for (int slot = 1; slot <= StorageSlots.Prices.Count; slot++)
         {
-            if (profile.GetInt(ProfileKey.Of("mopostorage", slot)) > 0) return slot;
+            if (profile.Get(Keys.mopostorage[slot]) > 0) return slot;
         }
         return 0;
     }

@@ -19,5 +19,5 @@ public sealed class needsbike : Component
         Update();
     }
 
-    public override void Update() => _button!.Available = Profile.GetInt("mopo") != 0;
+    public override void Update() => _button!.Available = Profile.Get(Keys.mopo) != 0;
 }

@@ -1,5 +1,4 @@
 using MotoStrip.Engine.Storage;
-using MotoStrip.Game.Common;
 
 namespace MotoStrip.Game.Race;
 
@@ -18,7 +17,7 @@ public static class RaceWarnings
     {
         for (int slot = 1; slot <= 5; slot++)
         {
-            if (profile.GetInt("upgrade" + NumberText.Plain(slot) + "shape") <= 0) return true;
+            if (profile.Get(Keys.upgradeshape[slot]) <= 0) return true;
         }
         return false;
     }
@@ -27,8 +26,8 @@ public static class RaceWarnings
     public static string? Current(IProfileStore profile)
     {
         if (AnyPartBroken(profile)) return RepairFirst;
-        if (profile.GetInt("totalreliability") < 33) return ExplosionRisk;
-        if (profile.GetInt("totalwheelie") >= 30) return WheelieRisk;
+        if (profile.Get(Keys.totalreliability) < 33) return ExplosionRisk;
+        if (profile.Get(Keys.totalwheelie) >= 30) return WheelieRisk;
         return null;
     }
 }
