@@ -36,7 +36,7 @@ public sealed class Button : Control
 
     /// <summary>
     /// An unavailable button is drawn like a disabled one but still takes a press: instead of its
-    /// click actions it runs <see cref="Refused"/>, so the player learns why nothing happened.
+    /// click actions it runs what <see cref="OnRefused"/> set, so the player learns why nothing happened.
     /// </summary>
     public bool Available
     {
@@ -46,8 +46,10 @@ public sealed class Button : Control
 
     private bool _available = true;
 
+    private Action? _refused;
+
     /// <summary>What a press on an unavailable button does (as a rule: says why).</summary>
-    public Action? Refused { get; set; }
+    public void OnRefused(Action action) => _refused = action;
 
     /// <summary>Colour for drawing this frame, from the state.</summary>
     public Color CurrentColor => !Interactable || !Available ? DisabledColor : Pressed ? PressedColor : Hovered ? HoverColor : NormalColor;
@@ -64,7 +66,7 @@ public sealed class Button : Control
         if (!Interactable) return;
         if (!Available)
         {
-            if (Refused is { } refused) Game.Guard.Run(refused, this, "refused click on \"" + Owner.Name + "\"");
+            if (_refused is { } refused) Game.Guard.Run(refused, this, "refused click on \"" + Owner.Name + "\"");
             return;
         }
         foreach (var action in _onClick.ToArray())

@@ -35,7 +35,8 @@ public sealed class PartsOverview : Component
             overview._condition[s - 1] = UiKit.Label(scene, panel, "partsrowcondition" + slot, "", new Vector2(-45f, y), new Vector2(90f, 40f), 22f);
             overview._repair[s - 1] = UiKit.Button(scene, panel, "partsrepair" + slot, "", new Vector2(125f, y), new Vector2(220f, 48f), () => overview.Open(s, 0), 19f);
             overview._next[s - 1] = UiKit.Button(scene, panel, "partsnext" + slot, "", new Vector2(335f, y), new Vector2(180f, 48f), () => overview.Open(s, 1), 19f);
-            overview._repair[s - 1].Refused = overview._next[s - 1].Refused = () => Feedback.Say(scene, Feedback.VisitBikeShop);
+            overview._repair[s - 1].OnRefused(() => Feedback.Say(scene, Feedback.VisitBikeShop));
+            overview._next[s - 1].OnRefused(() => Feedback.Say(scene, Feedback.VisitBikeShop));
         }
     }
 
@@ -63,7 +64,7 @@ public sealed class PartsOverview : Component
         SetCaption(_next[i], !hasBike || level >= 5
             ? TopStage
             : StageNames[level] + " · " + Feedback.Coins(bikepartupgrademenu.PriceOf(level + 1, model, 0)));
-        if (hasBike && level >= 5) _next[i].Refused = () => Feedback.Say(Scene, TopStage + " reached");
+        _next[i].OnRefused(() => Feedback.Say(Scene, hasBike ? TopStage + " reached" : Feedback.VisitBikeShop));
     }
 
     private static void SetCaption(Button button, string text) => button.Owner.GetChild(0).GetComponent<Label>().Text = text;

@@ -15,7 +15,7 @@ public sealed class needsbike : Component
     public override void Start()
     {
         _button = Owner.GetComponent<Button>();
-        _button.Refused = () => Feedback.Say(Scene, Feedback.VisitBikeShop);
+        _button.OnRefused(() => Feedback.Say(Scene, Feedback.VisitBikeShop));
         Update();
     }
 
