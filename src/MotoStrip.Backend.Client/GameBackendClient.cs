@@ -53,6 +53,9 @@ public abstract class GameBackendClient : IGameBackend
     public void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) =>
         own.GetLeaderboard(statisticName, startPosition, maxResultsCount, onSuccess, onFailure);
 
+    public void GetLeaderboardAroundPlayer(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) =>
+        own.GetLeaderboardAroundPlayer(statisticName, maxResultsCount, onSuccess, onFailure);
+
     public void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure) =>
         own.GetUserData(playerId, keys, onSuccess, onFailure);
 
@@ -86,11 +89,10 @@ public abstract class GameBackendClient : IGameBackend
                 Done, Ignore(onSuccess), onFailure);
 
         public void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) =>
-            client.Start(ApiOperations.GetLeaderboard, session, new LeaderboardRequest(statisticName ?? "", startPosition, maxResultsCount),
-                reply => new LeaderboardResult(
-                    reply.Entries.Select(e => new LeaderboardEntry(e.Position, e.PlayerId, e.DisplayName, e.Value)).ToArray(),
-                    reply.Version),
-                onSuccess, onFailure);
+            client.Start(ApiOperations.GetLeaderboard, session, new LeaderboardRequest(statisticName ?? "", startPosition, maxResultsCount), ToResult, onSuccess, onFailure);
+
+        public void GetLeaderboardAroundPlayer(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) =>
+            client.Start(ApiOperations.GetLeaderboardAroundPlayer, session, new AroundPlayerRequest(statisticName ?? "", maxResultsCount), ToResult, onSuccess, onFailure);
 
         public void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure) =>
             client.Start(ApiOperations.GetUserData, session, new UserDataRequest(playerId, keys), reply => new UserDataResult(
@@ -165,6 +167,9 @@ public abstract class GameBackendClient : IGameBackend
             : FormattableString.Invariant($"status {refused.Status}"));
 
     private static bool Done(Acknowledged reply) => reply.Ok;
+
+    private static LeaderboardResult ToResult(LeaderboardReply reply) => new(
+        reply.Entries.Select(e => new LeaderboardEntry(e.Position, e.PlayerId, e.DisplayName, e.Value)).ToArray(), reply.Version);
 
     private static Action<bool> Ignore(Action onSuccess)
     {

@@ -1,6 +1,4 @@
-using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Common;
-using MotoStrip.Game.profile;
 
 namespace MotoStrip.Game.Online;
 

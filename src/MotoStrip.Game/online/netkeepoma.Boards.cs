@@ -1,9 +1,7 @@
-using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
-using MotoStrip.Game.profile;
 
 namespace MotoStrip.Game.Online;
 

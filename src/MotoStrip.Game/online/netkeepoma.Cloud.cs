@@ -1,7 +1,5 @@
-using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Game.Common;
-using MotoStrip.Game.profile;
 
 namespace MotoStrip.Game.Online;
 

@@ -1,7 +1,5 @@
-using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
-using MotoStrip.Game.profile;
 using MotoStrip.Game.Race;
 
 namespace MotoStrip.Game.Online;

@@ -1,8 +1,6 @@
-using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Game.Common;
-using MotoStrip.Game.profile;
 using MotoStrip.Game.Scenes;
 
 namespace MotoStrip.Game.Online;

@@ -1,11 +1,10 @@
-using MotoStrip.Desktop.Input;
-using MotoStrip.Engine.Hosting;
-using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Input;
 using MotoStrip.Engine.UI;
 
-namespace MotoStrip.Desktop.Tests;
+namespace MotoStrip.Engine.Tests;
 
-public class PointerRouterTests
+/// <summary>The pointer as a mouse drives it: one sample fed before each frame, taken in at the frame's start.</summary>
+public class PointerInputTests
 {
     private static readonly Vector2 OnButton = new(0f, 200f);
     private static readonly Vector2 OnToggle = new(0f, 100f);
@@ -23,17 +22,17 @@ public class PointerRouterTests
         public required Slider Slider;
         public required ScrollView List;
         public int Clicks;
-        public readonly PointerRouter Router = new();
-        private readonly List<Widget> _order = [];
+        public PointerInput Pointer => Host.Context.Input.PointerState;
 
-        public void Frame(Vector2 at, bool down, bool wentDown = false, bool wentUp = false, float wheel = 0f, bool blocked = false)
+        public void Frame(Vector2 at, bool down, bool wentDown = false, bool wentUp = false, float wheel = 0f)
         {
-            UiLayout.CollectDrawOrder(Host.Scene!, _order);
-            Router.Update(Host, _order, new PointerSample(at, down, wentDown, wentUp, wheel), blocked);
+            Host.Context.Input.Point(new PointerSample(at, down, wentDown, wentUp, wheel));
+            Host.StepFrames(1);
         }
 
         public void Click(Vector2 at)
         {
+            Frame(at, down: false);
             Frame(at, down: true, wentDown: true);
             Frame(at, down: false, wentUp: true);
         }
@@ -46,13 +45,15 @@ public class PointerRouterTests
         InputField? field = null;
         Slider? slider = null;
         ScrollView? list = null;
-        var host = TestScene.Host((scene, canvas) =>
+        var host = TestHost.Create(scene =>
         {
-            button = TestScene.Add(scene, canvas, "play", OnButton, new Button { Size = new(200f, 60f) });
-            toggle = TestScene.Add(scene, canvas, "sound", OnToggle, new Toggle { Size = new(80f, 40f) });
-            field = TestScene.Add(scene, canvas, "name", OnField, new InputField { Size = new(300f, 50f) });
-            slider = TestScene.Add(scene, canvas, "volume", OnSlider, new Slider { Size = new(400f, 30f) });
-            list = TestScene.Add(scene, canvas, "list", OnList, new ScrollView { Size = new(200f, 100f), ContentSize = new(200f, 1000f) });
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            button = Add(scene, canvas, "play", OnButton, new Button { Size = new(200f, 60f) });
+            toggle = Add(scene, canvas, "sound", OnToggle, new Toggle { Size = new(80f, 40f) });
+            field = Add(scene, canvas, "name", OnField, new InputField { Size = new(300f, 50f) });
+            slider = Add(scene, canvas, "volume", OnSlider, new Slider { Size = new(400f, 30f) });
+            list = Add(scene, canvas, "list", OnList, new ScrollView { Size = new(200f, 100f), ContentSize = new(200f, 1000f) });
             var content = scene.CreateObject("content", list.Owner);
             list.Content = content;
             list.ScrollTo(Vector2.Zero);
@@ -60,6 +61,13 @@ public class PointerRouterTests
         var board = new Board { Host = host, Button = button!, Toggle = toggle!, Field = field!, Slider = slider!, List = list! };
         board.Button.AddClick(() => board.Clicks++);
         return board;
+    }
+
+    private static T Add<T>(Scene scene, SceneObject parent, string name, Vector2 at, T widget) where T : Widget
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        return obj.AddComponent(widget);
     }
 
     [Fact]
@@ -139,7 +147,7 @@ public class PointerRouterTests
         Assert.True(b.Toggle.Hovered);
         b.Frame(Nowhere, down: false);
         Assert.False(b.Toggle.Hovered);
-        Assert.Null(b.Router.Hovered);
+        Assert.Null(b.Pointer.Hovered);
     }
 
     [Fact]
@@ -154,7 +162,7 @@ public class PointerRouterTests
 
         b.Click(OnField);
         Assert.True(b.Field.IsFocused);
-        Assert.Same(b.Field, PointerRouter.FocusedField(b.Host.Scene));
+        Assert.Same(b.Field, ControlActions.FocusedField(b.Host.Scene));
         b.Click(OnField);
         Assert.Empty(ended);
 
@@ -189,22 +197,83 @@ public class PointerRouterTests
         b.Frame(Nowhere, down: false, wheel: -1f);
         Assert.Equal(0f, b.List.Offset.Y);
         b.Frame(OnList, down: false, wheel: -2f);
-        Assert.Equal(2 * PointerRouter.WheelStep, b.List.Offset.Y);
+        Assert.Equal(2 * PointerInput.WheelStep, b.List.Offset.Y);
         b.Frame(OnList, down: false, wheel: 5f);
 
         Assert.Equal(0f, b.List.Offset.Y);
     }
 
     [Fact]
-    public void While_something_above_the_scene_covers_the_pointer_nothing_below_is_hovered_or_pressed()
+    public void While_the_notice_banner_covers_the_pointer_nothing_below_is_hovered_or_pressed_and_its_button_dismisses_it()
+    {
+        var b = Build();
+        var notices = b.Host.Context.Notices;
+        notices.Add("Progress could not be saved.");
+        var underBanner = new Vector2(NoticeLayout.Panel.Left + 40f, NoticeLayout.Panel.Center.Y);
+        Add(b.Host.Scene!, b.Host.Find("Canvas"), "low", underBanner, new Button { Size = new(60f, 60f) }).AddClick(() => b.Clicks++);
+
+        b.Click(underBanner);
+        Assert.Equal(0, b.Clicks);
+        Assert.False(b.Host.Get<Button>("low").Hovered);
+        Assert.Contains("covered by the notice banner", Assert.Throws<UiActionException>(() => b.Host.Click("low")).Message, StringComparison.Ordinal);
+
+        // A press that starts off the dismiss button and ends on it dismisses nothing.
+        b.Frame(underBanner, down: true, wentDown: true);
+        b.Frame(NoticeLayout.Dismiss.Center, down: false, wentUp: true);
+        Assert.Single(notices.Messages);
+        b.Click(NoticeLayout.Dismiss.Center);
+        Assert.Empty(notices.Messages);
+
+        b.Host.Click("low");
+        Assert.Equal(1, b.Clicks);
+    }
+
+    [Fact]
+    public void What_is_fed_acts_only_when_the_frame_takes_it_in()
     {
         var b = Build();
 
-        b.Frame(OnButton, down: true, wentDown: true, blocked: true);
-        b.Frame(OnButton, down: false, wentUp: true, blocked: true);
-
+        b.Host.Context.Input.Point(PointerSample.Press(OnButton));
+        b.Host.Context.Input.Point(PointerSample.Release(OnButton));
         Assert.Equal(0, b.Clicks);
         Assert.False(b.Button.Hovered);
+        b.Host.StepFrames(1);
+
+        Assert.Equal(1, b.Clicks);
+        Assert.True(b.Button.Hovered);
+    }
+
+    [Fact]
+    public void A_headless_click_is_the_pointer_moving_there_pressing_and_letting_go()
+    {
+        var b = Build();
+        b.Click(OnField);
+        Assert.True(b.Field.IsFocused);
+
+        b.Host.Click("play");
+
+        Assert.Equal(1, b.Clicks);
+        Assert.Same(b.Button, b.Pointer.Hovered);
+        Assert.Equal(OnButton, b.Host.Context.Input.Pointer);
+        Assert.False(b.Field.IsFocused);
+        Assert.False(b.Button.Pressed);
+    }
+
+    [Fact]
+    public void A_headless_drag_presses_the_bar_where_it_is_told_and_the_slider_keeps_the_same_formula()
+    {
+        var b = Build();
+        var seen = new List<float>();
+        b.Slider.AddValueChanged(seen.Add);
+
+        b.Host.Drag("volume", 0.75f);
+        Assert.Equal([0.75f], seen);
+
+        // Something over the left end of the bar: the drag takes the slider by its middle and moves.
+        Add(b.Host.Scene!, b.Host.Find("Canvas"), "sticker", OnSlider + new Vector2(-180f, 0f), new Image { Size = new(40f, 40f) });
+        b.Host.Drag("volume", 0.05f);
+        Assert.Equal([0.75f, 0.5f, 0.05f], seen);
+        Assert.Null(b.Pointer.Grabbed);
     }
 
     [Fact]
@@ -218,6 +287,6 @@ public class PointerRouterTests
         b.Frame(OnButton, down: false, wentUp: true);
 
         Assert.Equal(0, b.Clicks);
-        Assert.Null(b.Router.Grabbed);
+        Assert.Null(b.Pointer.Grabbed);
     }
 }
