@@ -1,7 +1,6 @@
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Platform.Local;
-using MotoStrip.Engine.Storage;
 
 namespace MotoStrip.Game;
 

@@ -35,6 +35,9 @@ public static class ApiOperations
     public static readonly ApiOperation<LeaderboardRequest, LeaderboardReply> GetLeaderboard =
         new("/v1/leaderboard", Access.Read, (service, _, request, cancel) => service.GetLeaderboardAsync(request, cancel));
 
+    public static readonly ApiOperation<AroundPlayerRequest, LeaderboardReply> GetLeaderboardAroundPlayer =
+        new("/v1/leaderboard/around-me", Access.Read, (service, player, request, cancel) => service.GetLeaderboardAroundPlayerAsync(player, request, cancel));
+
     public static readonly ApiOperation<UserDataRequest, UserDataReply> GetUserData =
         new("/v1/user-data", Access.Read, (service, player, request, cancel) => service.GetUserDataAsync(player, request, cancel));
 

@@ -16,6 +16,7 @@ namespace MotoStrip.Backend.Api;
 [JsonSerializable(typeof(StatisticsUpdateRequest))]
 [JsonSerializable(typeof(LeaderboardRequest))]
 [JsonSerializable(typeof(LeaderboardReply))]
+[JsonSerializable(typeof(AroundPlayerRequest))]
 [JsonSerializable(typeof(UserDataRequest))]
 [JsonSerializable(typeof(UserDataReply))]
 [JsonSerializable(typeof(UserDataUpdateRequest))]

@@ -15,6 +15,8 @@ public sealed record StatisticsUpdateRequest(IReadOnlyList<StatisticItem> Statis
 
 public sealed record LeaderboardRequest(string Statistic, int StartPosition, int MaxCount);
 
+public sealed record AroundPlayerRequest(string Statistic, int MaxCount);
+
 public sealed record LeaderboardRow(int Position, string PlayerId, string DisplayName, int Value);
 
 public sealed record LeaderboardReply(IReadOnlyList<LeaderboardRow> Entries, int Version);

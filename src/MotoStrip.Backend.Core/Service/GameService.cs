@@ -11,6 +11,7 @@ namespace MotoStrip.Backend.Service;
 public sealed partial class GameService(IBackendStore store, GameServiceOptions options, TimeProvider time)
 {
     private readonly LeaderboardCache cache = new(time, options.LeaderboardCacheLifetime);
+    private readonly RankCheckpoints checkpoints = new(store, time, options.RankCheckpointLifetime, options.RankCheckpointSpacing);
     private readonly SessionCache sessions = new(time);
 
     public async Task<ServiceResult<SignInReply>> SignInAsync(SignInRequest request, CancellationToken cancel)
@@ -84,4 +85,12 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
 }
 
 /// <summary>What the service itself needs to know; the HTTP-only settings stay in the host.</summary>
-public sealed record GameServiceOptions(string TitleId, TimeSpan SessionLifetime, TimeSpan LeaderboardCacheLifetime);
+public sealed record GameServiceOptions(string TitleId, TimeSpan SessionLifetime, TimeSpan LeaderboardCacheLifetime)
+{
+    public StatisticRules Statistics { get; init; } = StatisticRules.Default;
+
+    /// <summary>How long the places of deep pages may lag the board; zero reads them for every deep page.</summary>
+    public TimeSpan RankCheckpointLifetime { get; init; } = TimeSpan.Zero;
+
+    public int RankCheckpointSpacing { get; init; } = RankCheckpoints.DefaultSpacing;
+}

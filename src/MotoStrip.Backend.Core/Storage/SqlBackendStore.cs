@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using MotoStrip.Backend.Api;
 
 namespace MotoStrip.Backend.Storage;
@@ -8,7 +9,7 @@ namespace MotoStrip.Backend.Storage;
 /// constant text with parameters: nothing a caller sends ever becomes part of the SQL.
 /// Times are stored as UTC ticks.
 /// </summary>
-public abstract class SqlBackendStore : IBackendStore
+public abstract partial class SqlBackendStore : IBackendStore
 {
     /// <summary>Opens a ready connection (pooled by the provider).</summary>
     protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
@@ -67,38 +68,16 @@ public abstract class SqlBackendStore : IBackendStore
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         foreach (var statistic in statistics)
         {
-            // SET sees the old row, so set_at compares against the value being replaced.
+            // Only a better value replaces the stored one; the upsert decides it in one statement, so
+            // two posts racing cannot leave the worse one behind.
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO player_statistics (statistic, player_id, value, set_at) VALUES (@statistic, @player, @value, @now) " +
-                "ON CONFLICT (statistic, player_id) DO UPDATE SET " +
-                "set_at = CASE WHEN player_statistics.value = excluded.value THEN player_statistics.set_at ELSE excluded.set_at END, " +
-                "value = excluded.value",
+                "ON CONFLICT (statistic, player_id) DO UPDATE SET value = excluded.value, set_at = excluded.set_at " +
+                "WHERE excluded.value > player_statistics.value",
                 cancel, ("@statistic", statistic.Name), ("@player", playerId), ("@value", statistic.Value), ("@now", now.UtcTicks));
         }
 
         await transaction.CommitAsync(cancel);
-    }
-
-    public async Task<IReadOnlyList<RankedValue>> GetLeaderboardAsync(string statistic, int startPosition, int maxCount, CancellationToken cancel)
-    {
-        await using var connection = await OpenAsync(cancel);
-        await using var command = Command(connection, null,
-            // The page is cut from the rank index alone; only its rows are joined to their names,
-            // so skipping to a deep page does not look up every player it skips.
-            "SELECT r.player_id, p.display_name, r.value FROM " +
-            "(SELECT player_id, value, set_at FROM player_statistics WHERE statistic = @statistic " +
-            "ORDER BY value DESC, set_at, player_id LIMIT @count OFFSET @start) r " +
-            "JOIN players p ON p.player_id = r.player_id " +
-            "ORDER BY r.value DESC, r.set_at, r.player_id",
-            ("@statistic", statistic), ("@count", maxCount), ("@start", startPosition));
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var rows = new List<RankedValue>(Math.Min(maxCount, 128));
-        while (await reader.ReadAsync(cancel))
-        {
-            rows.Add(new RankedValue(reader.GetString(0), reader.GetString(1), reader.GetInt32(2)));
-        }
-
-        return rows;
     }
 
     public async Task<IReadOnlyList<KeyValuePair<string, string>>> GetUserDataAsync(string playerId, CancellationToken cancel)
@@ -133,7 +112,7 @@ public abstract class SqlBackendStore : IBackendStore
         await using (var count = Command(connection, transaction,
             "SELECT COUNT(*) FROM user_data WHERE player_id = @player", ("@player", playerId)))
         {
-            if (Convert.ToInt64(await count.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture) > maxKeys)
+            if (Convert.ToInt64(await count.ExecuteScalarAsync(cancel), CultureInfo.InvariantCulture) > maxKeys)
             {
                 await transaction.RollbackAsync(cancel);
                 return false;
@@ -181,7 +160,7 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <summary>The one place a command is built: <paramref name="sql"/> is always a constant of this class.</summary>
-    private static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
+    private protected static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;
