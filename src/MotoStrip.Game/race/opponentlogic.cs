@@ -83,16 +83,33 @@ public sealed class opponentlogic : Component
     }
 
     /// <summary>
-    /// Starts a race against a player from the online list. That race comes with the online
-    /// services; until then the entry says it is loading and the log says why nothing follows.
+    /// Starts a race against a player from the online list: a stored name (never the player's own) on
+    /// a career opponent drawn from the band of the player's bike.
     /// </summary>
     public void aloitaonline() => StartSequence(OnlineRace(), nameof(aloitaonline));
 
     private IEnumerable<Wait> OnlineRace()
     {
-        Log.Write(Engine.Platform.LogLevel.Info, "online race: the online opponent list is not available in this build");
-        yield break;
+        yield return Wait.ForSeconds(1f);
+        opponentname = Profile.Get(Keys.opponentnames[Random.Range(0, 49)]);
+        if (string.IsNullOrEmpty(opponentname) || opponentname == Profile.Get(Keys.myname))
+        {
+            opponentname = GuestName.Make(Random, 111, 8888888);
+        }
+        SetText("opponentname", opponentname);
+        var race = Find("racelogic").GetComponent<racelogic>();
+        race.level = OnlineLevel(Profile.Get(Keys.mopo));
+        Find("gameview").Transform.LocalPosition = Vector3.Zero;
+        race.preparerace();
     }
+
+    /// <summary>The opponent level of an online race: a band by the player's bike number.</summary>
+    private int OnlineLevel(int bike) => bike switch
+    {
+        <= 9 => Random.Range(100, 190),
+        <= 19 => Random.Range(300, 360),
+        _ => Random.Range(330, 400),
+    };
 
     public void showopponentmenu()
     {

@@ -51,7 +51,7 @@ public static class GarageScene
         RaceSection.Build(scene, canvas);
         ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
-        NetkeepSection.Build(scene);
+        RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
     }
 }

@@ -170,8 +170,10 @@ public sealed class CareerLadderTests
         Assert.Equal(["Loading players"], game.Messages());
         Assert.Equal(0, game.Store.GetInt("coins"));
         Assert.Equal(1, game.Purchases());
-        Assert.Contains(game.Host.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("online race", StringComparison.Ordinal));
         Assert.Equal(0, game.Store.GetInt("pluslevels"));
+        game.Host.StepSeconds(1.1f);
+        Assert.True(game.IsOnScreen("gameview"));
+        Assert.StartsWith("Guest", game.Host.TextOf("opponentname"));
     }
 
     [Fact]
