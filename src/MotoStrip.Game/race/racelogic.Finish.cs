@@ -49,6 +49,7 @@ public sealed partial class racelogic
             LadderAfterLoss();
             FillMyScoreLabels();
             SetText("rewardtext", "You lost");
+            RaceNotes.ShowResult(Scene, RaceNotes.Lost, raceAgain: true);
         }
         else
         {
@@ -64,6 +65,7 @@ public sealed partial class racelogic
             FillMyScoreLabels();
             SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
             Find("pokaaliscorekuva").GetComponent<Image>().Sprite = ekakuva;
+            RaceNotes.ShowResult(Scene, "", raceAgain: false);
             Find("sound1").GetComponent<sound1>().soitaennatys();
         }
 
