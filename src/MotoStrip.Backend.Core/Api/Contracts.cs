@@ -30,8 +30,11 @@ public sealed record UserDataUpdateRequest(IReadOnlyDictionary<string, string> D
 
 public sealed record DisplayNameRequest(string DisplayName);
 
-/// <summary>Each value is the empty text or a 32-bit integer.</summary>
-public sealed record AnalyticsEventItem(string Name, IReadOnlyDictionary<string, JsonElement> Data);
+/// <summary>
+/// One analytics event; each value is the empty text or a 32-bit integer. <c>Id</c> is made once by
+/// the game, so an event sent again after a lost answer is recognisable.
+/// </summary>
+public sealed record AnalyticsEventItem(string Name, IReadOnlyDictionary<string, JsonElement> Data, string? Id = null);
 
 public sealed record AnalyticsBatch(IReadOnlyList<AnalyticsEventItem> Events);
 
