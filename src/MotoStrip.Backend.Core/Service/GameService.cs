@@ -61,8 +61,8 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
             return ApiErrors.MissingSession;
         }
 
-        // Anything this long was never issued here; do not spend a lookup on it.
-        if (token.Length > 128)
+        // A token not of the shape this server issues, or one just looked up in vain, costs no lookup.
+        if (!SessionTokens.HasIssuedShape(token))
         {
             return ApiErrors.InvalidSession;
         }
@@ -71,9 +71,15 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
         var session = sessions.Find(hash);
         if (session is null)
         {
+            if (sessions.IsKnownUnknown(hash))
+            {
+                return ApiErrors.InvalidSession;
+            }
+
             session = await store.FindSessionAsync(hash, cancel);
             if (session is null)
             {
+                sessions.KeepUnknown(hash);
                 return ApiErrors.InvalidSession;
             }
 

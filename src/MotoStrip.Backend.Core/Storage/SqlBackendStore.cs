@@ -101,6 +101,10 @@ public abstract partial class SqlBackendStore : IBackendStore
     {
         await using var connection = await OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        // Lock the player's row first, so concurrent updates of one player run one after another and
+        // each counts the keys the others committed (read committed alone lets both pass the cap).
+        await ExecuteAsync(connection, transaction, "UPDATE players SET display_name = display_name WHERE player_id = @player",
+            cancel, ("@player", playerId));
         foreach (var (key, value) in data)
         {
             await ExecuteAsync(connection, transaction,

@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Hosting.Limits;
 using MotoStrip.Backend.Service;
 using MotoStrip.Backend.Storage;
 
@@ -58,7 +59,7 @@ public static class BackendApp
         });
         // Refusals while binding a body become exceptions, so RefusalMiddleware can answer them in JSON.
         services.Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true);
-        services.AddRateLimiter(limits => RateLimits.Configure(limits, settings));
+        services.AddSingleton<RequestLimits>();
 
         var app = builder.Build();
         app.UseMiddleware<RefusalMiddleware>();
@@ -71,7 +72,7 @@ public static class BackendApp
         });
         app.UseRouting();
         app.UseMiddleware<SessionMiddleware>();
-        app.UseRateLimiter();
+        app.UseMiddleware<RateLimitMiddleware>();
         Endpoints.Map(app);
         return app;
     }
@@ -92,9 +93,15 @@ public static class BackendApp
             throw new InvalidOperationException("Backend:SessionLifetime and Backend:RateLimitWindow must be positive.");
         }
 
-        if (settings.SignInsPerWindow < 1 || settings.WritesPerWindow < 1 || settings.MaxRequestBodyBytes < 1024)
+        if (new[] { settings.SignInsPerWindow, settings.WritesPerWindow, settings.ReadsPerWindow, settings.AuthFailuresPerWindow,
+                settings.EventsPerPlayerPerWindow, settings.EventsPerAddressPerWindow, settings.EventsPerWindow }.Min() < 1)
         {
-            throw new InvalidOperationException("Backend:SignInsPerWindow and Backend:WritesPerWindow must be at least 1, Backend:MaxRequestBodyBytes at least 1024.");
+            throw new InvalidOperationException("Every Backend:...PerWindow limit must be at least 1.");
+        }
+
+        if (settings.MaxRequestBodyBytes < 1024)
+        {
+            throw new InvalidOperationException("Backend:MaxRequestBodyBytes must be at least 1024.");
         }
     }
 }

@@ -30,14 +30,5 @@ internal static class Endpoints
                 : Results.Json(result.Value!, BackendJson.TypeInfo<TReply>());
         });
         endpoint.WithMetadata(new AccessMetadata(operation.Access));
-        switch (operation.Access)
-        {
-            case Access.Public:
-                endpoint.RequireRateLimiting(RateLimits.SignInPolicy);
-                break;
-            case Access.Write:
-                endpoint.RequireRateLimiting(RateLimits.WritePolicy);
-                break;
-        }
     }
 }
