@@ -53,6 +53,12 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
         return new SignInReply(player.PlayerId, created, token, expiresAt);
     }
 
+    /// <summary>The player of a session this instance has seen lately, at no store cost; null when the token is not in memory.</summary>
+    public string? AuthenticateFromMemory(string? token) =>
+        token is not null && SessionTokens.HasIssuedShape(token) && sessions.Find(SessionTokens.Hash(token)) is { } session && session.ExpiresAt > time.GetUtcNow()
+            ? session.PlayerId
+            : null;
+
     /// <summary>The player a session token belongs to.</summary>
     public async Task<ServiceResult<string>> AuthenticateAsync(string? token, CancellationToken cancel)
     {

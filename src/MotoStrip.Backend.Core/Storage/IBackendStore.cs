@@ -80,7 +80,8 @@ public interface IBackendStore : IDisposable
     /// <summary>Writes all entries or none; false (and nothing written) when the player would pass <paramref name="maxKeys"/>.</summary>
     Task<bool> UpdateUserDataAsync(string playerId, IReadOnlyDictionary<string, string> data, int maxKeys, DateTimeOffset now, CancellationToken cancel);
 
-    Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel);
+    /// <summary>True when the name changed.</summary>
+    Task<bool> SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel);
 
     Task AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel);
 }

@@ -127,11 +127,12 @@ public abstract partial class SqlBackendStore : IBackendStore
         return true;
     }
 
-    public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel)
+    public async Task<bool> SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        await ExecuteAsync(connection, null, "UPDATE players SET display_name = @name WHERE player_id = @player",
-            cancel, ("@name", displayName), ("@player", playerId));
+        await using var command = Command(connection, null, "UPDATE players SET display_name = @name WHERE player_id = @player AND display_name <> @name",
+            ("@name", displayName), ("@player", playerId));
+        return await command.ExecuteNonQueryAsync(cancel) > 0;
     }
 
     public async Task AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel)

@@ -40,7 +40,7 @@ public static class BackendApp
         var services = builder.Services;
         services.AddSingleton(settings);
         services.TryAddSingleton(TimeProvider.System);
-        services.AddSingleton(_ => StoreFactory.Create(settings));
+        services.TryAddSingleton(_ => StoreFactory.Create(settings));
         services.AddSingleton(provider => new GameService(
             provider.GetRequiredService<IBackendStore>(),
             new GameServiceOptions(settings.TitleId, settings.SessionLifetime, settings.LeaderboardCacheLifetime)
@@ -56,6 +56,7 @@ public static class BackendApp
             json.SerializerOptions.NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict;
             json.SerializerOptions.RespectNullableAnnotations = true;
             json.SerializerOptions.RespectRequiredConstructorParameters = true;
+            json.SerializerOptions.AllowDuplicateProperties = false;
         });
         // Refusals while binding a body become exceptions, so RefusalMiddleware can answer them in JSON.
         services.Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true);

@@ -19,22 +19,30 @@ internal sealed class SessionMiddleware(RequestDelegate next, RequestLimits limi
         var access = http.GetEndpoint()?.Metadata.GetMetadata<AccessMetadata>()?.Access;
         if (access is Access.Read or Access.Write)
         {
-            var address = RequestLimits.AddressOf(http);
-            if (limits.CheckAuthentication(address) is { Allowed: false } blocked)
+            var token = BearerToken(http);
+            var player = service.AuthenticateFromMemory(token);
+            if (player is null)
             {
-                await ErrorResponses.WriteAsync(http, ApiErrors.RateLimited(blocked.RetryAfter));
-                return;
+                // Sessions in memory still pass: a neighbour behind the same address guessing tokens does not lock out a signed-in player.
+                var address = RequestLimits.AddressOf(http);
+                if (limits.CheckAuthentication(address) is { Allowed: false } blocked)
+                {
+                    await ErrorResponses.WriteAsync(http, ApiErrors.RateLimited(blocked.RetryAfter));
+                    return;
+                }
+
+                var result = await service.AuthenticateAsync(token, http.RequestAborted);
+                if (result.Error is { } refused)
+                {
+                    await limits.AuthenticationFailedAsync(address, http.RequestAborted);
+                    await ErrorResponses.WriteAsync(http, refused);
+                    return;
+                }
+
+                player = result.Value;
             }
 
-            var result = await service.AuthenticateAsync(BearerToken(http), http.RequestAborted);
-            if (result.Error is { } refused)
-            {
-                await limits.AuthenticationFailedAsync(address, http.RequestAborted);
-                await ErrorResponses.WriteAsync(http, refused);
-                return;
-            }
-
-            http.Items[PlayerKey] = result.Value;
+            http.Items[PlayerKey] = player;
         }
 
         await next(http);
