@@ -10,7 +10,7 @@ public sealed record RankedValue(string PlayerId, string DisplayName, int Value)
 
 public sealed record Neighbourhood(int FirstPosition, IReadOnlyList<RankedValue> Rows);
 
-public sealed record StoredEvent(string Name, string DataJson);
+public sealed record StoredEvent(string Name, string DataJson, string? EventId);
 
 /// <summary>
 /// A place on a board. Boards rank by stored value (highest first), then by when the value was
@@ -83,5 +83,9 @@ public interface IBackendStore : IDisposable
     /// <summary>True when the name changed.</summary>
     Task<bool> SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel);
 
-    Task AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel);
+    /// <summary>Stores the events, all or none, skipping those whose id the player has sent before; gives the number stored.</summary>
+    Task<int> AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel);
+
+    /// <summary>Deletes the events (and remembered ids) received before <paramref name="cutoff"/>, then the oldest beyond <paramref name="keep"/>.</summary>
+    Task TrimEventsAsync(DateTimeOffset cutoff, int keep, CancellationToken cancel);
 }

@@ -135,18 +135,43 @@ public abstract partial class SqlBackendStore : IBackendStore
         return await command.ExecuteNonQueryAsync(cancel) > 0;
     }
 
-    public async Task AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel)
+    public async Task<int> AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        var stored = 0;
         foreach (var item in events)
         {
+            if (item.EventId is { } id)
+            {
+                // The id's row is the once-only gate: a second sending of the id inserts nothing and stores nothing.
+                await using var remember = Command(connection, transaction,
+                    "INSERT INTO analytics_event_ids (player_id, event_id, received_at) VALUES (@player, @id, @now) ON CONFLICT DO NOTHING",
+                    ("@player", playerId), ("@id", id), ("@now", now.UtcTicks));
+                if (await remember.ExecuteNonQueryAsync(cancel) == 0)
+                {
+                    continue;
+                }
+            }
+
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO analytics_events (player_id, name, data, received_at) VALUES (@player, @name, @data, @now)",
                 cancel, ("@player", playerId), ("@name", item.Name), ("@data", item.DataJson), ("@now", now.UtcTicks));
+            stored++;
         }
 
         await transaction.CommitAsync(cancel);
+        return stored;
+    }
+
+    public async Task TrimEventsAsync(DateTimeOffset cutoff, int keep, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null, "DELETE FROM analytics_events WHERE received_at < @cutoff", cancel, ("@cutoff", cutoff.UtcTicks));
+        await ExecuteAsync(connection, null, "DELETE FROM analytics_event_ids WHERE received_at < @cutoff", cancel, ("@cutoff", cutoff.UtcTicks));
+        await ExecuteAsync(connection, null,
+            "DELETE FROM analytics_events WHERE event_id <= (SELECT event_id FROM analytics_events ORDER BY event_id DESC LIMIT 1 OFFSET @keep)",
+            cancel, ("@keep", keep));
     }
 
     private static async Task<PlayerAccount?> FindPlayerAsync(DbConnection connection, DbTransaction? transaction, string customId, CancellationToken cancel)

@@ -2,7 +2,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using MotoStrip.Backend.Api;
-using MotoStrip.Backend.Hosting.Limits;
+using MotoStrip.Backend.Hosting.RateLimiting;
 using MotoStrip.Backend.Service;
 using MotoStrip.Backend.Storage;
 
@@ -50,6 +50,8 @@ public static class BackendApp
             },
             provider.GetRequiredService<TimeProvider>()));
         services.AddHostedService<SchemaStartup>();
+        services.AddSingleton<AnalyticsRetention>();
+        services.AddHostedService(provider => provider.GetRequiredService<AnalyticsRetention>());
         services.ConfigureHttpJsonOptions(json =>
         {
             json.SerializerOptions.TypeInfoResolverChain.Insert(0, BackendJsonContext.Default);
@@ -98,6 +100,11 @@ public static class BackendApp
                 settings.EventsPerPlayerPerWindow, settings.EventsPerAddressPerWindow, settings.EventsPerWindow }.Min() < 1)
         {
             throw new InvalidOperationException("Every Backend:...PerWindow limit must be at least 1.");
+        }
+
+        if (settings.EventRetention <= TimeSpan.Zero || settings.MaxStoredEvents < 1)
+        {
+            throw new InvalidOperationException("Backend:EventRetention must be positive and Backend:MaxStoredEvents at least 1.");
         }
 
         if (settings.MaxRequestBodyBytes < 1024)

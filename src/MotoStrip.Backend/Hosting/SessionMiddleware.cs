@@ -1,5 +1,5 @@
 using MotoStrip.Backend.Api;
-using MotoStrip.Backend.Hosting.Limits;
+using MotoStrip.Backend.Hosting.RateLimiting;
 using MotoStrip.Backend.Service;
 
 namespace MotoStrip.Backend.Hosting;

@@ -20,6 +20,8 @@ internal sealed class RunningServer : IAsyncDisposable
 
     public Uri Address { get; }
 
+    public IServiceProvider Services => app.Services;
+
     public static async Task<RunningServer> StartAsync(IReadOnlyDictionary<string, string?> settings, TimeProvider time, ILoggerProvider? logs = null,
         Action<IServiceCollection>? services = null)
     {

@@ -1,6 +1,6 @@
 using MotoStrip.Backend.Storage;
 
-namespace MotoStrip.Backend.Hosting.Limits;
+namespace MotoStrip.Backend.Hosting.RateLimiting;
 
 /// <summary>
 /// Every rate limit of the server, in one window length (Backend:RateLimitWindow): sign-ins and

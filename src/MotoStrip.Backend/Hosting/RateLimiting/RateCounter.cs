@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using MotoStrip.Backend.Storage;
 
-namespace MotoStrip.Backend.Hosting.Limits;
+namespace MotoStrip.Backend.Hosting.RateLimiting;
 
 public readonly record struct RateVerdict(bool Allowed, TimeSpan RetryAfter);
 

@@ -1,7 +1,7 @@
 using MotoStrip.Backend.Api;
 using MotoStrip.Backend.Service;
 
-namespace MotoStrip.Backend.Hosting.Limits;
+namespace MotoStrip.Backend.Hosting.RateLimiting;
 
 /// <summary>Sign-ins per client address, reads and writes per player; runs after the session is known.</summary>
 internal sealed class RateLimitMiddleware(RequestDelegate next, RequestLimits limits)
