@@ -49,6 +49,8 @@ public sealed partial class Body2D
         fixture.Restitution = m.Restitution;
         fixture.IsSensor = m.IsSensor;
         fixture.CollisionGroup = m.Group;
+        fixture.CollisionCategories = (Category)m.Layer;
+        fixture.CollidesWith = (Category)m.CollidesWith;
         fixture.Tag = this;
         _shapes.Add(new Shape2D(kind, points, radius, m));
     }

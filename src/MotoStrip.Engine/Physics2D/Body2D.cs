@@ -126,6 +126,20 @@ public sealed partial class Body2D : Component, IPhysics2DMember
 
     public Vector2 WorldVector(Vector2 local) => Native.GetWorldVector(local.ToAether()).ToEngine();
 
+    /// <summary>Whether a solid shape of this body touches another body now (sensors do not count).</summary>
+    public bool IsTouchingSolid
+    {
+        get
+        {
+            for (var edge = Native.ContactList; edge is not null; edge = edge.Next)
+            {
+                var c = edge.Contact;
+                if (c.IsTouching && c.Enabled && !c.FixtureA.IsSensor && !c.FixtureB.IsSensor) return true;
+            }
+            return false;
+        }
+    }
+
     public void AddForce(Vector2 force) => _force += force;
 
     /// <summary>A force in the object's own axes (3D, as its transform is turned), acting in the plane.</summary>
