@@ -49,6 +49,9 @@ public sealed partial class PhysicsWorld2D
     /// <summary>How many sub-steps the last step ran.</summary>
     public int LastSubSteps { get; private set; }
 
+    /// <summary>How long each sub-step of the last step was, seconds.</summary>
+    public float LastSubStepLength { get; private set; }
+
     public int VelocityIterations
     {
         get => _iterations.VelocityIterations;
@@ -123,6 +126,7 @@ public sealed partial class PhysicsWorld2D
         int subSteps = SubStepsFor(dt);
         LastSubSteps = subSteps;
         float h = dt / subSteps;
+        LastSubStepLength = h;
         for (int s = 0; s < subSteps; s++)
         {
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyForces(Gravity);

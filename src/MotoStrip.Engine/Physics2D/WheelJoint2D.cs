@@ -51,6 +51,9 @@ public sealed class WheelJoint2D : Joint2D
         }
     }
 
+    /// <summary>The torque the motor gave in the last sub-step (what the frame felt back), N m.</summary>
+    public float MotorTorqueNow => Joint is { } j && World is { LastSubStepLength: > 0f } w ? j.GetMotorTorque(1f / w.LastSubStepLength) : 0f;
+
     /// <summary>How far the wheel stands from its rest along the axis (compression is negative).</summary>
     public float Travel => Joint?.JointTranslation ?? 0f;
 

@@ -32,7 +32,7 @@ public readonly record struct RideFeel(float TopSpeed, float DriveTorque, float 
         float top = tuning.SpeedBaseKmh + tuning.SpeedPerKmh * MathF.Max(0f, topSpeedKmh);
         // Power per weight runs from about 4 (a moped) to 500 (top fuel): its root keeps both ends rideable.
         float pull = Math.Clamp(MathF.Sqrt(MathF.Max(0f, powerPerWeight) / tuning.PowerReference), 0.75f, 2.6f);
-        float mass = Math.Clamp(weightKg / 190f, 0.55f, 1.6f);
+        float mass = Math.Clamp(weightKg / 190f, 0.8f, 1.6f);
         float tyre = tuning.TyreFriction * Math.Clamp(grip / 45f, 0.75f, 1.5f);
         float lift = Math.Clamp(0.8f + wheelie / 50f, 0.8f, 1.4f);
         return new RideFeel(top, tuning.DriveTorque * pull, mass, tyre, lift, look);

@@ -25,6 +25,7 @@ public sealed record RideTuning
     public required float SpeedPerKmh { get; init; }
     public required float DriveTorque { get; init; }
     public required float PowerReference { get; init; }
+    public required float ReactionShare { get; init; }
     public required float EngineBrakeTorque { get; init; }
     public required float BrakeTorque { get; init; }
     public required float LeanTorque { get; init; }
@@ -74,6 +75,7 @@ public sealed record RideTuning
             SpeedPerKmh = Get("speed_per_kmh"),
             DriveTorque = Get("drive_torque", Positive),
             PowerReference = Get("power_reference", Positive),
+            ReactionShare = Get("reaction_share"),
             EngineBrakeTorque = Get("engine_brake_torque"),
             BrakeTorque = Get("brake_torque"),
             LeanTorque = Get("lean_torque"),

@@ -43,7 +43,7 @@ public static class RideWorldBuilder
         }
         StartFence(scene);
         var start = scene.CreateObject("ridestart");
-        start.Transform.Position = new Vector3(world.StartX, GroundAt(world, world.StartX) + 0.9f, 0f);
+        start.Transform.Position = new Vector3(world.StartX, GroundAt(world, world.StartX) + 0.8f, 0f);
         Backdrop(scene);
     }
 

@@ -83,6 +83,10 @@ public sealed class bikecontrol : Component
             rear.MaxMotorTorque = c.Throttle > 0f ? feel.DriveTorque * c.Throttle : tuning.EngineBrakeTorque;
         }
 
+        // The motor turns the frame back as hard as it turns the wheel; only a share of that reaches it.
+        float reaction = rear.MotorTorqueNow;
+        if (reaction != 0f) r.Frame.AddTorque(reaction * (1f - tuning.ReactionShare));
+
         bool grounded = r.Rear.IsTouchingSolid || r.Front.IsTouchingSolid;
         float lean = c.Lean * (grounded ? tuning.LeanTorque * (c.Lean > 0f ? feel.Wheelie : 1f) : tuning.AirLeanTorque);
         if (lean != 0f) r.Frame.AddTorque(lean);
