@@ -8,11 +8,11 @@ namespace MotoStrip.Game.Tests;
 /// <summary>A headless game on an in-memory profile with scriptable chance.</summary>
 public sealed class TestGame
 {
-    public TestGame(int seed = 1, MemoryProfileStore? store = null)
+    public TestGame(int seed = 1, MemoryProfileStore? store = null, Func<IMainLoopQueue, GameServices>? services = null)
     {
         Store = store ?? new MemoryProfileStore();
         Random = new ScriptedRandom(seed);
-        Host = GameFactory.CreateHost(Store, Random);
+        Host = GameFactory.CreateHost(Store, Random, services);
     }
 
     public MemoryProfileStore Store { get; }

@@ -53,7 +53,7 @@ public sealed class biketunes : Component
     {
         (slider1, slider2, slider3, slider4, slider5) = (Control(0).Value, Control(1).Value, Control(2).Value, Control(3).Value, Control(4).Value);
         var shop = Find("mopedshoplogic").GetComponent<mopedshoplogic>();
-        int model = Profile.GetInt("mopo");
+        int model = Profile.Get(Keys.mopo);
         var b = shop.BaseValuesOf(model);
         (mopedpower, mopedmaxspeed, mopedwheelie, mopedgrip, mopedtorque) = (b.Power, b.TopSpeed, b.Wheelie, b.Grip, b.Torque);
         mopedpaino = shop.mopopaino[model - 1];
@@ -82,9 +82,14 @@ public sealed class biketunes : Component
     /// <summary>Stores the values the preview last read (the controls are not read again) and refreshes the totals.</summary>
     public void savetunes()
     {
+        var panel = Find("partslogic").GetComponent<partslogic>();
+        // The panel's totals may be older than the stored bike; read them fresh for the report.
+        panel.loadparts();
+        var before = PurchaseReport.Read(Scene);
         BikeProfile.StoreTuning(Profile, Fields);
-        Find("partslogic").GetComponent<partslogic>().loadparts();
+        panel.loadparts();
         hidetunewindow();
+        Common.Feedback.Say(Scene, PurchaseReport.Describe("Tuning saved", before, PurchaseReport.Read(Scene)));
     }
 
     public void hidetunewindow()

@@ -8,6 +8,8 @@ public sealed partial class partslogic
 
     private int[] Conditions => [upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape];
 
+    public Totals CurrentTotals => Totals;
+
     private Totals Totals => new(mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal);
 
     /// <summary>
@@ -16,7 +18,7 @@ public sealed partial class partslogic
     /// </summary>
     public void refreshworth()
     {
-        ownmoped = Profile.GetInt("mopo");
+        ownmoped = Profile.Get(Keys.mopo);
         if (ownmoped != 0) ReadBike(Find("mopedshoplogic").GetComponent<mopedshoplogic>());
         mopedworth = Worth();
     }
@@ -65,12 +67,12 @@ public sealed partial class partslogic
         var t = BikeTotals.Compute(new BaseValues(mopedpower, mopedtorque, mopedmaxspeed, mopedgrip, mopedwheelie), Levels, tuning);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
-        Profile.SetInt("totalspeed", t.TopSpeed);
-        Profile.SetInt("totalreliability", t.Reliability);
-        Profile.SetInt("totalgrip", t.Grip);
-        Profile.SetInt("totalwheelie", t.Wheelie);
-        Profile.SetFloat("totalacc", BikeTotals.PerWeight(t.Torque, mopedweight));
-        Profile.SetFloat("totalacc2", BikeTotals.PerWeight(t.Power, mopedweight));
+        Profile.Set(Keys.totalspeed, t.TopSpeed);
+        Profile.Set(Keys.totalreliability, t.Reliability);
+        Profile.Set(Keys.totalgrip, t.Grip);
+        Profile.Set(Keys.totalwheelie, t.Wheelie);
+        Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
+        Profile.Set(Keys.totalacc2, BikeTotals.PerWeight(t.Power, mopedweight));
     }
 
     private void ClearPartRows()

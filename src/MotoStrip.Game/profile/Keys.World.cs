@@ -2,30 +2,48 @@ using MotoStrip.Engine.Storage;
 
 namespace MotoStrip.Game.profile;
 
-/// <summary>The ride world: the figures it records and what its props remember.</summary>
+/// <summary>Worlds, levels and the ride world.</summary>
 public static partial class Keys
 {
-    /// <summary>Totals of the current bike that set the ride bike's feel (top speed km/h, grip, wheelie).</summary>
-    public static readonly IntKey totalspeed = new("totalspeed"), totalgrip = new("totalgrip"), totalwheelie = new("totalwheelie");
+    /// <summary>The ride world to load: 0 the daily event, 1 and up a bought world, 100 + n lava, 300 + n drift, 999 free ride.</summary>
+    public static readonly IntKey maa = new("maa");
 
-    /// <summary>Total power per weight (× 0.01).</summary>
-    public static readonly FloatKey totalacc2 = new("totalacc2");
+    /// <summary>"unlockedmaa" + n: 1 once world n has been bought; missing is not bought (tested with Has).</summary>
+    public static readonly KeyFamily<IntKey> unlockedmaa = KeyFamily.Int("unlockedmaa");
 
-    /// <summary>Highest wheelie speed, km/h.</summary>
-    public static readonly IntKey fastest = new("fastest");
+    /// <summary>Highest unlocked drift and lava level; a 0 read is replaced by 1 and stored by the level menu.</summary>
+    public static readonly IntKey maxdriftlevel = new("maxdriftlevel"), maxlavalevel = new("maxlavalevel");
 
-    /// <summary>Longest wheelie and stoppie in metres, total kilometres on the back wheel.</summary>
-    public static readonly FloatKey myrecord = new("myrecord"), myrecord2 = new("myrecord2"), totalwheelies = new("totalwheelies");
+    /// <summary>1 when expert mode (the manual gear button) is on.</summary>
+    public static readonly IntKey expertmode = new("expertmode");
 
-    /// <summary>Speed record of the statistics panel, km/h.</summary>
-    public static readonly IntKey maxspeed = new("maxspeed");
+    /// <summary>Fuel count.</summary>
+    public static readonly IntKey howmany = new("howmany");
+
+    /// <summary>Last time-attack time in whole seconds.</summary>
+    public static readonly IntKey timeattack = new("timeattack");
+
+    /// <summary>
+    /// w + "positionx" + i and the rest: sample i of the recorded time-attack path of world w
+    /// (<c>positionx[w][i]</c>); a missing position is no path.
+    /// </summary>
+    public static readonly KeyFamily<KeyFamily<FloatKey>> positionx = KeyFamily.Float("", "positionx", ""),
+        positiony = KeyFamily.Float("", "positiony", ""),
+        positionz = KeyFamily.Float("", "positionz", ""),
+        rotationx = KeyFamily.Float("", "rotationx", ""),
+        rotationy = KeyFamily.Float("", "rotationy", ""),
+        rotationz = KeyFamily.Float("", "rotationz", ""),
+        rotationw = KeyFamily.Float("", "rotationw", "");
+
+    /// <summary>Written 1 when the daily event world is entered; nothing reads it.</summary>
+    public static readonly IntKey dailyevent = new("dailyevent");
+
+    /// <summary>Written 0 before entering the ride world; nothing reads it.</summary>
+    public static readonly IntKey playerisin = new("playerisin");
 
     /// <summary>Kilometres ridden in the ride world, all rides together.</summary>
     public static readonly FloatKey ridedistance = new("ridedistance");
 
-    /// <summary>The chosen world; 0 or less is the daily event world.</summary>
-    public static readonly IntKey maa = new("maa");
-
-    /// <summary>1 once the ride world's first hint has been put away.</summary>
+    /// <summary>1 once a one-time hint of the ride world has been dismissed.</summary>
     public static readonly IntKey showed = new("showed");
 }
