@@ -26,7 +26,7 @@ public sealed class DesktopFrame : IDisposable
     public DesktopFrame(IGameLog log, bool vsync)
     {
         _window = GameWindow.Open(vsync);
-        _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), log);
+        _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts(), log);
         _renderer = new Renderer(_fonts);
         _input = new DesktopInput(_renderer.Banner);
         _sound = new SoundDevice(log);

@@ -19,7 +19,7 @@ public static class MenuPanelsSection
     {
         Rankings(scene, canvas);
         Small(scene, canvas, "namemenu", "Player name", "Your display name is chosen with the online rankings.", 8);
-        Language(scene, canvas);
+        Game.Settings.LanguageSection.Build(scene, canvas);
         Settings(scene, canvas);
         Levels(scene, canvas);
         Small(scene, canvas, "levelwindow2", "Lava and drift levels", "Choose a level in the ride world.", 161);
@@ -50,12 +50,6 @@ public static class MenuPanelsSection
         MenuKit.MenuButton(scene, window, "rankspeed", "Top speed", 666, true, new Vector2(-15f, 190f), new Vector2(200f, 56f));
         MenuKit.MenuButton(scene, window, "rankrefresh", "Refresh", 31331, true, new Vector2(195f, 190f), new Vector2(200f, 56f));
         MenuKit.CloseRow(scene, window, "rankingclose", 6);
-    }
-
-    private static void Language(Scene scene, SceneObject canvas)
-    {
-        var window = Small(scene, canvas, "languagemenu", "Language", "More languages are on their way.", 81);
-        UiKit.Button(scene, window, "languageenglish", "English", new Vector2(0f, 90f), Wide, null, 26f);
     }
 
     /// <summary>Settings opens a little lower than the other panels, so the top bar stays in view above it.</summary>
