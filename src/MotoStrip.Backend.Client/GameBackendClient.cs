@@ -49,11 +49,10 @@ public abstract class GameBackendClient : IGameBackend
             Done, Ignore(onSuccess), onFailure);
 
     public void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) =>
-        Start(ApiOperations.GetLeaderboard, new LeaderboardRequest(statisticName ?? "", startPosition, maxResultsCount),
-            reply => new LeaderboardResult(
-                reply.Entries.Select(e => new LeaderboardEntry(e.Position, e.PlayerId, e.DisplayName, e.Value)).ToArray(),
-                reply.Version),
-            onSuccess, onFailure);
+        Start(ApiOperations.GetLeaderboard, new LeaderboardRequest(statisticName ?? "", startPosition, maxResultsCount), ToResult, onSuccess, onFailure);
+
+    public void GetLeaderboardAroundPlayer(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) =>
+        Start(ApiOperations.GetLeaderboardAroundPlayer, new AroundPlayerRequest(statisticName ?? "", maxResultsCount), ToResult, onSuccess, onFailure);
 
     public void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure) =>
         Start(ApiOperations.GetUserData, new UserDataRequest(playerId, keys), reply => new UserDataResult(
@@ -128,6 +127,9 @@ public abstract class GameBackendClient : IGameBackend
             : FormattableString.Invariant($"status {refused.Status}"));
 
     private static bool Done(Acknowledged reply) => reply.Ok;
+
+    private static LeaderboardResult ToResult(LeaderboardReply reply) => new(
+        reply.Entries.Select(e => new LeaderboardEntry(e.Position, e.PlayerId, e.DisplayName, e.Value)).ToArray(), reply.Version);
 
     private static Action<bool> Ignore(Action onSuccess)
     {

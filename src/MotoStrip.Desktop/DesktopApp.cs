@@ -36,7 +36,18 @@ public static class DesktopApp
         using var fileLog = FileLog.Open(ProfileLocation.LogFolder());
         if (fileLog.Problem is not null) Console.Error.WriteLine(fileLog.Problem);
         var log = new GameLog(fileLog.Write);
-        using var session = GameSession.Start(options, log);
+        GameSession session;
+        try
+        {
+            session = GameSession.Start(options, log);
+        }
+        catch (ProfileInUseException busy)
+        {
+            log.Warning(busy.Message);
+            Console.Error.WriteLine(busy.Message);
+            return 3;
+        }
+        using var _ = session;
         var host = session.Host;
         host.LoadScene(GarageScene.Number);
 

@@ -19,16 +19,16 @@ public sealed class DesktopFrame : IDisposable
     private readonly GameWindow _window;
     private readonly FontSet _fonts;
     private readonly Renderer _renderer;
-    private readonly DesktopInput _input;
     private readonly SoundDevice _sound;
+    private readonly WindowSettings _windowSettings;
     private readonly Queue<string> _screenshots = new();
 
     public DesktopFrame(IGameLog log, bool vsync)
     {
         _window = GameWindow.Open(vsync);
+        _windowSettings = new WindowSettings();
         _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts(), log);
         _renderer = new Renderer(_fonts);
-        _input = new DesktopInput(_renderer.Banner);
         _sound = new SoundDevice(log);
     }
 
@@ -49,11 +49,12 @@ public sealed class DesktopFrame : IDisposable
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         var box = _window.Letterbox;
-        if (playerInput) _input.Poll(host, box);
+        if (playerInput) DesktopInput.Poll(host, box);
         advance?.Invoke(host);
+        _windowSettings.Apply(host.Context.Settings);
         _sound.Update(host);
         Raylib.BeginDrawing();
-        _renderer.Draw(host, _window.Letterbox, _input.Pointer);
+        _renderer.Draw(host, _window.Letterbox, host.Context.Input.Pointer);
         IOException? failed = null;
         while (_screenshots.Count > 0)
         {

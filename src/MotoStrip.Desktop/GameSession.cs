@@ -3,6 +3,7 @@ using MotoStrip.Desktop.Platform;
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Platform.Local;
+using MotoStrip.Engine.Storage;
 using MotoStrip.Game;
 
 namespace MotoStrip.Desktop;
@@ -60,6 +61,7 @@ public sealed class GameSession : IDisposable
         host = options.Gallery
             ? new GameHost(new SceneCatalog().Add(0, Diagnostics.WidgetGallery.Build), profile.Store, random, Services, log)
             : GameFactory.CreateHost(profile.Store, random, Services, log);
+        host.Context.UseSettings(SettingsFile.Open(SettingsFile.DefaultPath(), log.Warning));
         foreach (var message in profile.Notices.Concat(early)) Notify(message);
         return new GameSession(profile, backend, host, application);
     }

@@ -1,15 +1,19 @@
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Platform.Local;
-using MotoStrip.Engine.Storage;
 
 namespace MotoStrip.Game;
 
 /// <summary>Creates a host running this game: the same set-up for the desktop, the tools and the tests.</summary>
 public static class GameFactory
 {
-    public static GameHost CreateHost(IProfileStore store, IRandomSource random, Func<IMainLoopQueue, GameServices>? services = null, IGameLog? log = null) =>
-        new(GameScenes.Catalog(), store, random, services ?? OfflineServices, log);
+    public static GameHost CreateHost(IProfileStore store, IRandomSource random, Func<IMainLoopQueue, GameServices>? services = null, IGameLog? log = null)
+    {
+        var host = new GameHost(GameScenes.Catalog(), store, random, services ?? OfflineServices, log);
+        host.Context.Input.Actions.Add(Settings.GameActions.All);
+        host.Context.Input.Actions.Add(Settings.SettingsActions.All);
+        return host;
+    }
 
     /// <summary>Services that work with no network and no devices: the default for tests and tools.</summary>
     public static GameServices OfflineServices(IMainLoopQueue queue) => new(

@@ -33,6 +33,12 @@ public static class TestScene
         return obj.AddComponent(widget);
     }
 
+    /// <summary>Runs an action in every frame's update.</summary>
+    public sealed class EachFrame(Action action) : Component
+    {
+        public override void Update() => action();
+    }
+
     /// <summary>Counts the frames in which a key went down.</summary>
     public sealed class KeyCounter(Key key) : Component
     {

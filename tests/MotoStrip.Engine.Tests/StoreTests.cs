@@ -144,7 +144,7 @@ public sealed class StoreTests : IDisposable
     public void A_batch_reaches_the_file_only_when_it_ends()
     {
         var path = Path.Combine(_folder, "profile.db");
-        using var store = SqliteProfileStore.Open(path, TimeProvider.System);
+        using (var store = SqliteProfileStore.Open(path, TimeProvider.System))
         using (store.BeginBatch())
         {
             store.SetInt("a", 1);
@@ -152,8 +152,7 @@ public sealed class StoreTests : IDisposable
             store.DeleteAll();
             store.SetInt("c", 3);
             Assert.Equal(3, store.GetInt("c"));
-            using var peek = SqliteProfileStore.Open(path, TimeProvider.System);
-            Assert.Empty(peek.Keys);
+            Assert.Equal(0L, CountRowsInFile(path));
         }
         using var after = SqliteProfileStore.Open(path, TimeProvider.System);
         Assert.Equal(["c"], after.Keys);
@@ -192,6 +191,15 @@ public sealed class StoreTests : IDisposable
         SqliteProfileStore.Open(path, clock).Dispose();
         Assert.StartsWith("garbage one", File.ReadAllText(path + ".unreadable-20261223-140509"), StringComparison.Ordinal);
         Assert.StartsWith("garbage two", File.ReadAllText(path + ".unreadable-20261223-140509-2"), StringComparison.Ordinal);
+    }
+
+    private static long CountRowsInFile(string path)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var cmd = connection.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM profile";
+        return (long)cmd.ExecuteScalar()!;
     }
 
     public void Dispose()

@@ -42,7 +42,11 @@ public static class BackendApp
         services.AddSingleton(_ => StoreFactory.Create(settings));
         services.AddSingleton(provider => new GameService(
             provider.GetRequiredService<IBackendStore>(),
-            new GameServiceOptions(settings.TitleId, settings.SessionLifetime, settings.LeaderboardCacheLifetime),
+            new GameServiceOptions(settings.TitleId, settings.SessionLifetime, settings.LeaderboardCacheLifetime)
+            {
+                Statistics = new StatisticRules(settings.LowerIsBetter),
+                RankCheckpointLifetime = settings.RankCheckpointLifetime,
+            },
             provider.GetRequiredService<TimeProvider>()));
         services.AddHostedService<SchemaStartup>();
         services.ConfigureHttpJsonOptions(json =>

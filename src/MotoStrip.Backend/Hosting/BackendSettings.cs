@@ -40,6 +40,12 @@ public sealed class BackendSettings
     /// <summary>How long an instance may answer the top of a board from memory; zero turns the cache off.</summary>
     public TimeSpan LeaderboardCacheLifetime { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>How long the places of pages past the top 200 may lag the board (see docs/backend.md).</summary>
+    public TimeSpan RankCheckpointLifetime { get; set; } = TimeSpan.FromSeconds(2);
+
+    /// <summary>Statistics posted so that a lower value is better; the game's own boards all improve upwards.</summary>
+    public string[] LowerIsBetter { get; set; } = [];
+
     public string ResolvedDataPath() => string.IsNullOrWhiteSpace(DataPath)
         ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "MotoStrip", "backend-server.db")
         : DataPath;

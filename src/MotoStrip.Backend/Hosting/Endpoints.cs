@@ -11,6 +11,7 @@ internal static class Endpoints
         Map(app, ApiOperations.SignIn);
         Map(app, ApiOperations.UpdateStatistics);
         Map(app, ApiOperations.GetLeaderboard);
+        Map(app, ApiOperations.GetLeaderboardAroundPlayer);
         Map(app, ApiOperations.GetUserData);
         Map(app, ApiOperations.UpdateUserData);
         Map(app, ApiOperations.UpdateDisplayName);

@@ -7,14 +7,14 @@ namespace MotoStrip.Desktop.Rendering;
 
 /// <summary>
 /// Shows the first of the host's notices (a profile moved aside, progress not saved) in a banner
-/// near the bottom of the screen until the player dismisses it. It lies over the game and takes
-/// the pointer presses that land on it.
+/// near the bottom of the screen until the player dismisses it. Where it lies, and what a press on
+/// it does, is the engine's <see cref="NoticeLayout"/>.
 /// </summary>
 public sealed class NoticeBanner(FontSet fonts, TextCache texts, DrawState state)
 {
-    private static readonly UiRect Panel = UiRect.FromCenter(new Vector2(0f, -292f), new Vector2(1080f, 104f));
-    private static readonly UiRect Message = new(Panel.Left + 24f, Panel.Bottom + 10f, Panel.Right - 200f, Panel.Top - 10f);
-    private static readonly UiRect Dismiss = UiRect.FromCenter(new Vector2(Panel.Right - 96f, Panel.Center.Y), new Vector2(150f, 52f));
+    private static readonly UiRect Panel = NoticeLayout.Panel;
+    private static readonly UiRect Message = NoticeLayout.Message;
+    private static readonly UiRect Dismiss = NoticeLayout.Dismiss;
     private static readonly Color Background = Color.FromHex("#2a2113f2");
     private static readonly Color Edge = Color.FromHex("#ffb02e");
     private static readonly Color Button = Color.FromHex("#ffb02e");
@@ -27,16 +27,6 @@ public sealed class NoticeBanner(FontSet fonts, TextCache texts, DrawState state
     private string _shown = "";
     private string _lastFirst = "";
     private int _lastCount;
-
-    public bool Covers(Notices notices, Vector2 canvasPoint) => notices.Messages.Count > 0 && Panel.Contains(canvasPoint);
-
-    /// <summary>Dismisses the shown notice when the point is on its button; true when it was.</summary>
-    public bool TryDismiss(Notices notices, Vector2 canvasPoint)
-    {
-        if (notices.Messages.Count == 0 || !Dismiss.Contains(canvasPoint)) return false;
-        notices.Dismiss(notices.Messages[0]);
-        return true;
-    }
 
     public void Draw(Notices notices, Vector2 pointer)
     {

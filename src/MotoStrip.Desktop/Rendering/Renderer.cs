@@ -31,31 +31,35 @@ public sealed class Renderer : IDisposable
     public NoticeBanner Banner { get; }
 
     /// <summary>
-    /// Draws between BeginDrawing and EndDrawing. A frame with no world in view whose canvas looks
-    /// as it did last frame is shown from the still-frame cache instead of being drawn again.
+    /// Draws between BeginDrawing and EndDrawing. A frame with no world in view in which nothing
+    /// drawn has changed since the last one (see <see cref="StillFrame"/>) is shown from the
+    /// still-frame cache instead of being drawn again.
     /// </summary>
     public void Draw(GameHost host, Letterbox box, Vector2 pointer)
     {
-        var scene = host.Scene;
-        if (scene is null) _order.Clear();
-        else UiLayout.CollectDrawOrder(scene, _order);
-        var notices = host.Context.Notices;
-        long? still = scene is not null && !WorldRenderer.HasCamera(scene) ? CanvasSignature.Of(_order, notices, box, pointer) : null;
-        if (still is long signature)
+        if (StillFrame.Of(host, box, pointer) is StillFrame still)
         {
-            if (!_still.Matches(signature, box.WindowWidth, box.WindowHeight)) RecordStill(signature, host, box, pointer);
+            if (!_still.Matches(still)) RecordStill(still, host, box, pointer);
             _still.Show();
             return;
         }
         _still.Invalidate();
+        CollectOrder(host);
         DrawFrame(host, box, pointer);
     }
 
-    // Apart from Draw, so the closure is made only for a frame that changed.
-    private void RecordStill(long signature, GameHost host, Letterbox box, Vector2 pointer)
+    private void CollectOrder(GameHost host)
     {
+        if (host.Scene is null) _order.Clear();
+        else UiLayout.CollectDrawOrder(host.Scene, _order);
+    }
+
+    // Apart from Draw, so the closure is made only for a frame that changed.
+    private void RecordStill(StillFrame still, GameHost host, Letterbox box, Vector2 pointer)
+    {
+        CollectOrder(host);
         PrepareSprites();
-        _still.Record(signature, box.WindowWidth, box.WindowHeight, () => DrawFrame(host, box, pointer));
+        _still.Record(still, () => DrawFrame(host, box, pointer));
     }
 
     private void DrawFrame(GameHost host, Letterbox box, Vector2 pointer)

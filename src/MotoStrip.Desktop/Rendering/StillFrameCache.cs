@@ -16,29 +16,28 @@ public sealed class StillFrameCache : IDisposable
 
     private RenderTexture2D _target;
     private bool _hasTarget;
-    private long? _signature;
+    private StillFrame? _shows;
 
-    /// <summary>Whether the picture stored for this fingerprint can be shown as it is.</summary>
-    public bool Matches(long? signature, int width, int height) =>
-        signature is not null && _hasTarget && _signature == signature && _target.Texture.Width == width && _target.Texture.Height == height;
+    /// <summary>Whether the stored picture is the one this frame would draw.</summary>
+    public bool Matches(StillFrame frame) => _hasTarget && _shows == frame;
 
-    /// <summary>Draws a fresh frame into the texture (through <paramref name="draw"/>), keeping its fingerprint.</summary>
-    public void Record(long signature, int width, int height, Action draw)
+    /// <summary>Draws a fresh frame into the texture (through <paramref name="draw"/>), keeping what it shows.</summary>
+    public void Record(StillFrame frame, Action draw)
     {
-        if (!_hasTarget || _target.Texture.Width != width || _target.Texture.Height != height)
+        if (!_hasTarget || _target.Texture.Width != frame.Width || _target.Texture.Height != frame.Height)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(width, height);
+            _target = Raylib.LoadRenderTexture(frame.Width, frame.Height);
             _hasTarget = true;
         }
         Raylib.BeginTextureMode(_target);
         draw();
         Raylib.EndTextureMode();
-        _signature = signature;
+        _shows = frame;
     }
 
     /// <summary>Forgets the stored picture (a moving frame was drawn straight to the screen).</summary>
-    public void Invalidate() => _signature = null;
+    public void Invalidate() => _shows = null;
 
     /// <summary>Copies the stored picture to the screen, pixels as they are (no blending with what is there).</summary>
     public void Show()

@@ -11,7 +11,8 @@ namespace MotoStrip.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world side-on through the first live camera: its background, then every live sprite
-/// renderer (by sorting order, then far to near), then the particle effects.
+/// renderer (by sorting order, then far to near), then the particle effects. Everything, the camera
+/// too, is drawn at its pose between the last two physics steps (<see cref="Transform.DrawnPosition"/>).
 /// </summary>
 public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
 {
@@ -33,7 +34,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         var viewport = box.Viewport;
         if (camera is null) return;
 
-        var eye = camera.Transform.Position;
+        var eye = camera.Transform.DrawnPosition;
         var view = new View(viewport, new Vector2(eye.X, eye.Y), viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
         foreach (var entry in _sprites)
         {
@@ -83,7 +84,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
             switch (c)
             {
                 case SpriteRenderer r:
-                    _sprites.Add(new Entry(r, r.Transform.Position, i));
+                    _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i));
                     break;
                 case ParticleEffect e:
                     _effects.Add(e);
@@ -105,7 +106,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         if (!view.Shows(at, MathF.Max(size.X, size.Y))) return;
         var dest = new Rectangle(at.X, at.Y, size.X, size.Y);
         var origin = size / 2f;
-        float rotation = -r.ScreenAngle;
+        float rotation = -r.ScreenAngleAt(entry.Rotation);
         if (r.Sprite is not { Shapes.Count: > 0 } sprite)
         {
             Raylib.DrawRectanglePro(dest, origin, rotation, Paint.Premultiplied(r.Color));
@@ -120,7 +121,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private void DrawEffect(ParticleEffect effect, View view, float dt)
     {
         var pool = _pools.GetValue(effect, static _ => new ParticlePool());
-        var p = effect.Transform.Position;
+        var p = effect.Transform.DrawnPosition;
         pool.Update(effect, new Vector2(p.X, p.Y), dt, _chance);
         if (pool.Alive == 0) return;
         var dot = SoftDot();
@@ -156,7 +157,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }
 
-    private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, int Index);
+    private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, Quaternion Rotation, int Index);
 
     /// <summary>Lower sorting order first; within one, larger z (further back) first; then the order they were made.</summary>
     private sealed class EntryOrder : IComparer<Entry>

@@ -18,6 +18,7 @@ public sealed class GameContext
         Guard = new FaultGuard(log);
         Audio = new AudioMixer(Time);
         MainLoop = mainLoop;
+        Notices = new Notices(MarkChanged);
     }
 
     public IProfileStore Profile { get; }
@@ -29,7 +30,26 @@ public sealed class GameContext
     public InputState Input { get; } = new();
     public AudioMixer Audio { get; }
     public MainLoopQueue MainLoop { get; }
-    public Notices Notices { get; } = new();
+    public Notices Notices { get; }
+
+    /// <summary>
+    /// Counts changes to anything the picture shows: a widget property, an object's pose, activity,
+    /// parent or components, a notice, a scene load. The desktop redraws a still menu frame only
+    /// when this moved; whatever is drawn from new state must mark it (<see cref="MarkChanged"/>).
+    /// </summary>
+    public long ChangeCount { get; private set; }
+
+    public void MarkChanged() => ChangeCount++;
+
+    /// <summary>This machine's settings (controls, window, sound): a file on the desktop, memory in tests.</summary>
+    public SettingsFile Settings { get; private set; } = SettingsFile.InMemory();
+
+    /// <summary>Takes the settings from this file from now on, the action map's bindings first.</summary>
+    public void UseSettings(SettingsFile settings)
+    {
+        Settings = settings;
+        Input.Actions.UseSettings(settings, Log.Warning);
+    }
 
     /// <summary>The scene number that loads at the end of this frame, if one was asked for.</summary>
     public int? PendingSceneLoad { get; private set; }

@@ -9,7 +9,8 @@ using MotoStrip.Engine.UI;
 namespace MotoStrip.Engine.Hosting;
 
 /// <summary>
-/// Runs the game one frame at a time. The loop, per frame:
+/// Runs the game one frame at a time. The loop, per frame: the input fed since the last frame is
+/// consumed (pointer actions, key presses, typing), so everything after it sees the same input;
 /// scaled delta = real delta (capped at a quarter second) × time scale; whole fixed steps of 0.02 s
 /// run from an accumulator (physics steps, triggers, then removals); queued service results are
 /// delivered; every component updates; timed sequences resume; removals and a requested scene load
@@ -56,6 +57,7 @@ public sealed class GameHost
         time.DeltaTime = scaled;
         time.Time += scaled;
 
+        ConsumeInput(newFrame: true);
         var scene = Scene;
         if (scene is not null)
         {
@@ -68,6 +70,7 @@ public sealed class GameHost
                 FixedStep(scene);
             }
             if (_accumulator < 0) _accumulator = 0;
+            time.StepFraction = (float)Math.Clamp(_accumulator / step, 0.0, 1.0);
         }
 
         Context.MainLoop.Drain(Context.Guard);
@@ -80,7 +83,6 @@ public sealed class GameHost
             scene.Sequences.Tick();
             scene.FlushDestroys();
         }
-        Context.Input.EndFrame();
 
         if (Context.PendingSceneLoad is int next)
         {
@@ -107,6 +109,8 @@ public sealed class GameHost
             Scene.FlushDestroys();
         }
         _accumulator = 0;
+        Context.Input.SceneChanged();
+        Context.Time.StepFraction = 0f;
         Scene = new Scene(number, Context);
         var scene = Scene;
         Context.Guard.Run(() => build(scene), null, $"building scene {number}");
@@ -151,40 +155,53 @@ public sealed class GameHost
     /// <summary>Whether a player could press this control now: active, on screen, enabled and not covered.</summary>
     public bool CanClick(string name) => WhyNotClickable(name) is null;
 
-    /// <summary>Clicks a button, toggle or input field by object name, as a player would.</summary>
+    /// <summary>
+    /// Clicks a button, toggle or input field by object name, as a player would: the pointer moves
+    /// to the middle of what shows of it, presses and lets go. Refused, saying why, when a player could not.
+    /// </summary>
     public void Click(string name)
     {
-        var reason = WhyNotClickable(name);
-        if (reason is not null) throw new UiActionException($"cannot click \"{name}\": {reason}");
-        Press(Find(name).GetComponent<Control>());
+        var control = Clickable(name, "click");
+        PointAndPress(UiLayout.VisibleRect(control).Center);
     }
 
-    /// <summary>A press at a canvas point: reaches the topmost control there, if any. Returns what it reached.</summary>
+    /// <summary>A press and release at a canvas point: reaches the topmost control there, if any. Returns what it reached.</summary>
     public Control? ClickAt(Vector2 canvasPoint)
     {
         var control = UiLayout.HitTest(RequireScene(), canvasPoint);
-        if (control is not null && control.Interactable) Press(control, canvasPoint);
+        PointAndPress(canvasPoint);
         return control;
     }
 
-    /// <summary>Types into an input field by name and ends the edit (as pressing Enter does).</summary>
+    /// <summary>Clicks an input field by name, types into it and ends the edit (as pressing Enter does).</summary>
     public void Type(string name, string text, bool submit = true)
     {
-        var reason = WhyNotClickable(name);
-        if (reason is not null) throw new UiActionException($"cannot type into \"{name}\": {reason}");
-        var field = Find(name).TryGetComponent<InputField>() ?? throw new UiActionException($"\"{name}\" is not an input field");
-        Focus(field);
-        field.TypeCharacters(text);
-        if (submit) field.EndEdit();
+        var control = Clickable(name, "type into");
+        if (control is not InputField) throw new UiActionException($"\"{name}\" is not an input field");
+        PointAndPress(UiLayout.VisibleRect(control).Center);
+        Context.Input.Type(text);
+        if (submit) Context.Input.Press(Key.Enter);
+        ConsumeInput();
+        if (submit) Context.Input.Release(Key.Enter);
     }
 
-    /// <summary>Drags a slider by name to a point along its bar (0 left, 1 right).</summary>
+    /// <summary>
+    /// Drags a slider by name to a point along its bar (0 left, 1 right): the pointer presses the bar
+    /// at that point (or, where something covers it there, at the middle and moves), and lets go.
+    /// </summary>
     public void Drag(string name, float normalized)
     {
-        var reason = WhyNotClickable(name);
-        if (reason is not null) throw new UiActionException($"cannot drag \"{name}\": {reason}");
-        var slider = Find(name).TryGetComponent<Slider>() ?? throw new UiActionException($"\"{name}\" is not a slider");
-        slider.DragTo(normalized);
+        var control = Clickable(name, "drag");
+        if (control is not Slider slider) throw new UiActionException($"\"{name}\" is not a slider");
+        var rect = UiLayout.RectOf(slider);
+        var target = new Vector2(rect.Left + Math.Clamp(normalized, 0f, 1f) * rect.Width, UiLayout.VisibleRect(slider).Center.Y);
+        var press = UiLayout.HitTest(RequireScene(), target) == slider ? target : UiLayout.VisibleRect(slider).Center;
+        var input = Context.Input;
+        input.Point(PointerSample.Move(press));
+        input.Point(PointerSample.Press(press));
+        input.Point(PointerSample.Hold(target));
+        input.Point(PointerSample.Release(target));
+        ConsumeInput();
     }
 
     /// <summary>Presses a key for one frame.</summary>
@@ -193,6 +210,33 @@ public sealed class GameHost
         Context.Input.Press(key);
         Frame(frameSeconds);
         Context.Input.Release(key);
+    }
+
+    private void PointAndPress(Vector2 point)
+    {
+        var input = Context.Input;
+        input.Point(PointerSample.Move(point));
+        input.Point(PointerSample.Press(point));
+        input.Point(PointerSample.Release(point));
+        ConsumeInput();
+    }
+
+    /// <summary>
+    /// Takes in what the devices fed since the last time. A frame does it first; the acting helpers
+    /// above do it at once, so a test reads the effect of its click without running a frame.
+    /// </summary>
+    private void ConsumeInput(bool newFrame = false)
+    {
+        var input = Context.Input;
+        input.Consume(Scene, Context.Notices, newFrame);
+        if (input.WentDown(UiActions.Fullscreen)) Context.Services.Application.ToggleFullscreen();
+    }
+
+    private Control Clickable(string name, string what)
+    {
+        var reason = WhyNotClickable(name);
+        if (reason is not null) throw new UiActionException($"cannot {what} \"{name}\": {reason}");
+        return Find(name).GetComponent<Control>();
     }
 
     private string? WhyNotClickable(string name)
@@ -209,46 +253,11 @@ public sealed class GameHost
             return $"it is off screen (at {at.X:0}, {at.Y:0})";
         }
         var centre = UiLayout.VisibleRect(control).Center;
+        if (NoticeLayout.Covers(Context.Notices, centre)) return "it is covered by the notice banner";
         var top = UiLayout.TopWidgetAt(RequireScene(), centre);
         if (top is null) return "nothing catches a press at its centre";
         if (UiLayout.ControlOf(top) != control) return $"it is covered by \"{top.Owner.Name}\"";
         return null;
-    }
-
-    /// <summary>
-    /// What a completed press does to a control (a button clicks, a toggle flips, a field takes the
-    /// focus), for a pointer that found the control itself; unlike <see cref="Click"/> nothing is checked.
-    /// </summary>
-    public void Activate(Control control) => Press(control);
-
-    private void Press(Control control, Vector2? at = null)
-    {
-        switch (control)
-        {
-            case Button button:
-                button.Click();
-                break;
-            case Toggle toggle:
-                toggle.Flip();
-                break;
-            case InputField field:
-                Focus(field);
-                break;
-            case Slider slider when at is Vector2 p:
-                var rect = UiLayout.RectOf(slider);
-                slider.DragTo((p.X - rect.Left) / MathF.Max(1f, rect.Width));
-                break;
-        }
-    }
-
-    /// <summary>Gives the typing focus to one field, ending the edit of any other (what a press on a field does).</summary>
-    public void Focus(InputField field)
-    {
-        foreach (var c in RequireScene().AllComponents)
-        {
-            if (c is InputField other && other != field && other.IsFocused) other.EndEdit();
-        }
-        field.IsFocused = true;
     }
 
     private Scene RequireScene() => Scene ?? throw new InvalidOperationException("no scene is loaded");

@@ -4,7 +4,7 @@ namespace MotoStrip.Engine.Hosting;
 /// Messages for the player that come from below the game (a saved game that could not be read, a
 /// save that failed). The desktop shows them as a banner until dismissed.
 /// </summary>
-public sealed class Notices
+public sealed class Notices(Action? changed = null)
 {
     private readonly List<string> _messages = [];
 
@@ -12,10 +12,20 @@ public sealed class Notices
 
     public void Add(string message)
     {
-        if (!_messages.Contains(message)) _messages.Add(message);
+        if (_messages.Contains(message)) return;
+        _messages.Add(message);
+        changed?.Invoke();
     }
 
-    public void Dismiss(string message) => _messages.Remove(message);
+    public void Dismiss(string message)
+    {
+        if (_messages.Remove(message)) changed?.Invoke();
+    }
 
-    public void Clear() => _messages.Clear();
+    public void Clear()
+    {
+        if (_messages.Count == 0) return;
+        _messages.Clear();
+        changed?.Invoke();
+    }
 }

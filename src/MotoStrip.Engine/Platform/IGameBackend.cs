@@ -16,6 +16,13 @@ public interface IGameBackend
 
     void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure);
 
+    /// <summary>
+    /// The rows around the signed-in player's own on a board: up to half of <paramref name="maxResultsCount"/>
+    /// above it, the player's row, and the rest below; each entry carries its place. Empty when the player has
+    /// no value on that board.
+    /// </summary>
+    void GetLeaderboardAroundPlayer(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure);
+
     /// <summary>Reads user data; an empty <paramref name="playerId"/> means the signed-in player, null keys all keys.</summary>
     void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure);
 

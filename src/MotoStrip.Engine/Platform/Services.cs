@@ -38,4 +38,9 @@ public interface IRewardedVideo
 public interface IApplication
 {
     void Quit();
+
+    /// <summary>Switches between a window and the whole screen, where there is a window.</summary>
+    void ToggleFullscreen()
+    {
+    }
 }

@@ -22,8 +22,14 @@ public abstract class Component
 {
     public SceneObject Owner { get; private set; } = null!;
 
+    private bool _enabled = true;
+
     /// <summary>A disabled component gets no updates, physics steps or trigger calls.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set => Set(ref _enabled, value);
+    }
 
     internal bool Started { get; set; }
     internal bool HasUpdate { get; private set; }
@@ -49,6 +55,20 @@ public abstract class Component
     }
 
     public bool IsLive => Enabled && Owner.ActiveInHierarchy;
+
+    /// <summary>Stores a property that changes the picture, marking the picture changed when the value differs.</summary>
+    protected void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        MarkChanged();
+    }
+
+    /// <summary>Says the picture changed (set before the component is attached, nothing needs saying).</summary>
+    protected void MarkChanged()
+    {
+        if (Owner is not null) Owner.Scene.Context.MarkChanged();
+    }
 
     public virtual void Start() { }
     public virtual void Update() { }

@@ -38,6 +38,7 @@ public sealed class Scene
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var obj = new SceneObject(this, name) { CreationIndex = _created++ };
+        Context.MarkChanged();
         Index(obj, name);
         if (parent is null) _roots.Add(obj);
         else obj.SetParent(parent, keepWorld: false);
@@ -183,6 +184,7 @@ public sealed class Scene
     internal void FlushDestroys()
     {
         if (_toDestroy.Count == 0) return;
+        Context.MarkChanged();
         var removed = new List<Component>();
         var batch = _toDestroy.ToArray();
         _toDestroy.Clear();

@@ -61,7 +61,12 @@ public sealed class SceneObject
             ? _children[index]
             : throw new SceneLookupException($"\"{Name}\" has no child {index} (it has {_children.Count})");
 
-    public void SetActive(bool active) => ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active == ActiveSelf) return;
+        ActiveSelf = active;
+        Scene.Context.MarkChanged();
+    }
 
     /// <summary>Attaches to a new parent (null: a root). With <paramref name="keepWorld"/> the world pose stays.</summary>
     public void SetParent(SceneObject? parent, bool keepWorld = true)
@@ -79,6 +84,7 @@ public sealed class SceneObject
         Parent = parent;
         if (parent is null) Scene.AddRoot(this);
         else parent._children.Add(this);
+        Scene.Context.MarkChanged();
         if (keepWorld)
         {
             Transform.Position = position;
@@ -96,6 +102,7 @@ public sealed class SceneObject
         component.Attach(this);
         _components.Add(component);
         Scene.Register(component);
+        Scene.Context.MarkChanged();
         return component;
     }
 

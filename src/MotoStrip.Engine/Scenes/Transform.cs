@@ -9,7 +9,7 @@ namespace MotoStrip.Engine.Scenes;
 /// matrix change, so a chain that did not move is not multiplied out again.
 /// Euler angles are degrees, applied z first, then x, then y (the usual game-engine order).
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly SceneObject _owner;
     private Vector3 _localPosition;
@@ -35,8 +35,9 @@ public sealed class Transform
         get => _localPosition;
         set
         {
+            if (value == _localPosition) return;
             _localPosition = value;
-            _localVersion++;
+            Changed();
         }
     }
 
@@ -45,8 +46,9 @@ public sealed class Transform
         get => _localRotation;
         set
         {
+            if (value == _localRotation) return;
             _localRotation = value;
-            _localVersion++;
+            Changed();
         }
     }
 
@@ -55,12 +57,19 @@ public sealed class Transform
         get => _localScale;
         set
         {
+            if (value == _localScale) return;
             _localScale = value;
-            _localVersion++;
+            Changed();
         }
     }
 
     private Transform? ParentTransform => _owner.Parent?.Transform;
+
+    private void Changed()
+    {
+        _localVersion++;
+        _owner.Scene.Context.MarkChanged();
+    }
 
     /// <summary>Local-to-world matrix (row-vector convention: scale, then rotate, then translate, then parent).</summary>
     public Matrix4x4 LocalToWorld

@@ -5,33 +5,46 @@ namespace MotoStrip.Engine.Storage;
 /// <summary>
 /// The profile on disk: one SQLite file in WAL mode. Reads come from an in-memory copy loaded at
 /// open; every write goes straight to the file as its own transaction (or with its batch), so a
-/// write that returned survives the process being killed. A file that cannot be read is moved aside
-/// under a timestamped name, never deleted, and a fresh profile starts beside it.
+/// write that returned survives the process being killed. A damaged file is moved aside under a
+/// timestamped name, never deleted; a file that cannot be written now is played from memory and
+/// written when it can (see the opening rules in the other half of this class).
 /// Keep it on the main thread: a connection is not thread-safe.
 /// </summary>
-public sealed class SqliteProfileStore : IProfileStore, IDisposable
+public sealed partial class SqliteProfileStore : IProfileStore, IDisposable
 {
-    private const int SchemaVersion = 1;
-    private readonly Dictionary<string, ProfileValue> _mirror = new(StringComparer.Ordinal);
+    private static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(2);
+    private readonly Dictionary<string, ProfileValue> _mirror;
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly ProfileInstanceLock _instanceLock;
+    private readonly TimeProvider _clock;
     private readonly Action<string>? _onWriteFailure;
-    private readonly SqliteParameter _keyParameter;
-    private readonly SqliteParameter _kindParameter;
-    private readonly SqliteParameter _intParameter;
-    private readonly SqliteParameter _realParameter;
-    private readonly SqliteParameter _textParameter;
-    private readonly SqliteParameter _deleteKeyParameter;
+    private SqliteConnection? _connection;
+    private SqliteCommand _upsert = null!;
+    private SqliteCommand _delete = null!;
+    private SqliteParameter _keyParameter = null!;
+    private SqliteParameter _kindParameter = null!;
+    private SqliteParameter _intParameter = null!;
+    private SqliteParameter _realParameter = null!;
+    private SqliteParameter _textParameter = null!;
+    private SqliteParameter _deleteKeyParameter = null!;
+    private DateTimeOffset _lastConnectAttempt;
     private int _batchDepth;
     private bool _deleteAllPending;
 
-    private SqliteProfileStore(string path, SqliteConnection connection, Action<string>? onWriteFailure)
+    private SqliteProfileStore(string path, Dictionary<string, ProfileValue> values, ProfileInstanceLock instanceLock,
+        TimeProvider clock, Action<string>? onWriteFailure)
     {
         Path = path;
-        _connection = connection;
+        _mirror = values;
+        _instanceLock = instanceLock;
+        _clock = clock;
         _onWriteFailure = onWriteFailure;
+        _lastConnectAttempt = clock.GetUtcNow();
+    }
+
+    private void Attach(SqliteConnection connection)
+    {
+        _connection = connection;
         _upsert = connection.CreateCommand();
         _upsert.CommandText =
             "INSERT INTO profile(key, kind, int_value, real_value, text_value) VALUES ($key, $kind, $int, $real, $text) " +
@@ -51,95 +64,10 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
     /// <summary>Set when the file found at open could not be read and was moved aside: the text tells the player where.</summary>
     public string? RecoveryReport { get; private set; }
 
+    /// <summary>Set while the file cannot be written (full disk, read-only, locked): the text tells the player why.</summary>
+    public string? Degraded { get; private set; }
+
     public IReadOnlyCollection<string> Keys => _mirror.Keys.ToArray();
-
-    /// <summary>
-    /// Opens (or creates) the profile at <paramref name="path"/>. <paramref name="clock"/> stamps the
-    /// name of a moved-aside file; <paramref name="onWriteFailure"/> hears about writes the disk refused.
-    /// </summary>
-    public static SqliteProfileStore Open(string path, TimeProvider clock, Action<string>? onWriteFailure = null)
-    {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        try
-        {
-            return OpenChecked(path, onWriteFailure);
-        }
-        catch (Exception ex) when (ex is SqliteException or InvalidDataException)
-        {
-            SqliteConnection.ClearAllPools();
-            var aside = MoveAside(path, clock);
-            var store = OpenChecked(path, onWriteFailure);
-            store.RecoveryReport =
-                $"Your saved game could not be read ({Describe(ex)}). It was kept as \"{aside}\" and a new profile was started.";
-            return store;
-        }
-    }
-
-    // SQLite's own message already names its error code.
-    private static string Describe(Exception ex) => ex.Message;
-
-    private static SqliteProfileStore OpenChecked(string path, Action<string>? onWriteFailure)
-    {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadWriteCreate };
-        var connection = new SqliteConnection(builder.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
-            Execute(connection, "PRAGMA busy_timeout = 2000");
-            var check = Scalar(connection, "PRAGMA quick_check");
-            if (!string.Equals(check, "ok", StringComparison.OrdinalIgnoreCase))
-                throw new InvalidDataException("integrity check failed: " + check);
-            Execute(connection,
-                "CREATE TABLE IF NOT EXISTS profile (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, " +
-                "int_value INTEGER, real_value REAL, text_value TEXT) WITHOUT ROWID");
-            var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version"), System.Globalization.CultureInfo.InvariantCulture);
-            if (version > SchemaVersion) throw new InvalidDataException($"the profile was written by a newer version of the game (format {version})");
-            if (version < SchemaVersion) Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
-            var store = new SqliteProfileStore(path, connection, onWriteFailure);
-            store.LoadAll();
-            return store;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static string MoveAside(string path, TimeProvider clock)
-    {
-        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        }
-        return aside;
-    }
-
-    private void LoadAll()
-    {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, int_value, real_value, text_value FROM profile";
-        using var reader = cmd.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            var value = (ProfileValueKind)reader.GetInt32(1) switch
-            {
-                ProfileValueKind.Int => ProfileValue.OfInt(reader.IsDBNull(2) ? 0 : unchecked((int)reader.GetInt64(2))),
-                ProfileValueKind.Float => ProfileValue.OfFloat(reader.IsDBNull(3) ? 0f : (float)reader.GetDouble(3)),
-                ProfileValueKind.Text => ProfileValue.OfText(reader.IsDBNull(4) ? "" : reader.GetString(4)),
-                var other => throw new InvalidDataException($"key \"{key}\" has an unknown value kind {(int)other}"),
-            };
-            _mirror[key] = value;
-        }
-    }
 
     public int GetInt(string key) => _mirror.TryGetValue(key, out var v) ? v.AsInt() : 0;
     public float GetFloat(string key) => _mirror.TryGetValue(key, out var v) ? v.AsFloat() : 0f;
@@ -193,13 +121,18 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
     {
         if (_batchDepth > 0) return;
         if (_unsaved.Count == 0 && !_deleteAllPending) return;
+        if (_connection is null && !TryReconnect())
+        {
+            _onWriteFailure?.Invoke(Degraded!);
+            return;
+        }
         SqliteTransaction? tx = null;
         try
         {
-            tx = _unsaved.Count + (_deleteAllPending ? 1 : 0) > 1 ? _connection.BeginTransaction() : null;
+            tx = _unsaved.Count + (_deleteAllPending ? 1 : 0) > 1 ? _connection!.BeginTransaction() : null;
             if (_deleteAllPending)
             {
-                using var wipe = _connection.CreateCommand();
+                using var wipe = _connection!.CreateCommand();
                 wipe.Transaction = tx;
                 wipe.CommandText = "DELETE FROM profile";
                 wipe.ExecuteNonQuery();
@@ -222,6 +155,15 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
         {
             tx?.Dispose();
         }
+    }
+
+    /// <summary>Tries the file again, at most every couple of seconds, so a burst of writes on a full disk stays cheap.</summary>
+    private bool TryReconnect()
+    {
+        var now = _clock.GetUtcNow();
+        if (now - _lastConnectAttempt < ReconnectPause) return false;
+        _lastConnectAttempt = now;
+        return TryConnect();
     }
 
     private void Upsert(string key, ProfileValue value, SqliteTransaction? tx)
@@ -275,7 +217,7 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
     }
 
     /// <summary>Runs a statement on the store's own connection (tests use it to make the disk refuse writes).</summary>
-    internal void ExecuteRaw(string sql) => Execute(_connection, sql);
+    internal void ExecuteRaw(string sql) => Execute(_connection!, sql);
 
     public void Dispose()
     {
@@ -284,9 +226,10 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
             _batchDepth = 0;
             Persist();
         }
-        _upsert.Dispose();
-        _delete.Dispose();
-        _connection.Dispose();
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _connection?.Dispose();
+        _instanceLock.Dispose();
     }
 
     private sealed class BatchHandle(SqliteProfileStore store) : IDisposable

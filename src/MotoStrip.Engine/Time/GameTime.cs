@@ -26,6 +26,12 @@ public sealed class GameTime
 
     public long FixedStepCount { get; internal set; }
 
+    /// <summary>
+    /// How far the clock has run into the next physics step, 0 to 1: the scaled time left in the
+    /// accumulator over the step length. Drawing uses it to place objects between the last two steps.
+    /// </summary>
+    public float StepFraction { get; internal set; }
+
     /// <summary>1 is normal speed; 0 stops physics steps and timed waits.</summary>
     public float TimeScale
     {

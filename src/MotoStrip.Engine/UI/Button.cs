@@ -5,10 +5,34 @@ public sealed class Button : Control
 {
     private readonly List<Action> _onClick = [];
 
-    public Color NormalColor { get; set; } = Color.FromHex("#2f3b52");
-    public Color HoverColor { get; set; } = Color.FromHex("#3d4d6b");
-    public Color PressedColor { get; set; } = Color.FromHex("#25304a");
-    public Color DisabledColor { get; set; } = Color.FromHex("#2a2f38");
+    private Color _normalColor = Color.FromHex("#2f3b52");
+    private Color _hoverColor = Color.FromHex("#3d4d6b");
+    private Color _pressedColor = Color.FromHex("#25304a");
+    private Color _disabledColor = Color.FromHex("#2a2f38");
+
+    public Color NormalColor
+    {
+        get => _normalColor;
+        set => Set(ref _normalColor, value);
+    }
+
+    public Color HoverColor
+    {
+        get => _hoverColor;
+        set => Set(ref _hoverColor, value);
+    }
+
+    public Color PressedColor
+    {
+        get => _pressedColor;
+        set => Set(ref _pressedColor, value);
+    }
+
+    public Color DisabledColor
+    {
+        get => _disabledColor;
+        set => Set(ref _disabledColor, value);
+    }
 
     /// <summary>Colour for drawing this frame, from the state.</summary>
     public Color CurrentColor => !Interactable ? DisabledColor : Pressed ? PressedColor : Hovered ? HoverColor : NormalColor;

@@ -9,6 +9,8 @@ public sealed class Canvas : Widget
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
+    private int _sortOrder;
+
     public Canvas()
     {
         Size = new(ReferenceWidth, ReferenceHeight);
@@ -16,5 +18,9 @@ public sealed class Canvas : Widget
     }
 
     /// <summary>Canvases are drawn in ascending order, so a higher one lies on top.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set => Set(ref _sortOrder, value);
+    }
 }

@@ -6,11 +6,34 @@ public sealed class InputField : Control
     private readonly List<Action<string>> _onChanged = [];
     private readonly List<Action<string>> _onEndEdit = [];
     private string _text = "";
+    private string _placeholder = "";
+    private int _characterLimit;
+    private bool _isFocused;
+    private float _fontSize = 24f;
 
-    public string Placeholder { get; set; } = "";
-    public int CharacterLimit { get; set; }
-    public bool IsFocused { get; set; }
-    public float FontSize { get; set; } = 24f;
+    public string Placeholder
+    {
+        get => _placeholder;
+        set => Set(ref _placeholder, value ?? "");
+    }
+
+    public int CharacterLimit
+    {
+        get => _characterLimit;
+        set => Set(ref _characterLimit, value);
+    }
+
+    public bool IsFocused
+    {
+        get => _isFocused;
+        set => Set(ref _isFocused, value);
+    }
+
+    public float FontSize
+    {
+        get => _fontSize;
+        set => Set(ref _fontSize, value);
+    }
 
     public string Text
     {
@@ -20,6 +43,7 @@ public sealed class InputField : Control
             var v = Limit(value ?? "");
             if (v == _text) return;
             _text = v;
+            MarkChanged();
             Raise(_onChanged, v, "input \"" + Owner?.Name + "\"");
         }
     }

@@ -9,16 +9,43 @@ namespace MotoStrip.Engine.UI;
 /// </summary>
 public sealed class ScrollView : Widget
 {
-    public SceneObject? Content { get; set; }
+    private SceneObject? _content;
+    private Vector2 _contentSize;
+    private bool _vertical = true;
+    private bool _horizontal;
+    private Vector2 _offset;
+
+    public SceneObject? Content
+    {
+        get => _content;
+        set => Set(ref _content, value);
+    }
 
     /// <summary>Height (and width) of the content, for clamping the scroll range.</summary>
-    public Vector2 ContentSize { get; set; }
+    public Vector2 ContentSize
+    {
+        get => _contentSize;
+        set => Set(ref _contentSize, value);
+    }
 
-    public bool Vertical { get; set; } = true;
-    public bool Horizontal { get; set; }
+    public bool Vertical
+    {
+        get => _vertical;
+        set => Set(ref _vertical, value);
+    }
+
+    public bool Horizontal
+    {
+        get => _horizontal;
+        set => Set(ref _horizontal, value);
+    }
 
     /// <summary>Scroll position in reference pixels from the top (or left).</summary>
-    public Vector2 Offset { get; private set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        private set => Set(ref _offset, value);
+    }
 
     /// <summary>Scrolls by a distance (positive: further down the content) and moves the content.</summary>
     public void ScrollBy(Vector2 delta) => ScrollTo(Offset + delta);

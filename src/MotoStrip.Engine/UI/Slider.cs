@@ -5,10 +5,27 @@ public sealed class Slider : Control
 {
     private readonly List<Action<float>> _onChanged = [];
     private float _value;
+    private float _minValue;
+    private float _maxValue = 1f;
+    private bool _wholeNumbers;
 
-    public float MinValue { get; set; }
-    public float MaxValue { get; set; } = 1f;
-    public bool WholeNumbers { get; set; }
+    public float MinValue
+    {
+        get => _minValue;
+        set => Set(ref _minValue, value);
+    }
+
+    public float MaxValue
+    {
+        get => _maxValue;
+        set => Set(ref _maxValue, value);
+    }
+
+    public bool WholeNumbers
+    {
+        get => _wholeNumbers;
+        set => Set(ref _wholeNumbers, value);
+    }
 
     public float Value
     {
@@ -38,6 +55,7 @@ public sealed class Slider : Control
         if (WholeNumbers) v = MathF.Round(v, MidpointRounding.ToEven);
         if (v == _value) return;
         _value = v;
+        MarkChanged();
         if (notify) Raise(_onChanged, v, "slider \"" + Owner?.Name + "\"");
     }
 }

@@ -13,11 +13,12 @@ public sealed class Toggle : Control
         {
             if (value == _isOn) return;
             _isOn = value;
+            MarkChanged();
             Raise(_onChanged, value, "toggle \"" + Owner?.Name + "\"");
         }
     }
 
-    public void SetIsOnWithoutNotify(bool value) => _isOn = value;
+    public void SetIsOnWithoutNotify(bool value) => Set(ref _isOn, value);
 
     public void AddValueChanged(Action<bool> listener) => _onChanged.Add(listener);
 

@@ -25,12 +25,12 @@ public sealed class SpriteRenderer : Component
     public bool FlipX { get; set; }
 
     /// <summary>The picture's turn in the screen plane, degrees counter-clockwise.</summary>
-    public float ScreenAngle
+    public float ScreenAngle => ScreenAngleAt(Transform.Rotation);
+
+    /// <summary>The picture's turn for the object at a given world rotation (the drawn one, between steps).</summary>
+    public float ScreenAngleAt(Quaternion rotation)
     {
-        get
-        {
-            var right = Transform.TransformDirection(PictureRight);
-            return MathF.Abs(right.X) < 1e-6f && MathF.Abs(right.Y) < 1e-6f ? 0f : MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
-        }
+        var right = Vector3.Transform(PictureRight, rotation);
+        return MathF.Abs(right.X) < 1e-6f && MathF.Abs(right.Y) < 1e-6f ? 0f : MathF.Atan2(right.Y, right.X) * 180f / MathF.PI;
     }
 }

@@ -1,12 +1,12 @@
 using MotoStrip.Engine.Scenes;
-using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.UI;
 
 namespace MotoStrip.Game.Garage;
 
 /// <summary>
 /// The layout both per-model upgrade buttons share: first child the price text, third child the level
-/// text, fourth child the minus button. Also the keys: "mopo" + N + kind, and + "paid" for the paid level.
+/// text, fourth child the minus button. Their levels live under <see cref="Keys.ModelUpgrade"/>, where a
+/// level never bought reads as 1.
 /// </summary>
 internal static class UpgradeButton
 {
@@ -16,15 +16,4 @@ internal static class UpgradeButton
         owner.GetChild(2).GetComponent<Label>().Text = Common.NumberText.Plain(level) + " / " + Common.NumberText.Plain(top);
 
     public static void ShowMinus(SceneObject owner, bool shown) => owner.GetChild(3).SetActive(shown);
-
-    public static string LevelKey(int model, string kind) => ProfileKey.Of("mopo", model, kind);
-
-    public static string PaidKey(int model, string kind) => ProfileKey.Of("mopo", model, kind, "paid");
-
-    /// <summary>A level never bought reads 0 and counts as level 1.</summary>
-    public static int Read(IProfileStore profile, string key)
-    {
-        int value = profile.GetInt(key);
-        return value == 0 ? 1 : value;
-    }
 }

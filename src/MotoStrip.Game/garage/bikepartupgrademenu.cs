@@ -24,7 +24,7 @@ public sealed class bikepartupgrademenu : Component
         Find("buypartinfotext").GetComponent<Label>().Text = partnumber == 1
             ? "Stock " + namee
             : "Stage " + NumberText.Plain(partnumber - 1) + " " + namee;
-        price = PriceOf(partnumber, Profile.GetInt("mopo"), price);
+        price = PriceOf(partnumber, Profile.Get(Keys.mopo), price);
         Find("buypartinfotext2").GetComponent<Label>().Text = "Price " + NumberText.Plain(price);
         HidePosition.Show(Owner);
     }
@@ -33,16 +33,16 @@ public sealed class bikepartupgrademenu : Component
 
     public void buypart()
     {
-        coins = Profile.GetInt("coins");
+        coins = Profile.Get(Keys.coins);
         if (coins < price) return;
         // Without a bike every part would cost 0 (the price is per model number): nothing to buy.
-        if (Profile.GetInt("mopo") == 0) return;
+        if (Profile.Get(Keys.mopo) == 0) return;
         Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= price;
-        Profile.SetInt("coins", coins);
+        Profile.Set(Keys.coins, coins);
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-        Profile.SetInt(BikeProfile.LevelKey(parttype), partnumber);
-        Profile.SetInt(BikeProfile.ConditionKey(parttype), 100);
+        Profile.Set(Keys.upgrade[parttype], partnumber);
+        Profile.Set(Keys.upgradeshape[parttype], 100);
         HidePosition.Hide(Owner);
         Find("partslogic").GetComponent<partslogic>().openwindow();
     }

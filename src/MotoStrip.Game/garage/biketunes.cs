@@ -53,7 +53,7 @@ public sealed class biketunes : Component
     {
         (slider1, slider2, slider3, slider4, slider5) = (Control(0).Value, Control(1).Value, Control(2).Value, Control(3).Value, Control(4).Value);
         var shop = Find("mopedshoplogic").GetComponent<mopedshoplogic>();
-        int model = Profile.GetInt("mopo");
+        int model = Profile.Get(Keys.mopo);
         var b = shop.BaseValuesOf(model);
         (mopedpower, mopedmaxspeed, mopedwheelie, mopedgrip, mopedtorque) = (b.Power, b.TopSpeed, b.Wheelie, b.Grip, b.Torque);
         mopedpaino = shop.mopopaino[model - 1];

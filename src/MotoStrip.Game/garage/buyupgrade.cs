@@ -27,6 +27,10 @@ public sealed class buyupgrade : Component
 
     private string Kind => Kinds[isrpm];
 
+    private IntKey LevelKey => Keys.ModelUpgrade(Kind).Level[bikenumber];
+
+    private IntKey PaidKey => Keys.ModelUpgrade(Kind).Paid[bikenumber];
+
     public override void Start()
     {
         originalprize = prize;
@@ -55,20 +59,20 @@ public sealed class buyupgrade : Component
 
     public void click()
     {
-        coins = Profile.GetInt("coins");
+        coins = Profile.Get(Keys.coins);
         if (level < TopLevel)
         {
             if (coins >= prize && level == paidlevel)
             {
                 level = paidlevel = level + 1;
-                paidpart = Profile.GetInt("paidpart") + 1;
-                Profile.SetInt("paidpart", paidpart);
+                paidpart = Profile.Get(Keys.paidpart) + 1;
+                Profile.Set(Keys.paidpart, paidpart);
                 Find("sound1").GetComponent<sound1>().soitaosto();
-                Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
-                Profile.SetInt(UpgradeButton.PaidKey(bikenumber, Kind), paidlevel);
+                Profile.Set(LevelKey, level);
+                Profile.Set(PaidKey, paidlevel);
                 ScaleTurbo();
                 coins -= prize;
-                Profile.SetInt("coins", coins);
+                Profile.Set(Keys.coins, coins);
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
             }
@@ -76,7 +80,7 @@ public sealed class buyupgrade : Component
             {
                 level++;
                 Find("sound1").GetComponent<sound1>().soitaalennus();
-                Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
+                Profile.Set(LevelKey, level);
                 ScaleTurbo();
                 ShowNext();
             }
@@ -91,7 +95,7 @@ public sealed class buyupgrade : Component
             level--;
             prize = 0;
             ShowFree();
-            Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
+            Profile.Set(LevelKey, level);
             ScaleTurbo();
             Find("sound1").GetComponent<sound1>().soitaalennus();
             if (level > 1) return;
@@ -101,8 +105,8 @@ public sealed class buyupgrade : Component
 
     private void Load()
     {
-        level = UpgradeButton.Read(Profile, UpgradeButton.LevelKey(bikenumber, Kind));
-        paidlevel = UpgradeButton.Read(Profile, UpgradeButton.PaidKey(bikenumber, Kind));
+        level = Profile.Get(LevelKey);
+        paidlevel = Profile.Get(PaidKey);
         if (level >= TopLevel) ShowMax();
         else if (level == paidlevel) ShowPrice();
         else ShowFree();

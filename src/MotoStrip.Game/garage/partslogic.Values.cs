@@ -16,7 +16,7 @@ public sealed partial class partslogic
     /// </summary>
     public void refreshworth()
     {
-        ownmoped = Profile.GetInt("mopo");
+        ownmoped = Profile.Get(Keys.mopo);
         if (ownmoped != 0) ReadBike(Find("mopedshoplogic").GetComponent<mopedshoplogic>());
         mopedworth = Worth();
     }
@@ -65,12 +65,12 @@ public sealed partial class partslogic
         var t = BikeTotals.Compute(new BaseValues(mopedpower, mopedtorque, mopedmaxspeed, mopedgrip, mopedwheelie), Levels, tuning);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
-        Profile.SetInt("totalspeed", t.TopSpeed);
-        Profile.SetInt("totalreliability", t.Reliability);
-        Profile.SetInt("totalgrip", t.Grip);
-        Profile.SetInt("totalwheelie", t.Wheelie);
-        Profile.SetFloat("totalacc", BikeTotals.PerWeight(t.Torque, mopedweight));
-        Profile.SetFloat("totalacc2", BikeTotals.PerWeight(t.Power, mopedweight));
+        Profile.Set(Keys.totalspeed, t.TopSpeed);
+        Profile.Set(Keys.totalreliability, t.Reliability);
+        Profile.Set(Keys.totalgrip, t.Grip);
+        Profile.Set(Keys.totalwheelie, t.Wheelie);
+        Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
+        Profile.Set(Keys.totalacc2, BikeTotals.PerWeight(t.Power, mopedweight));
     }
 
     private void ClearPartRows()

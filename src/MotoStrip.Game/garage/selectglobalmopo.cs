@@ -25,23 +25,23 @@ public sealed class selectglobalmopo : Component
     {
         if (unlocked == 1)
         {
-            Profile.SetInt("mopo", mopo);
+            Profile.Set(Keys.mopo, mopo);
             Find("gototestdrive2").GetComponent<Button>().Interactable = true;
             Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
             return;
         }
-        coinsis = Profile.GetInt("coins");
-        coinsis2 = Profile.GetInt("coins2");
+        coinsis = Profile.Get(Keys.coins);
+        coinsis2 = Profile.Get(Keys.coins2);
         if (coinsis < prize || coinsis2 < prize2) return;
-        paidpart = Profile.GetInt("paidmoped") + 1;
-        Profile.SetInt("paidmoped", paidpart);
+        paidpart = Profile.Get(Keys.paidmoped) + 1;
+        Profile.Set(Keys.paidmoped, paidpart);
         Find("sound1").GetComponent<sound1>().soitaosto();
         coinsis -= prize;
         coinsis2 -= prize2;
-        Profile.SetInt("coins", coinsis);
-        Profile.SetInt("coins2", coinsis2);
-        Profile.SetInt("mopo", mopo);
-        Profile.SetInt(Engine.Storage.ProfileKey.Of("unlocked", mopo), 1);
+        Profile.Set(Keys.coins, coinsis);
+        Profile.Set(Keys.coins2, coinsis2);
+        Profile.Set(Keys.mopo, mopo);
+        Profile.Set(Keys.unlocked[mopo], 1);
         Find("gototestdrive2").GetComponent<Button>().Interactable = true;
         Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coinsis, CoinFallback.Plain);

@@ -20,15 +20,15 @@ public sealed class sellmenu : Component
         mopedworth = parts.mopedworth;
         var names = Find("mopedshoplogic").GetComponent<mopedshoplogic>().moponimet;
         Find("sellnameinfotext").GetComponent<Label>().Text =
-            "Sell " + names[Profile.GetInt("mopo") - 1] + "\nFor " + NumberText.Plain(mopedworth);
+            "Sell " + names[Profile.Get(Keys.mopo) - 1] + "\nFor " + NumberText.Plain(mopedworth);
     }
 
     public void sellbike()
     {
         // A huge worth must not wrap the balance round to a negative number.
-        coins = CoinText.AddClamped(Profile.GetInt("coins"), mopedworth);
-        Profile.SetInt("coins", coins);
-        Profile.SetInt("mopo", 0);
+        coins = CoinText.AddClamped(Profile.Get(Keys.coins), mopedworth);
+        Profile.Set(Keys.coins, coins);
+        Profile.Set(Keys.mopo, 0);
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
         Find("sellbikebutton").GetComponent<Button>().Interactable = false;
         HidePosition.Hide(Find("sellmenu"), 9990f, 150f);

@@ -20,8 +20,8 @@ public static class MainScreenSection
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        bool newPlayer = !scene.Context.Profile.HasKey("played");
-        bool hasBike = scene.Context.Profile.GetInt("mopo") != 0;
+        bool newPlayer = !scene.Context.Profile.Has(Keys.played);
+        bool hasBike = scene.Context.Profile.Get(Keys.mopo) != 0;
 
         BuildCamera(scene);
         var screen = UiKit.Group(scene, canvas, "mainscreen", Vector2.Zero);

@@ -20,7 +20,7 @@ public static class MenuPanelsSection
         Rankings(scene, canvas);
         Small(scene, canvas, "namemenu", "Player name", "Your display name is chosen with the online rankings.", 8);
         Game.Settings.LanguageSection.Build(scene, canvas);
-        Settings(scene, canvas);
+        Game.Settings.SettingsSection.BuildPanel(scene, canvas);
         Levels(scene, canvas);
         Small(scene, canvas, "levelwindow2", "Lava and drift levels", "Choose a level in the ride world.", 161);
         Small(scene, canvas, "enterlevelmenu", "Enter level", "Levels open in the ride world.", 166);
@@ -50,15 +50,6 @@ public static class MenuPanelsSection
         MenuKit.MenuButton(scene, window, "rankspeed", "Top speed", 666, true, new Vector2(-15f, 190f), new Vector2(200f, 56f));
         MenuKit.MenuButton(scene, window, "rankrefresh", "Refresh", 31331, true, new Vector2(195f, 190f), new Vector2(200f, 56f));
         MenuKit.CloseRow(scene, window, "rankingclose", 6);
-    }
-
-    /// <summary>Settings opens a little lower than the other panels, so the top bar stays in view above it.</summary>
-    private static void Settings(Scene scene, SceneObject canvas)
-    {
-        var window = MenuKit.Window(scene, canvas, "settingsmenu", Away, new Vector2(800f, 420f));
-        MenuKit.Title(scene, window, "Settings");
-        MenuKit.Note(scene, window, "settingsnote", "Sound and graphics settings are on their way.", 60f);
-        MenuKit.CloseRow(scene, window, "settingsclose", 10111);
     }
 
     /// <summary>The worlds menu; its first child is the list of ways into the ride world.</summary>

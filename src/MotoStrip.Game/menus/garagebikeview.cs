@@ -17,7 +17,7 @@ public sealed class garagebikeview : Component
 
     public override void Update()
     {
-        int model = Profile.GetInt("mopo");
+        int model = Profile.Get(Keys.mopo);
         if (model == _shown) return;
         _shown = model;
         var shop = Find("mopedshoplogic").GetComponent<mopedshoplogic>();

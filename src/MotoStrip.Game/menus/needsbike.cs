@@ -14,5 +14,5 @@ public sealed class needsbike : Component
         Update();
     }
 
-    public override void Update() => _button!.Interactable = Profile.GetInt("mopo") != 0;
+    public override void Update() => _button!.Interactable = Profile.Get(Keys.mopo) != 0;
 }

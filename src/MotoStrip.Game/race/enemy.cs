@@ -61,7 +61,7 @@ public sealed partial class enemy : Component
         nitrois = 0;
         nitroison = 0;
 
-        switch (Profile.GetInt("difficult"))
+        switch (Profile.Get(Keys.difficult))
         {
             case -1:
                 makeeasy();

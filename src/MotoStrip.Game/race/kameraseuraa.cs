@@ -5,7 +5,7 @@ namespace MotoStrip.Game.Race;
 
 /// <summary>
 /// Keeps the camera beside the followed bike while <see cref="ready"/> is 1, and quits the game on
-/// the back key (Escape) whether or not it follows anything.
+/// the back action (Escape or the pad's B) that no panel took, whether or not it follows anything.
 /// </summary>
 public sealed class kameraseuraa : Component
 {
@@ -21,7 +21,7 @@ public sealed class kameraseuraa : Component
             var p = bike.Transform.Position;
             Transform.Position = new(p.X + nostox, p.Y + nosto, Transform.Position.Z);
         }
-        if (Input.GetKeyDown(Key.Escape)) Game.Services.Application.Quit();
+        if (Input.WentDown(UiActions.Back)) Game.Services.Application.Quit();
     }
 
     /// <summary>Wipes the whole profile at once (a developer tool: no question, no reload).</summary>

@@ -82,6 +82,6 @@ public sealed partial class myracer
         moving = 0;
         Owner.GetChild(0).GetComponent<pyorittaa>().toimii = 1;
         Find("racelogic").GetComponent<racelogic>().keuliiyli();
-        Profile.SetInt("upgrade5shape", Profile.GetInt("upgrade5shape") >= 71 ? 30 : 0);
+        Profile.Set(Keys.upgradeshape[5], Profile.Get(Keys.upgradeshape[5]) >= 71 ? 30 : 0);
     }
 }

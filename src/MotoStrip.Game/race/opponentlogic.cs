@@ -25,8 +25,8 @@ public sealed class opponentlogic : Component
 
     public override void Start()
     {
-        pluslevels = Profile.GetInt("pluslevels");
-        onlineunlocked = Profile.GetInt("onlineunlocked");
+        pluslevels = Profile.Get(Keys.pluslevels);
+        onlineunlocked = Profile.Get(Keys.onlineunlocked);
         if (onlineunlocked == 1) SetText("onlinehintatext", "");
         var name = SeriesTable.NameOf(pluslevels);
         if (name is not null)
@@ -51,7 +51,7 @@ public sealed class opponentlogic : Component
             return;
         }
         showopponentmenu();
-        Profile.SetInt("pluslevels", number);
+        Profile.Set(Keys.pluslevels, number);
         Find("serieswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         SetText("opponentname", "Opponent");
         var name = SeriesTable.NameOf(number);
@@ -66,14 +66,14 @@ public sealed class opponentlogic : Component
             aloitaonline();
             return;
         }
-        coins = Profile.GetInt("coins");
+        coins = Profile.Get(Keys.coins);
         if (coins < OnlinePrice) return;
         Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= OnlinePrice;
-        Profile.SetInt("coins", coins);
+        Profile.Set(Keys.coins, coins);
         // A purchase shows the new balance at once, like every other purchase in the garage.
         SetText("coins", CoinText.Format(coins, CoinFallback.Plain));
-        Profile.SetInt("onlineunlocked", 1);
+        Profile.Set(Keys.onlineunlocked, 1);
         onlineunlocked = 1;
         SetText("onlinehintatext", "");
     }
@@ -97,11 +97,11 @@ public sealed class opponentlogic : Component
             FloatingMessage.Show(Scene, Message, "Repair bike first");
             return;
         }
-        if (Profile.GetInt("totalreliability") < 33)
+        if (Profile.Get(Keys.totalreliability) < 33)
         {
             FloatingMessage.Show(Scene, Message, "33% risk of\nmotor explosion", -100f);
         }
-        else if (Profile.GetInt("totalwheelie") >= 30)
+        else if (Profile.Get(Keys.totalwheelie) >= 30)
         {
             FloatingMessage.Show(Scene, Message, "33% risk of\nwheelie over", -100f);
         }
@@ -119,7 +119,7 @@ public sealed class opponentlogic : Component
             entry.GetChild(0).GetComponent<Label>().Text = NumberText.Plain(i + 1);
             var button = entry.GetComponent<opponentlevelbutton>();
             button.level = i + pluslevels;
-            bool beaten = Profile.GetInt("maaunlocked" + NumberText.Plain(i + pluslevels)) == 1;
+            bool beaten = Profile.Get(Keys.maaunlocked[i + pluslevels]) == 1;
             if (beaten)
             {
                 button.check();
@@ -154,7 +154,7 @@ public sealed class opponentlogic : Component
     {
         for (int slot = 1; slot <= 5; slot++)
         {
-            if (Profile.GetInt("upgrade" + NumberText.Plain(slot) + "shape") <= 0) return true;
+            if (Profile.Get(Keys.upgradeshape[slot]) <= 0) return true;
         }
         return false;
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
@@ -14,7 +13,7 @@ public sealed partial class racelogic
         if (oma200m < besttime200m)
         {
             besttime200m = oma200m;
-            Profile.SetFloat("besttime200m", oma200m);
+            Profile.Set(Keys.besttime200m, oma200m);
         }
     }
 
@@ -54,13 +53,13 @@ public sealed partial class racelogic
         else
         {
             LadderAfterWin();
-            voitin = Profile.GetInt("voitin") + 1;
-            Profile.SetInt("voitin", voitin);
-            Profile.SetInt("maaunlocked" + level.ToString(CultureInfo.InvariantCulture), 1);
-            Profile.SetInt("maaunlockedd" + (level + 1).ToString(CultureInfo.InvariantCulture), 1);
+            voitin = Profile.Get(Keys.voitin) + 1;
+            Profile.Set(Keys.voitin, voitin);
+            Profile.Set(Keys.maaunlocked[level], 1);
+            Profile.Set(Keys.maaunlockedd[level + 1], 1);
             int prize = level * 80 + 180;
-            coins = CoinText.AddClamped(Profile.GetInt("coins"), prize);
-            Profile.SetInt("coins", coins);
+            coins = CoinText.AddClamped(Profile.Get(Keys.coins), prize);
+            Profile.Set(Keys.coins, coins);
             SetText("coins", NumberText.Plain(coins));
             FillMyScoreLabels();
             SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
@@ -71,7 +70,7 @@ public sealed partial class racelogic
         if (omamaxspeed > omamaxspeedrecord)
         {
             omamaxspeedrecord = omamaxspeed;
-            Profile.SetFloat("omamaxspeedrecord", omamaxspeed);
+            Profile.Set(Keys.omamaxspeedrecord, omamaxspeed);
         }
     }
 
@@ -82,7 +81,7 @@ public sealed partial class racelogic
         if (time < record)
         {
             record = time;
-            Profile.SetFloat(distance.RecordKey(), time);
+            Profile.Set(distance.RecordKey(), time);
         }
     }
 
@@ -108,25 +107,25 @@ public sealed partial class racelogic
     /// <summary>A win moves the opponents up: −1 to 0, 0 to 1, 1 to 2 after the third win there.</summary>
     private void LadderAfterWin()
     {
-        int step = Profile.GetInt("difficult");
+        int step = Profile.Get(Keys.difficult);
         switch (step)
         {
             case -1:
-                Profile.SetInt("difficult", 0);
+                Profile.Set(Keys.difficult, 0);
                 break;
             case 0:
-                Profile.SetInt("difficult", 1);
+                Profile.Set(Keys.difficult, 1);
                 break;
             case 1:
-                voitot = Profile.GetInt("voitot");
+                voitot = Profile.Get(Keys.voitot);
                 if (voitot <= 1)
                 {
                     voitot++;
-                    Profile.SetInt("voitot", voitot);
+                    Profile.Set(Keys.voitot, voitot);
                 }
                 else
                 {
-                    Profile.SetInt("difficult", 2);
+                    Profile.Set(Keys.difficult, 2);
                 }
                 break;
         }
@@ -135,19 +134,19 @@ public sealed partial class racelogic
     /// <summary>A loss moves the opponents down: 0 to −1, 1 to 0, 2 to 1 (which also clears the win count).</summary>
     private void LadderAfterLoss()
     {
-        int step = Profile.GetInt("difficult");
+        int step = Profile.Get(Keys.difficult);
         switch (step)
         {
             case 0:
-                Profile.SetInt("difficult", -1);
+                Profile.Set(Keys.difficult, -1);
                 break;
             case 1:
-                Profile.SetInt("difficult", 0);
+                Profile.Set(Keys.difficult, 0);
                 break;
             case 2:
-                Profile.SetInt("difficult", 1);
+                Profile.Set(Keys.difficult, 1);
                 voitot = 0;
-                Profile.SetInt("voitot", 0);
+                Profile.Set(Keys.voitot, 0);
                 break;
         }
     }

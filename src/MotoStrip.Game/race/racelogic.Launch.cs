@@ -16,7 +16,7 @@ public sealed partial class racelogic
     {
         Find("launchbutton").GetComponent<Button>().Interactable = false;
         Find("sound2").GetComponent<sound2>().setracesound();
-        Profile.SetInt("playedthegame", 1);
+        Profile.Set(Keys.playedthegame, 1);
         Find("clipcash").GetComponent<ClipcashRewardedButton>().checkstatus();
 
         Wear();
@@ -27,7 +27,7 @@ public sealed partial class racelogic
             myreaction = MathF.Max(reaction, 0.001f);
             if (reaction < bestreaction)
             {
-                Profile.SetFloat("bestreaction", reaction);
+                Profile.Set(Keys.bestreaction, reaction);
                 bestreaction = reaction;
             }
         }
@@ -46,7 +46,7 @@ public sealed partial class racelogic
         {
             ref int condition = ref Condition(slot);
             if (condition < 0) condition = 0;
-            Profile.SetInt(ConditionKeys[slot - 1], condition);
+            Profile.Set(Keys.upgradeshape[slot], condition);
         }
     }
 

@@ -17,8 +17,8 @@ public sealed partial class racelogic
         playing = 0;
         mytimer = -1f;
         raceon = 0;
-        brokenengine = Profile.GetInt("broken") + 1;
-        Profile.SetInt("broken", brokenengine);
+        brokenengine = Profile.Get(Keys.broken) + 1;
+        Profile.Set(Keys.broken, brokenengine);
     }
 
     /// <summary>The bike flipped over in a wheelie: the result panel follows 1.5 s later.</summary>

@@ -63,9 +63,9 @@ public sealed partial class racelogic : Component
 
     public override void Start()
     {
-        bestreaction = Profile.GetFloat("bestreaction");
+        bestreaction = Profile.Get(Keys.bestreaction);
         // The field keeps what was read; the next preparation reads the 0.5.
-        if (bestreaction < 0.001f) Profile.SetFloat("bestreaction", 0.5f);
+        if (bestreaction < 0.001f) Profile.Set(Keys.bestreaction, 0.5f);
     }
 
     public override void FixedUpdate()

@@ -8,6 +8,7 @@ using MotoStrip.Game.Menus;
 using MotoStrip.Game.Online;
 using MotoStrip.Game.Race;
 using MotoStrip.Game.Rewards;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -52,5 +53,6 @@ public static class GarageScene
         GarageWiring.Build(scene);
         NetkeepSection.Build(scene);
         DeveloperSection.Build(scene);
+        SettingsSection.BuildGarage(scene, canvas);
     }
 }

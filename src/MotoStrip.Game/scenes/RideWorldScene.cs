@@ -21,6 +21,6 @@ public static class RideWorldScene
         UiKit.Label(scene, canvas, "worldtitle", "Ride world", new Vector2(0f, 120f), new Vector2(600f, 80f), 48f);
         UiKit.Button(scene, canvas, "backtogarage", "Back to garage", new Vector2(0f, -60f), new Vector2(320f, 70f),
             () => scene.Context.RequestSceneLoad(GarageScene.Number), 28f);
-        scene.CreateObject("language2").AddComponent<Settings.language2>();
+        Settings.RideWorldSettingsSection.Build(scene, canvas);
     }
 }

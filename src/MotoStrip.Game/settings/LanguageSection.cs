@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Menus;
+using MotoStrip.Game.profile;
 
 namespace MotoStrip.Game.Settings;
 
@@ -23,6 +24,13 @@ public static class LanguageSection
     ];
 
     private static readonly Vector2 ButtonSize = new(260f, 60f);
+
+    /// <summary>The stored language's own name ("English" for none or a number outside 1 to 6).</summary>
+    public static string NameOf(Engine.Storage.IProfileStore profile)
+    {
+        int number = Engine.Storage.TypedKeyAccess.Get(profile, Keys.language);
+        return Buttons[LanguageTables.IsLanguage(number) ? number - 1 : 0].Name;
+    }
 
     public static void Build(Scene scene, SceneObject canvas)
     {

@@ -103,6 +103,9 @@ internal sealed class TestBackend : IAsyncDisposable
     public Task<Outcome<LeaderboardResult>> BoardAsync(string statistic, int start = 0, int max = 50) =>
         CallAsync<LeaderboardResult>((ok, fail) => Client.GetLeaderboard(statistic, start, max, ok, fail));
 
+    public Task<Outcome<LeaderboardResult>> AroundMeAsync(string statistic, int max) =>
+        CallAsync<LeaderboardResult>((ok, fail) => Client.GetLeaderboardAroundPlayer(statistic, max, ok, fail));
+
     public Task<Outcome<UserDataResult>> GetDataAsync(IReadOnlyList<string>? keys = null, string playerId = "") =>
         CallAsync<UserDataResult>((ok, fail) => Client.GetUserData(playerId, keys, ok, fail));
 

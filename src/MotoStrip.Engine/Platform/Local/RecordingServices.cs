@@ -12,7 +12,9 @@ public sealed class RecordingBrowser : IBrowser
 public sealed class RecordingApplication : IApplication
 {
     public int QuitRequests { get; private set; }
+    public int FullscreenToggles { get; private set; }
     public void Quit() => QuitRequests++;
+    public void ToggleFullscreen() => FullscreenToggles++;
 }
 
 /// <summary>Keeps every analytics event in memory.</summary>
@@ -61,6 +63,7 @@ public sealed class UnreachableGameBackend(IMainLoopQueue queue) : IGameBackend
     public void SignInWithCustomId(string customId, bool createAccount, Action<SignInResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateStatistics(IReadOnlyList<StatisticUpdate> statistics, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
+    public void GetLeaderboardAroundPlayer(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);

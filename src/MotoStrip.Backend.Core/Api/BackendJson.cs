@@ -1,0 +1,37 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace MotoStrip.Backend.Api;
+
+// Strict on input: a missing field or a null where the record says non-null is refused,
+// so every value reaches the service with the type it claims.
+[JsonSourceGenerationOptions(
+    JsonSerializerDefaults.Web,
+    NumberHandling = JsonNumberHandling.Strict,
+    RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true)]
+[JsonSerializable(typeof(SignInRequest))]
+[JsonSerializable(typeof(SignInReply))]
+[JsonSerializable(typeof(StatisticsUpdateRequest))]
+[JsonSerializable(typeof(LeaderboardRequest))]
+[JsonSerializable(typeof(LeaderboardReply))]
+[JsonSerializable(typeof(AroundPlayerRequest))]
+[JsonSerializable(typeof(UserDataRequest))]
+[JsonSerializable(typeof(UserDataReply))]
+[JsonSerializable(typeof(UserDataUpdateRequest))]
+[JsonSerializable(typeof(DisplayNameRequest))]
+[JsonSerializable(typeof(AnalyticsBatch))]
+[JsonSerializable(typeof(Acknowledged))]
+[JsonSerializable(typeof(ErrorBody))]
+[JsonSerializable(typeof(HealthReply))]
+[JsonSerializable(typeof(int))]
+[JsonSerializable(typeof(string))]
+public sealed partial class BackendJsonContext : JsonSerializerContext;
+
+public static class BackendJson
+{
+    public static JsonTypeInfo<T> TypeInfo<T>() =>
+        (JsonTypeInfo<T>)(BackendJsonContext.Default.GetTypeInfo(typeof(T))
+            ?? throw new InvalidOperationException($"{typeof(T).Name} is not a backend JSON type."));
+}

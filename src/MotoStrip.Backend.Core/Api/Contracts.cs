@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace MotoStrip.Backend.Api;
+
+// The JSON bodies of the API. The client and the embedded backend use the same records,
+// so a field renamed here is renamed for every caller at once.
+
+public sealed record SignInRequest(string TitleId, string CustomId, bool CreateAccount);
+
+public sealed record SignInReply(string PlayerId, bool NewlyCreated, string SessionToken, DateTimeOffset ExpiresAt);
+
+public sealed record StatisticItem(string Name, int Value);
+
+public sealed record StatisticsUpdateRequest(IReadOnlyList<StatisticItem> Statistics);
+
+public sealed record LeaderboardRequest(string Statistic, int StartPosition, int MaxCount);
+
+public sealed record AroundPlayerRequest(string Statistic, int MaxCount);
+
+public sealed record LeaderboardRow(int Position, string PlayerId, string DisplayName, int Value);
+
+public sealed record LeaderboardReply(IReadOnlyList<LeaderboardRow> Entries, int Version);
+
+/// <summary>An empty or missing <see cref="PlayerId"/> means the caller; null keys mean all keys.</summary>
+public sealed record UserDataRequest(string? PlayerId, IReadOnlyList<string>? Keys);
+
+public sealed record UserDataReply(IReadOnlyDictionary<string, string> Data);
+
+public sealed record UserDataUpdateRequest(IReadOnlyDictionary<string, string> Data);
+
+public sealed record DisplayNameRequest(string DisplayName);
+
+/// <summary>Each value is the empty text or a 32-bit integer.</summary>
+public sealed record AnalyticsEventItem(string Name, IReadOnlyDictionary<string, JsonElement> Data);
+
+public sealed record AnalyticsBatch(IReadOnlyList<AnalyticsEventItem> Events);
+
+/// <summary>The answer of a call that has nothing to return.</summary>
+public sealed record Acknowledged(bool Ok);
+
+/// <summary>The body of every refusal: a stable machine code and a sentence for people.</summary>
+public sealed record ErrorBody(string Code, string Message);
+
+public sealed record HealthReply(string Status);
