@@ -9,14 +9,14 @@ namespace MotoStrip.Game.Tests;
 /// <summary>A headless game on an in-memory profile with scriptable chance.</summary>
 public sealed class TestGame
 {
-    public TestGame(int seed = 1, MemoryProfileStore? store = null, bool chooseLanguage = true)
+    public TestGame(int seed = 1, MemoryProfileStore? store = null, Func<IMainLoopQueue, GameServices>? services = null, bool chooseLanguage = true)
     {
         Store = store ?? new MemoryProfileStore();
         // A player who chose English on the first start, so the language panel does not cover the
         // garage; the language tests start from a profile without the key.
         if (chooseLanguage && !Store.Has(Keys.language)) Store.Set(Keys.language, 1);
         Random = new ScriptedRandom(seed);
-        Host = GameFactory.CreateHost(Store, Random);
+        Host = GameFactory.CreateHost(Store, Random, services);
     }
 
     public MemoryProfileStore Store { get; }
@@ -25,7 +25,7 @@ public sealed class TestGame
 
     public static TestGame InGarage(int seed = 1, MemoryProfileStore? store = null, bool chooseLanguage = true)
     {
-        var game = new TestGame(seed, store, chooseLanguage);
+        var game = new TestGame(seed, store, chooseLanguage: chooseLanguage);
         game.Host.LoadScene(0);
         return game;
     }

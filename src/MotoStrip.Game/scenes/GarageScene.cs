@@ -39,10 +39,11 @@ public static class GarageScene
         MarketSection.Build(scene, canvas);
         StorageSection.Build(scene, canvas);
         PickerSection.Build(scene, canvas);
-        PartShopSection.Build(scene, canvas);
         TuningSection.Build(scene, canvas);
         SellSection.Build(scene, canvas);
         ShopFramesSection.Build(scene, canvas);
+        // The part shop's window opens from the Parts panel too, so it is drawn over it.
+        PartShopSection.Build(scene, canvas);
         StatisticsSection.Build(scene, canvas);
         CareerRecordsSection.Build(scene, canvas);
         AchievementsSection.Build(scene, canvas);
@@ -51,7 +52,7 @@ public static class GarageScene
         RaceSection.Build(scene, canvas);
         ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
-        NetkeepSection.Build(scene);
+        RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
         SettingsSection.BuildGarage(scene, canvas);
     }

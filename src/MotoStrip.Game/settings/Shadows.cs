@@ -14,7 +14,7 @@ public static class Shadows
 {
     /// <summary>A soft round shadow, darker towards the middle; drawn stretched to an ellipse.</summary>
     public static readonly Sprite Soft = new("softshadow", 64, 64,
-        [.. Enumerable.Range(0, 8).Select(i => new CircleShape(32f, 32f, 32f - 2.5f * i, new Color(0f, 0f, 0f, 0.11f)))]);
+        [.. Enumerable.Range(0, 8).Select(i => new CircleShape(32f, 32f, 32f - 2.5f * i, new Color(0f, 0f, 0f, 0.08f)))]);
 
     public static void Build(Scene scene)
     {
@@ -25,11 +25,14 @@ public static class Shadows
         }
         foreach (var bike in new[] { "me", "enemy" })
         {
-            if (scene.TryFind(bike) is not { } owner) continue;
+            if (scene.TryFind(bike) is not { } owner || owner.ChildCount == 0) continue;
+            // Under the wheels of the bike's picture (child 0), wherever its lane lifts it.
+            var picture = owner.GetChild(0);
+            if (picture.TryGetComponent<SpriteRenderer>() is not { } drawn) continue;
+            var at = picture.Transform.LocalPosition;
             var shadow = scene.CreateObject(bike + "shadow", owner);
-            // The bike's local x runs backwards; the shadow lies on the strip under both wheels.
-            shadow.Transform.LocalPosition = new Vector3(-10f, 0.6f, 0f);
-            shadow.AddComponent(new SpriteRenderer { Sprite = Soft, Size = new Vector2(30f, 3f), SortingOrder = 2 });
+            shadow.Transform.LocalPosition = new Vector3(at.X, at.Y - drawn.Size.Y / 2f + 0.8f, at.Z);
+            shadow.AddComponent(new SpriteRenderer { Sprite = Soft, Size = new Vector2(drawn.Size.X * 0.95f, 2.4f), SortingOrder = drawn.SortingOrder - 1 });
             shadow.AddComponent<bikeshadow>();
         }
     }

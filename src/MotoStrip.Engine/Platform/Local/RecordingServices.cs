@@ -60,6 +60,8 @@ public sealed class UnreachableGameBackend(IMainLoopQueue queue) : IGameBackend
 
     public string TitleId { get; set; } = "";
 
+    public IGameBackend BeginConversation() => this;
+
     public void SignInWithCustomId(string customId, bool createAccount, Action<SignInResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateStatistics(IReadOnlyList<StatisticUpdate> statistics, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
