@@ -54,6 +54,7 @@ public static class GarageScene
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
+        EventtrackerSection.Build(scene);
         SettingsSection.BuildGarage(scene, canvas);
     }
 }

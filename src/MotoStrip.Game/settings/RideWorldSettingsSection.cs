@@ -40,12 +40,14 @@ public static class RideWorldSettingsSection
             Effect(scene, camera, "cameravignette", Vignette, new Vector2(view * 2f * 16f / 9f, view * 2f), Vector3.Zero);
             Effect(scene, camera, "cameraglow", Glow, new Vector2(view * 2f * 16f / 9f, view * 0.5f), new Vector3(0f, view * 0.75f, 0f));
         }
-        var reflection = scene.CreateObject("reflectparent");
+        // The reflection rides with the view: a sheen low across the picture.
+        var reflection = scene.CreateObject("reflectparent", scene.TryFind("Main Camera"));
+        float size = scene.TryFind("Main Camera")?.TryGetComponent<Camera>()?.OrthographicSize ?? 60f;
         var sheen = scene.CreateObject("roadsheen", reflection);
-        sheen.Transform.LocalPosition = new Vector3(0f, -45f, 0f);
-        sheen.AddComponent(new SpriteRenderer { Sprite = Sheen, Size = new Vector2(400f, 3f), SortingOrder = 5 });
+        sheen.Transform.LocalPosition = new Vector3(0f, -size * 0.7f, 0f);
+        sheen.AddComponent(new SpriteRenderer { Sprite = Sheen, Size = new Vector2(size * 4f, size * 0.06f), SortingOrder = 5 });
 
-        var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(560f, -300f), new Vector2(140f, 70f), null, 20f);
+        var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(-170f, -300f), new Vector2(140f, 70f), null, 20f);
         graphics.Owner.GetChild(0).Name = "graphicstext";
         var setting = graphics.Owner.AddComponent<shadowsettings>();
         graphics.AddClick(setting.change);

@@ -89,18 +89,18 @@ public sealed class LanguageTests
     }
 
     [Theory]
-    [InlineData(1, "Ride world", "Back to garage")]
-    [InlineData(3, "Mundo libre", "Volver al garaje")]
-    [InlineData(4, "ライドワールド", "ガレージに戻る")]
-    [InlineData(7, "Ride world", "Back to garage")]
-    public void The_ride_world_shows_its_own_texts_in_the_stored_language(int stored, string title, string back)
+    [InlineData(1, "Restart", "Garage")]
+    [InlineData(3, "Reiniciar", "Garaje")]
+    [InlineData(4, "リスタート", "ガレージ")]
+    [InlineData(7, "Restart", "Garage")]
+    public void The_ride_world_shows_its_own_texts_in_the_stored_language(int stored, string restart, string back)
     {
         var store = new MemoryProfileStore();
         store.Set(Keys.language, stored);
         var game = new TestGame(store: store);
         game.Host.LoadScene(1);
 
-        Assert.Equal(title, game.Host.TextOf("worldtitle"));
+        Assert.Equal(restart, game.Host.Find("restartride").FindChild("Text")!.GetComponent<Engine.UI.Label>().Text);
         Assert.Equal(back, game.Host.Find("backtogarage").FindChild("Text")!.GetComponent<Engine.UI.Label>().Text);
         var entries = game.Host.Get<language2>("language2");
         Assert.Equal(["Restart", "Garage"], entries.names1.Take(2));
