@@ -53,5 +53,6 @@ public static class GarageScene
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
+        EventtrackerSection.Build(scene);
     }
 }
