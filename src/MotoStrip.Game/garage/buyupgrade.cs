@@ -71,10 +71,12 @@ public sealed class buyupgrade : Component
                 Profile.Set(LevelKey, level);
                 Profile.Set(PaidKey, paidlevel);
                 ScaleTurbo();
+                int paid = prize;
                 coins -= prize;
                 Profile.Set(Keys.coins, coins);
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
+                UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
             }
             else if (level < paidlevel)
             {
@@ -84,7 +86,9 @@ public sealed class buyupgrade : Component
                 ScaleTurbo();
                 ShowNext();
             }
+            else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level > 1) UpgradeButton.ShowMinus(Owner, true);
     }
 

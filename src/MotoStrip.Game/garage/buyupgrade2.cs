@@ -62,10 +62,12 @@ public sealed class buyupgrade2 : Component
             Find("sound1").GetComponent<sound1>().soitaosto();
             Profile.Set(LevelKey, level);
             Profile.Set(PaidKey, paidlevel);
+            int paid = prize;
             coins -= prize;
             Profile.Set(Keys.coins, coins);
             Find("coins").GetComponent<Label>().Text = NumberText.Whole(coins);
             ShowNext();
+            UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
         }
         else if (level <= TopLevel - 1 && level < paidlevel)
         {
@@ -74,6 +76,7 @@ public sealed class buyupgrade2 : Component
             Profile.Set(LevelKey, level);
             ShowNext();
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level >= 2) UpgradeButton.ShowMinus(Owner, true);
     }
 

@@ -69,10 +69,12 @@ public sealed partial class moponostonappi : Component
             int[] conditions = [upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape];
             for (int k = 0; k < conditions.Length; k++) Profile.Set(Keys.upgradeshape[k + 1], conditions[k]);
             Find("partslogic").GetComponent<partslogic>().openwindow();
+            Feedback.Say(Scene, namee + " bought\n" + Feedback.Change("Coins", Feedback.Coins(coins + price), Feedback.Coins(coins)));
         }
         else if (coins >= price)
         {
             FloatingMessage.Show(Scene, coinobjct!, "Sell or store\nold bike first");
         }
+        else Feedback.Say(Scene, Feedback.NotEnoughCoins(price, coins));
     }
 }

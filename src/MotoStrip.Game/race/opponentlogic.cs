@@ -67,7 +67,11 @@ public sealed class opponentlogic : Component
             return;
         }
         coins = Profile.Get(Keys.coins);
-        if (coins < OnlinePrice) return;
+        if (coins < OnlinePrice)
+        {
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
+            return;
+        }
         Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= OnlinePrice;
         Profile.Set(Keys.coins, coins);
@@ -109,19 +113,13 @@ public sealed class opponentlogic : Component
 
     public void showopponentmenu()
     {
-        if (AnyPartBroken())
+        var warning = RaceWarnings.Current(Profile);
+        if (warning == RaceWarnings.RepairFirst)
         {
-            FloatingMessage.Show(Scene, Message, "Repair bike first");
+            FloatingMessage.Show(Scene, Message, warning);
             return;
         }
-        if (Profile.Get(Keys.totalreliability) < 33)
-        {
-            FloatingMessage.Show(Scene, Message, "33% risk of\nmotor explosion", -100f);
-        }
-        else if (Profile.Get(Keys.totalwheelie) >= 30)
-        {
-            FloatingMessage.Show(Scene, Message, "33% risk of\nwheelie over", -100f);
-        }
+        if (warning is not null) FloatingMessage.Show(Scene, Message, warning, -100f);
         Find("gamewindow").Transform.LocalPosition = Vector3.Zero;
         Find("coinspohja").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         checklevels();
@@ -167,14 +165,7 @@ public sealed class opponentlogic : Component
     }
 
     /// <summary>Any of the five race parts at condition 0: the nitrous system may be empty, the rest may not.</summary>
-    private bool AnyPartBroken()
-    {
-        for (int slot = 1; slot <= 5; slot++)
-        {
-            if (Profile.Get(Keys.upgradeshape[slot]) <= 0) return true;
-        }
-        return false;
-    }
+    private bool AnyPartBroken() => RaceWarnings.AnyPartBroken(Profile);
 
     private Template Message => coinvormo ?? FloatingMessage.DefaultTemplate;
 

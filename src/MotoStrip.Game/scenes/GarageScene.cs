@@ -38,10 +38,11 @@ public static class GarageScene
         MarketSection.Build(scene, canvas);
         StorageSection.Build(scene, canvas);
         PickerSection.Build(scene, canvas);
-        PartShopSection.Build(scene, canvas);
         TuningSection.Build(scene, canvas);
         SellSection.Build(scene, canvas);
         ShopFramesSection.Build(scene, canvas);
+        // The part shop's window opens from the Parts panel too, so it is drawn over it.
+        PartShopSection.Build(scene, canvas);
         StatisticsSection.Build(scene, canvas);
         CareerRecordsSection.Build(scene, canvas);
         AchievementsSection.Build(scene, canvas);
@@ -52,5 +53,6 @@ public static class GarageScene
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
+        EventtrackerSection.Build(scene);
     }
 }

@@ -31,13 +31,14 @@ public sealed class FontSet : IDisposable
     public LoadedFont Regular { get; }
     public LoadedFont Bold { get; }
 
-    /// <summary>Latin-1 and general punctuation (dashes, quotes, ellipsis) plus the euro sign.</summary>
+    /// <summary>Latin-1 and general punctuation (dashes, quotes, ellipsis), the euro sign and the arrows (before → after).</summary>
     public static int[] Codepoints() =>
     [
         .. Enumerable.Range(0x20, 0x7F - 0x20),
         .. Enumerable.Range(0xA0, 0x100 - 0xA0),
         .. Enumerable.Range(0x2000, 0x2070 - 0x2000),
         0x20AC,
+        .. Enumerable.Range(0x2190, 4),
     ];
 
     public static FontSet Load(string folder, IGameLog log)
