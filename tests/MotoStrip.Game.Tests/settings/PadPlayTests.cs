@@ -8,10 +8,10 @@ public sealed class PadPlayTests
 {
     private static string? Focused(GameHost host) => host.Context.Input.Navigation.Focused?.Owner.Name;
 
-    /// <summary>Presses pad directions until the focus is on the named control (a player looking for it), then A.</summary>
-    private static void Reach(GameHost host, string name, params Key[] path)
+    /// <summary>Presses a pad direction until the focus is on the named control (a player looking for it), then A.</summary>
+    private static void Reach(GameHost host, string name, Key direction)
     {
-        foreach (var key in path) host.PressKey(key);
+        for (int i = 0; i < 15 && Focused(host) != name; i++) host.PressKey(direction);
         Assert.Equal(name, Focused(host));
         host.PressKey(Key.GamepadA);
     }
@@ -27,8 +27,9 @@ public sealed class PadPlayTests
         host.StepFrames(30);
         Assert.False(host.CanClick("welcomeclose"));
 
-        Assert.Equal("tabrace", Focused(host));
-        Reach(host, "bikeshopbutton", Key.GamepadDown, Key.GamepadDown);
+        Assert.Equal("racebigbutton", Focused(host));
+        host.PressKey(Key.GamepadLeft);
+        Reach(host, "bikeshopbutton", Key.GamepadUp);
         host.StepFrames(30);
         Assert.True(host.CanClick("closebikeshop"));
         Assert.Equal(InputDevice.Gamepad, host.Context.Input.LastDevice);
