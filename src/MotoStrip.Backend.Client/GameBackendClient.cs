@@ -35,6 +35,9 @@ public abstract class GameBackendClient : IGameBackend
 
     internal bool HasSession => latestSession is not null;
 
+    /// <summary>Raised on a worker thread after any conversation signed in.</summary>
+    internal event Action? SignedIn;
+
     /// <summary>Carries one call to the service; refusals come back as results, failures to reach it as exceptions.</summary>
     protected abstract Task<ServiceResult<TReply>> SendAsync<TRequest, TReply>(
         ApiOperation<TRequest, TReply> operation, string? token, TRequest request, CancellationToken cancel);
@@ -80,6 +83,7 @@ public abstract class GameBackendClient : IGameBackend
             {
                 session = reply.SessionToken;
                 client.latestSession = reply.SessionToken;
+                client.SignedIn?.Invoke();
                 return new SignInResult(reply.PlayerId, reply.NewlyCreated);
             }, onSuccess, onFailure);
 

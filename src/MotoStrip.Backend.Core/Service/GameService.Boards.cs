@@ -124,8 +124,12 @@ public sealed partial class GameService
             return ApiErrors.InvalidDisplayName(problem);
         }
 
-        await store.SetDisplayNameAsync(playerId, request!.DisplayName, cancel);
-        cache.ForgetAll();
+        // The game sends the name before every board read; only a real change empties the cache.
+        if (await store.SetDisplayNameAsync(playerId, request!.DisplayName, cancel))
+        {
+            cache.ForgetAll();
+        }
+
         return new Acknowledged(true);
     }
 

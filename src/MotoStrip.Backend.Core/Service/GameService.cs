@@ -53,6 +53,12 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
         return new SignInReply(player.PlayerId, created, token, expiresAt);
     }
 
+    /// <summary>The player of a session this instance has seen lately, at no store cost; null when the token is not in memory.</summary>
+    public string? AuthenticateFromMemory(string? token) =>
+        token is not null && SessionTokens.HasIssuedShape(token) && sessions.Find(SessionTokens.Hash(token)) is { } session && session.ExpiresAt > time.GetUtcNow()
+            ? session.PlayerId
+            : null;
+
     /// <summary>The player a session token belongs to.</summary>
     public async Task<ServiceResult<string>> AuthenticateAsync(string? token, CancellationToken cancel)
     {
@@ -61,8 +67,8 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
             return ApiErrors.MissingSession;
         }
 
-        // Anything this long was never issued here; do not spend a lookup on it.
-        if (token.Length > 128)
+        // A token not of the shape this server issues, or one just looked up in vain, costs no lookup.
+        if (!SessionTokens.HasIssuedShape(token))
         {
             return ApiErrors.InvalidSession;
         }
@@ -71,9 +77,15 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
         var session = sessions.Find(hash);
         if (session is null)
         {
+            if (sessions.IsKnownUnknown(hash))
+            {
+                return ApiErrors.InvalidSession;
+            }
+
             session = await store.FindSessionAsync(hash, cancel);
             if (session is null)
             {
+                sessions.KeepUnknown(hash);
                 return ApiErrors.InvalidSession;
             }
 

@@ -10,7 +10,7 @@ public sealed record RankedValue(string PlayerId, string DisplayName, int Value)
 
 public sealed record Neighbourhood(int FirstPosition, IReadOnlyList<RankedValue> Rows);
 
-public sealed record StoredEvent(string Name, string DataJson);
+public sealed record StoredEvent(string Name, string DataJson, string? EventId);
 
 /// <summary>
 /// A place on a board. Boards rank by stored value (highest first), then by when the value was
@@ -40,6 +40,9 @@ public interface IBackendStore : IDisposable
 {
     /// <summary>Creates the tables when missing; safe to run from several instances at once.</summary>
     Task EnsureSchemaAsync(CancellationToken cancel);
+
+    /// <summary>Completes when the database answers a trivial query; throws what the database threw otherwise.</summary>
+    Task CheckReachableAsync(CancellationToken cancel);
 
     Task<PlayerAccount?> FindPlayerAsync(string customId, CancellationToken cancel);
 
@@ -80,7 +83,12 @@ public interface IBackendStore : IDisposable
     /// <summary>Writes all entries or none; false (and nothing written) when the player would pass <paramref name="maxKeys"/>.</summary>
     Task<bool> UpdateUserDataAsync(string playerId, IReadOnlyDictionary<string, string> data, int maxKeys, DateTimeOffset now, CancellationToken cancel);
 
-    Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel);
+    /// <summary>True when the name changed.</summary>
+    Task<bool> SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel);
 
-    Task AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel);
+    /// <summary>Stores the events, all or none, skipping those whose id the player has sent before; gives the number stored.</summary>
+    Task<int> AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel);
+
+    /// <summary>Deletes the events (and remembered ids) received before <paramref name="cutoff"/>, then the oldest beyond <paramref name="keep"/>.</summary>
+    Task TrimEventsAsync(DateTimeOffset cutoff, int keep, CancellationToken cancel);
 }

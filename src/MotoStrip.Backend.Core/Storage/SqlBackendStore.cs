@@ -18,6 +18,12 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     public abstract void Dispose();
 
+    public async Task CheckReachableAsync(CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null, "SELECT 1", cancel);
+    }
+
     public async Task<PlayerAccount?> FindPlayerAsync(string customId, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
@@ -101,6 +107,10 @@ public abstract partial class SqlBackendStore : IBackendStore
     {
         await using var connection = await OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        // Lock the player's row first, so concurrent updates of one player run one after another and
+        // each counts the keys the others committed (read committed alone lets both pass the cap).
+        await ExecuteAsync(connection, transaction, "UPDATE players SET display_name = display_name WHERE player_id = @player",
+            cancel, ("@player", playerId));
         foreach (var (key, value) in data)
         {
             await ExecuteAsync(connection, transaction,
@@ -123,25 +133,51 @@ public abstract partial class SqlBackendStore : IBackendStore
         return true;
     }
 
-    public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel)
+    public async Task<bool> SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        await ExecuteAsync(connection, null, "UPDATE players SET display_name = @name WHERE player_id = @player",
-            cancel, ("@name", displayName), ("@player", playerId));
+        await using var command = Command(connection, null, "UPDATE players SET display_name = @name WHERE player_id = @player AND display_name <> @name",
+            ("@name", displayName), ("@player", playerId));
+        return await command.ExecuteNonQueryAsync(cancel) > 0;
     }
 
-    public async Task AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel)
+    public async Task<int> AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        var stored = 0;
         foreach (var item in events)
         {
+            if (item.EventId is { } id)
+            {
+                // The id's row is the once-only gate: a second sending of the id inserts nothing and stores nothing.
+                await using var remember = Command(connection, transaction,
+                    "INSERT INTO analytics_event_ids (player_id, event_id, received_at) VALUES (@player, @id, @now) ON CONFLICT DO NOTHING",
+                    ("@player", playerId), ("@id", id), ("@now", now.UtcTicks));
+                if (await remember.ExecuteNonQueryAsync(cancel) == 0)
+                {
+                    continue;
+                }
+            }
+
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO analytics_events (player_id, name, data, received_at) VALUES (@player, @name, @data, @now)",
                 cancel, ("@player", playerId), ("@name", item.Name), ("@data", item.DataJson), ("@now", now.UtcTicks));
+            stored++;
         }
 
         await transaction.CommitAsync(cancel);
+        return stored;
+    }
+
+    public async Task TrimEventsAsync(DateTimeOffset cutoff, int keep, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null, "DELETE FROM analytics_events WHERE received_at < @cutoff", cancel, ("@cutoff", cutoff.UtcTicks));
+        await ExecuteAsync(connection, null, "DELETE FROM analytics_event_ids WHERE received_at < @cutoff", cancel, ("@cutoff", cutoff.UtcTicks));
+        await ExecuteAsync(connection, null,
+            "DELETE FROM analytics_events WHERE event_id <= (SELECT event_id FROM analytics_events ORDER BY event_id DESC LIMIT 1 OFFSET @keep)",
+            cancel, ("@keep", keep));
     }
 
     private static async Task<PlayerAccount?> FindPlayerAsync(DbConnection connection, DbTransaction? transaction, string customId, CancellationToken cancel)

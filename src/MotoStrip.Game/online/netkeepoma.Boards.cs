@@ -46,7 +46,11 @@ public sealed partial class netkeepoma
         int read = ++boardread;
         SetText("onlineotsikko", board.Heading);
         SetText("nametext", Profile.Get(Keys.myname));
-        RankStatus(OnlineTexts.Loading);
+        // The personal best is the profile's own; it shows at once, also when the board cannot be read.
+        SetText("yourbest", OnlineTexts.YourBest);
+        SetText("mydailyscore2", board.PersonalBest(Profile.Get(board.Source)));
+        // The banner says it is loading; the status waits for the answer.
+        RankStatus("");
         var banner = ShowBanner(OnlineTexts.Loading);
         void Failed() => BoardFailed(read, banner, OnlineTexts.Offline);
         var backend = SignIn((signedIn, player) => Post(board, signedIn, player.PlayerId, read, banner), Failed);
@@ -159,7 +163,7 @@ public sealed partial class netkeepoma
         }
     }
 
-    /// <summary>The player's own row is drawn in the accent colour on a raised strip.</summary>
+    /// <summary>The player's own row is drawn in the accent colour on a tinted strip.</summary>
     private void MarkRow(int r, bool own)
     {
         var cells = Cells;
@@ -168,9 +172,11 @@ public sealed partial class netkeepoma
         Cell(cells, r + Rows).Color = colour;
         if (TryFind("rankrows") is { } strips && r < strips.ChildCount)
         {
-            strips.GetChild(r).GetComponent<Image>().Color = own ? Theme.PanelRaised : Engine.UI.Color.Clear;
+            strips.GetChild(r).GetComponent<Image>().Color = own ? OwnRowStrip : Engine.UI.Color.Clear;
         }
     }
+
+    private static readonly Engine.UI.Color OwnRowStrip = Theme.Accent with { A = 0.16f };
 
     private void RankStatus(string text)
     {

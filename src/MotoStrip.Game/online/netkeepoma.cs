@@ -33,7 +33,12 @@ public sealed partial class netkeepoma : Component
     /// <summary>How many board results arrived after a newer read was sent, and were dropped.</summary>
     public int stalereads;
 
-    public override void Start() => SetText("mydailyscore", Profile.Get(Keys.myname));
+    public override void Start()
+    {
+        SetText("mydailyscore", Profile.Get(Keys.myname));
+        // The name panel opens on the name the player has, ready to be changed.
+        Field.Text = Profile.Get(Keys.myname);
+    }
 
     /// <summary>Signs a new conversation in with the installation's identifier; null when there is none yet.</summary>
     private IGameBackend? SignIn(Action<IGameBackend, SignInResult> onSuccess, Action? onFailure = null)

@@ -42,12 +42,13 @@ public static class ResultPanelSection
 
         UiKit.Button(scene, panel, "raceagain", RaceNotes.RaceAgain, new Vector2(-170f, -245f), new Vector2(250f, 70f), () => RaceAgain(scene), 28f)
             .Owner.SetActive(false);
-        UiKit.Button(scene, panel, "scoreclose", "Continue", new Vector2(-440f, -245f), new Vector2(250f, 70f), () =>
+        var close = UiKit.Button(scene, panel, "scoreclose", "Continue", new Vector2(-440f, -245f), new Vector2(250f, 70f), () =>
         {
             // The career menu's own close routes here later; for now closing returns to the garage.
             HidePosition.Hide(scene.Find("scorewindow"), 9990f, 150f);
             HidePosition.Hide(scene.Find("gameview"), 9990f, 150f);
         }, 30f);
+        UiKit.FirstFocus(UiKit.BackButton(close));
 
         var slip = UiKit.Panel(scene, panel, "timeslip", new Vector2(310f, 0f), new Vector2(580f, 570f), Paper, 10f);
         UiKit.Label(scene, slip, "sliptitle", "TIME SLIP", new Vector2(0f, 262f), new Vector2(540f, 32f), 24f, TextAlign.Center, Ink);

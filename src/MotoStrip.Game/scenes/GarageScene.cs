@@ -8,6 +8,7 @@ using MotoStrip.Game.Menus;
 using MotoStrip.Game.Online;
 using MotoStrip.Game.Race;
 using MotoStrip.Game.Rewards;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -53,5 +54,7 @@ public static class GarageScene
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
+        EventtrackerSection.Build(scene);
+        SettingsSection.BuildGarage(scene, canvas);
     }
 }

@@ -68,6 +68,11 @@ internal sealed class TestBackend : IAsyncDisposable
         ["Backend:SessionLifetime"] = "30.00:00:00",
         ["Backend:SignInsPerWindow"] = "10000",
         ["Backend:WritesPerWindow"] = "10000",
+        ["Backend:ReadsPerWindow"] = "10000",
+        ["Backend:AuthFailuresPerWindow"] = "10000",
+        ["Backend:EventsPerPlayerPerWindow"] = "100000",
+        ["Backend:EventsPerAddressPerWindow"] = "100000",
+        ["Backend:EventsPerWindow"] = "100000",
         ["Backend:RateLimitWindow"] = "01:00:00",
     };
 
