@@ -69,6 +69,7 @@ public sealed class buyupgrade : Component
                 Profile.Set(Keys.paidpart, paidpart);
                 Find("sound1").GetComponent<sound1>().soitaosto();
                 Profile.Set(LevelKey, level);
+                UpgradeButton.LevelChanged(Scene);
                 Profile.Set(PaidKey, paidlevel);
                 ScaleTurbo();
                 int paid = prize;
@@ -76,13 +77,14 @@ public sealed class buyupgrade : Component
                 Profile.Set(Keys.coins, coins);
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
-                UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
+                UpgradeButton.ReportBought(Scene, Owner, Kind, level, TopLevel, coins + paid, coins);
             }
             else if (level < paidlevel)
             {
                 level++;
                 Find("sound1").GetComponent<sound1>().soitaalennus();
                 Profile.Set(LevelKey, level);
+                UpgradeButton.LevelChanged(Scene);
                 ScaleTurbo();
                 ShowNext();
             }
@@ -100,6 +102,7 @@ public sealed class buyupgrade : Component
             prize = 0;
             ShowFree();
             Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             ScaleTurbo();
             Find("sound1").GetComponent<sound1>().soitaalennus();
             if (level > 1) return;
