@@ -37,14 +37,18 @@ public sealed class bikepartupgrademenu : Component
         if (coins < price) return;
         // Without a bike every part would cost 0 (the price is per model number): nothing to buy.
         if (Profile.Get(Keys.mopo) == 0) return;
-        Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= price;
-        Profile.Set(Keys.coins, coins);
+        // The price, the part and the totals it changes are one write: a crash keeps all or none.
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.upgrade[parttype], partnumber);
+            Profile.Set(Keys.upgradeshape[parttype], 100);
+            Find("partslogic").GetComponent<partslogic>().openwindow();
+        }
+        Find("sound1").GetComponent<sound1>().soitaosto();
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-        Profile.Set(Keys.upgrade[parttype], partnumber);
-        Profile.Set(Keys.upgradeshape[parttype], 100);
         HidePosition.Hide(Owner);
-        Find("partslogic").GetComponent<partslogic>().openwindow();
     }
 
     /// <summary>Price of a part level for model m; a level outside 1 to 5 keeps the price shown before.</summary>

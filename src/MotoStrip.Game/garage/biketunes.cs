@@ -82,8 +82,12 @@ public sealed class biketunes : Component
     /// <summary>Stores the values the preview last read (the controls are not read again) and refreshes the totals.</summary>
     public void savetunes()
     {
-        BikeProfile.StoreTuning(Profile, Fields);
-        Find("partslogic").GetComponent<partslogic>().loadparts();
+        // The tuning and the totals it gives are one write.
+        using (Profile.BeginBatch())
+        {
+            BikeProfile.StoreTuning(Profile, Fields);
+            Find("partslogic").GetComponent<partslogic>().loadparts();
+        }
         hidetunewindow();
     }
 

@@ -65,12 +65,15 @@ public sealed partial class partslogic
         var t = BikeTotals.Compute(new BaseValues(mopedpower, mopedtorque, mopedmaxspeed, mopedgrip, mopedwheelie), Levels, tuning);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
-        Profile.Set(Keys.totalspeed, t.TopSpeed);
-        Profile.Set(Keys.totalreliability, t.Reliability);
-        Profile.Set(Keys.totalgrip, t.Grip);
-        Profile.Set(Keys.totalwheelie, t.Wheelie);
-        Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
-        Profile.Set(Keys.totalacc2, BikeTotals.PerWeight(t.Power, mopedweight));
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.totalspeed, t.TopSpeed);
+            Profile.Set(Keys.totalreliability, t.Reliability);
+            Profile.Set(Keys.totalgrip, t.Grip);
+            Profile.Set(Keys.totalwheelie, t.Wheelie);
+            Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
+            Profile.Set(Keys.totalacc2, BikeTotals.PerWeight(t.Power, mopedweight));
+        }
     }
 
     private void ClearPartRows()

@@ -27,13 +27,16 @@ public sealed class sellmenu : Component
     {
         // A huge worth must not wrap the balance round to a negative number.
         coins = CoinText.AddClamped(Profile.Get(Keys.coins), mopedworth);
-        Profile.Set(Keys.coins, coins);
-        Profile.Set(Keys.mopo, 0);
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.mopo, 0);
+            // Show the garage without the sold bike, with its race and tuning buttons off.
+            Find("partslogic").GetComponent<partslogic>().openwindow();
+        }
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
         Find("sellbikebutton").GetComponent<Button>().Interactable = false;
         HidePosition.Hide(Find("sellmenu"), 9990f, 150f);
-        // Show the garage without the sold bike, with its race and tuning buttons off.
-        Find("partslogic").GetComponent<partslogic>().openwindow();
     }
 
     public void hidee() => HidePosition.Hide(Find("sellmenu"), 9990f, 150f);
