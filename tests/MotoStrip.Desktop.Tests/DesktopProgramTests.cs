@@ -39,8 +39,9 @@ public sealed class DesktopProgramTests : IDisposable
         };
         foreach (var a in (string[])["-a", "dotnet", Path.Combine(AppContext.BaseDirectory, "MotoStrip.Desktop.dll"), "--profile", Path.Combine(_folder.FullName, "profile.db"), .. arguments])
             info.ArgumentList.Add(a);
-        // Keep the test's logs out of the user's data folder.
+        // Keep the test's logs, settings and installation identifier out of the user's folders.
         info.Environment["XDG_DATA_HOME"] = _folder.FullName;
+        info.Environment["XDG_CONFIG_HOME"] = _folder.FullName;
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
         var stderr = process.StandardError.ReadToEndAsync(TestContext.Current.CancellationToken);

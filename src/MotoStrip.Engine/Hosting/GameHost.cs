@@ -97,6 +97,7 @@ public sealed class GameHost
         scene.FlushStarts();
         scene.RunFixedUpdates();
         scene.Physics.Step(GameTime.FixedDeltaTime);
+        scene.StepPhysics2D(GameTime.FixedDeltaTime);
         scene.FlushDestroys();
     }
 

@@ -16,4 +16,17 @@ internal static class UpgradeButton
         owner.GetChild(2).GetComponent<Label>().Text = Common.NumberText.Plain(level) + " / " + Common.NumberText.Plain(top);
 
     public static void ShowMinus(SceneObject owner, bool shown) => owner.GetChild(3).SetActive(shown);
+
+    /// <summary>Why a press bought nothing: the top level, or too few coins for the next one.</summary>
+    public static void Refuse(Scene scene, int level, int top, int paidlevel, int price, int coins)
+    {
+        if (level >= top) Common.Feedback.Say(scene, "Top level reached");
+        else if (level == paidlevel && coins < price) Common.Feedback.Say(scene, Common.Feedback.NotEnoughCoins(price, coins));
+    }
+
+    /// <summary>After a paid level: which upgrade, its new level and the balance before and after.</summary>
+    public static void ReportBought(Scene scene, SceneObject owner, int level, int top, int coinsBefore, int coinsAfter) =>
+        Common.Feedback.Say(scene, owner.GetChild(1).GetComponent<Label>().Text + " " + Common.NumberText.Plain(level) + " / " +
+            Common.NumberText.Plain(top) + " bought\n" +
+            Common.Feedback.Change("Coins", Common.Feedback.Coins(coinsBefore), Common.Feedback.Coins(coinsAfter)));
 }

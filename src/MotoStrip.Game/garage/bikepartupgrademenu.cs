@@ -34,10 +34,20 @@ public sealed class bikepartupgrademenu : Component
     public void buypart()
     {
         coins = Profile.Get(Keys.coins);
-        if (coins < price) return;
         // Without a bike every part would cost 0 (the price is per model number): nothing to buy.
-        if (Profile.Get(Keys.mopo) == 0) return;
+        if (Profile.Get(Keys.mopo) == 0)
+        {
+            Feedback.Say(Scene, Feedback.VisitBikeShop);
+            return;
+        }
+        if (coins < price)
+        {
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(price, coins));
+            return;
+        }
+        var before = PurchaseReport.Read(Scene);
         coins -= price;
+        HidePosition.Hide(Owner);
         // The price, the part and the totals it changes are one write: a crash keeps all or none.
         using (Profile.BeginBatch())
         {
@@ -48,7 +58,7 @@ public sealed class bikepartupgrademenu : Component
         }
         Find("sound1").GetComponent<sound1>().soitaosto();
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-        HidePosition.Hide(Owner);
+        Feedback.Say(Scene, PurchaseReport.Describe(Find("buypartinfotext").GetComponent<Label>().Text + " bought", before, PurchaseReport.Read(Scene)));
     }
 
     /// <summary>Price of a part level for model m; a level outside 1 to 5 keeps the price shown before.</summary>

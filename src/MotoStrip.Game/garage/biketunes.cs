@@ -82,13 +82,19 @@ public sealed class biketunes : Component
     /// <summary>Stores the values the preview last read (the controls are not read again) and refreshes the totals.</summary>
     public void savetunes()
     {
+        var panel = Find("partslogic").GetComponent<partslogic>();
+        BikeReading before;
         // The tuning and the totals it gives are one write.
         using (Profile.BeginBatch())
         {
+            // The panel's totals may be older than the stored bike; read them fresh for the report.
+            panel.loadparts();
+            before = PurchaseReport.Read(Scene);
             BikeProfile.StoreTuning(Profile, Fields);
-            Find("partslogic").GetComponent<partslogic>().loadparts();
+            panel.loadparts();
         }
         hidetunewindow();
+        Common.Feedback.Say(Scene, PurchaseReport.Describe("Tuning saved", before, PurchaseReport.Read(Scene)));
     }
 
     public void hidetunewindow()

@@ -65,6 +65,7 @@ public sealed class buyupgrade : Component
             if (coins >= prize && level == paidlevel)
             {
                 level = paidlevel = level + 1;
+                int paid = prize;
                 coins -= prize;
                 // The count, the level, the paid level and the price are one write.
                 using (Profile.BeginBatch())
@@ -78,6 +79,7 @@ public sealed class buyupgrade : Component
                 ScaleTurbo();
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
+                UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
             }
             else if (level < paidlevel)
             {
@@ -87,7 +89,9 @@ public sealed class buyupgrade : Component
                 ScaleTurbo();
                 ShowNext();
             }
+            else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level > 1) UpgradeButton.ShowMinus(Owner, true);
     }
 

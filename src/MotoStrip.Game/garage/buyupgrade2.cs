@@ -59,6 +59,7 @@ public sealed class buyupgrade2 : Component
         if (level <= TopLevel - 1 && coins >= prize && level == paidlevel)
         {
             level = paidlevel = level + 1;
+            int paid = prize;
             coins -= prize;
             // The level, the paid level and the price are one write.
             using (Profile.BeginBatch())
@@ -70,6 +71,7 @@ public sealed class buyupgrade2 : Component
             Find("sound1").GetComponent<sound1>().soitaosto();
             Find("coins").GetComponent<Label>().Text = NumberText.Whole(coins);
             ShowNext();
+            UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
         }
         else if (level <= TopLevel - 1 && level < paidlevel)
         {
@@ -78,6 +80,7 @@ public sealed class buyupgrade2 : Component
             Profile.Set(LevelKey, level);
             ShowNext();
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level >= 2) UpgradeButton.ShowMinus(Owner, true);
     }
 

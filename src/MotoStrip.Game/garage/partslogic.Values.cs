@@ -8,6 +8,8 @@ public sealed partial class partslogic
 
     private int[] Conditions => [upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape];
 
+    public Totals CurrentTotals => Totals;
+
     private Totals Totals => new(mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal);
 
     /// <summary>

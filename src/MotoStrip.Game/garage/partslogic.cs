@@ -82,6 +82,7 @@ public sealed partial class partslogic : Component
 
         ClearPartRows();
         if (ownmoped > 0) LightPartRows();
+        PartPrices.Show(Scene, ownmoped, Levels);
 
         HidePosition.Show(Find("bikesettingswindow"));
         HidePosition.Hide(Find("bikeshopwindow"), 99990f);

@@ -32,7 +32,16 @@ public sealed class selectglobalmopo : Component
         }
         coinsis = Profile.Get(Keys.coins);
         coinsis2 = Profile.Get(Keys.coins2);
-        if (coinsis < prize || coinsis2 < prize2) return;
+        if (coinsis < prize)
+        {
+            Common.Feedback.Say(Scene, Common.Feedback.NotEnoughCoins(prize, coinsis));
+            return;
+        }
+        if (coinsis2 < prize2)
+        {
+            Common.Feedback.Say(Scene, Common.Feedback.NotEnoughGems(prize2, coinsis2));
+            return;
+        }
         coinsis -= prize;
         coinsis2 -= prize2;
         // The count, both prices, the model and its unlock are one write.

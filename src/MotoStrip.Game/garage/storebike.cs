@@ -75,13 +75,20 @@ public sealed partial class storebike : Component
         else if (mopo >= 1 && moponumero == 0) Store(mopo);
         else if (mopo >= 1 && moponumero >= 1) Swap(mopo);
         else if (mopo == 0 && moponumero >= 1) TakeOut();
+        else Feedback.Say(Scene, Feedback.NothingStored);
     }
 
     private void BuySlot()
     {
         coins = Profile.Get(Keys.coins);
-        if (coins < price) return;
+        if (coins < price)
+        {
+            Feedback.Say(Scene, Feedback.SlotCosts(storagenumber, price));
+            return;
+        }
         Find("sound1").GetComponent<sound1>().soitaosto();
+        Feedback.Say(Scene, "Storage slot " + NumberText.Plain(storagenumber) + " bought\n" +
+            Feedback.Change("Coins", Feedback.Coins(coins), Feedback.Coins(coins - price)));
         coins -= price;
         Profile.Set(Keys.coins, coins);
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);

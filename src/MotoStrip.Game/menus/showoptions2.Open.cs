@@ -1,3 +1,4 @@
+using MotoStrip.Game.Common;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Garage;
 using MotoStrip.Game.Online;
@@ -8,6 +9,8 @@ public sealed partial class showoptions2
 {
     public void showopti()
     {
+        // A message about the last action does not belong over the next panel.
+        FloatingMessage.Clear(Scene);
         switch (shownumber)
         {
             case 1:

@@ -41,6 +41,9 @@ public static partial class Keys
     /// <summary>Written 0 before entering the ride world; nothing reads it.</summary>
     public static readonly IntKey playerisin = new("playerisin");
 
+    /// <summary>Kilometres ridden in the ride world, all rides together.</summary>
+    public static readonly FloatKey ridedistance = new("ridedistance");
+
     /// <summary>1 once a one-time hint of the ride world has been dismissed.</summary>
     public static readonly IntKey showed = new("showed");
 }

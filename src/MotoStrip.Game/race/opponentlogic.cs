@@ -67,7 +67,11 @@ public sealed class opponentlogic : Component
             return;
         }
         coins = Profile.Get(Keys.coins);
-        if (coins < OnlinePrice) return;
+        if (coins < OnlinePrice)
+        {
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
+            return;
+        }
         coins -= OnlinePrice;
         using (Profile.BeginBatch())
         {
@@ -82,32 +86,43 @@ public sealed class opponentlogic : Component
     }
 
     /// <summary>
-    /// Starts a race against a player from the online list. That race comes with the online
-    /// services; until then the entry says it is loading and the log says why nothing follows.
+    /// Starts a race against a player from the online list: a stored name (never the player's own) on
+    /// a career opponent drawn from the band of the player's bike.
     /// </summary>
     public void aloitaonline() => StartSequence(OnlineRace(), nameof(aloitaonline));
 
     private IEnumerable<Wait> OnlineRace()
     {
-        Log.Write(Engine.Platform.LogLevel.Info, "online race: the online opponent list is not available in this build");
-        yield break;
+        yield return Wait.ForSeconds(1f);
+        opponentname = Profile.Get(Keys.opponentnames[Random.Range(0, 49)]);
+        if (string.IsNullOrEmpty(opponentname) || opponentname == Profile.Get(Keys.myname))
+        {
+            opponentname = GuestName.Make(Random, 111, 8888888);
+        }
+        SetText("opponentname", opponentname);
+        var race = Find("racelogic").GetComponent<racelogic>();
+        race.level = OnlineLevel(Profile.Get(Keys.mopo));
+        Find("gameview").Transform.LocalPosition = Vector3.Zero;
+        race.preparerace();
     }
+
+    /// <summary>The opponent level of an online race: a band by the player's bike number.</summary>
+    private int OnlineLevel(int bike) => bike switch
+    {
+        <= 9 => Random.Range(100, 190),
+        <= 19 => Random.Range(300, 360),
+        _ => Random.Range(330, 400),
+    };
 
     public void showopponentmenu()
     {
-        if (AnyPartBroken())
+        var warning = RaceWarnings.Current(Profile);
+        if (warning == RaceWarnings.RepairFirst)
         {
-            FloatingMessage.Show(Scene, Message, "Repair bike first");
+            FloatingMessage.Show(Scene, Message, warning);
             return;
         }
-        if (Profile.Get(Keys.totalreliability) < 33)
-        {
-            FloatingMessage.Show(Scene, Message, "33% risk of\nmotor explosion", -100f);
-        }
-        else if (Profile.Get(Keys.totalwheelie) >= 30)
-        {
-            FloatingMessage.Show(Scene, Message, "33% risk of\nwheelie over", -100f);
-        }
+        if (warning is not null) FloatingMessage.Show(Scene, Message, warning, -100f);
         Find("gamewindow").Transform.LocalPosition = Vector3.Zero;
         Find("coinspohja").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         checklevels();
@@ -153,14 +168,7 @@ public sealed class opponentlogic : Component
     }
 
     /// <summary>Any of the five race parts at condition 0: the nitrous system may be empty, the rest may not.</summary>
-    private bool AnyPartBroken()
-    {
-        for (int slot = 1; slot <= 5; slot++)
-        {
-            if (Profile.Get(Keys.upgradeshape[slot]) <= 0) return true;
-        }
-        return false;
-    }
+    private bool AnyPartBroken() => RaceWarnings.AnyPartBroken(Profile);
 
     private Template Message => coinvormo ?? FloatingMessage.DefaultTemplate;
 

@@ -12,7 +12,9 @@ public sealed class LoadedFont(Font font, GlyphAdvances advances)
 
 /// <summary>
 /// The bundled DejaVu faces, loaded once at a large size and scaled down with filtering, so text
-/// is sharp at every window size. Without the files the game still runs, in raylib's built-in font.
+/// is sharp at every window size. The Chinese and Japanese glyphs come from the bundled subset of
+/// Droid Sans Fallback, and only those the game's texts use, so the atlas stays small. Without the
+/// files the game still runs, in raylib's built-in font.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -31,16 +33,34 @@ public sealed class FontSet : IDisposable
     public LoadedFont Regular { get; }
     public LoadedFont Bold { get; }
 
-    /// <summary>Latin-1 and general punctuation (dashes, quotes, ellipsis) plus the euro sign.</summary>
+    /// <summary>Latin-1 and general punctuation (dashes, quotes, ellipsis), the euro sign and the arrows (before → after).</summary>
     public static int[] Codepoints() =>
     [
         .. Enumerable.Range(0x20, 0x7F - 0x20),
         .. Enumerable.Range(0xA0, 0x100 - 0xA0),
         .. Enumerable.Range(0x2000, 0x2070 - 0x2000),
         0x20AC,
+        .. Enumerable.Range(0x2190, 4),
     ];
 
-    public static FontSet Load(string folder, IGameLog log)
+    public const string FallbackFile = "DroidSansFallback-MotoStrip.ttf";
+
+    /// <summary>The codepoints of <paramref name="texts"/> that the Latin set lacks, each once, in order.</summary>
+    public static int[] FallbackCodepoints(IEnumerable<string> texts)
+    {
+        var latin = new HashSet<int>(Codepoints());
+        var wanted = new SortedSet<int>();
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= 0x20 && !latin.Contains(rune.Value)) wanted.Add(rune.Value);
+            }
+        }
+        return [.. wanted];
+    }
+
+    public static FontSet Load(string folder, IEnumerable<string> texts, IGameLog log)
     {
         var regularPath = Path.Combine(folder, "DejaVuSans.ttf");
         var boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
@@ -51,14 +71,21 @@ public sealed class FontSet : IDisposable
             return new FontSet(fallback, fallback, owned: false);
         }
         var codepoints = Codepoints();
-        return new FontSet(LoadFace(regularPath, codepoints, log), LoadFace(boldPath, codepoints, log), owned: true);
+        var fallbackPath = Path.Combine(folder, FallbackFile);
+        int[] extra = FallbackCodepoints(texts);
+        if (!File.Exists(fallbackPath))
+        {
+            if (extra.Length > 0) log.Warning($"the font {fallbackPath} is missing; Chinese and Japanese texts will not draw");
+            extra = [];
+        }
+        return new FontSet(LoadFace(regularPath, codepoints, fallbackPath, extra, log), LoadFace(boldPath, codepoints, fallbackPath, extra, log), owned: true);
     }
 
-    private static LoadedFont LoadFace(string path, int[] codepoints, IGameLog log)
+    private static LoadedFont LoadFace(string path, int[] codepoints, string fallbackPath, int[] extra, IGameLog log)
     {
         // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        var font = MergedFont.Load(path, codepoints, fallbackPath, extra, AtlasSize);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
