@@ -25,7 +25,11 @@ public sealed class selectglobalmopo : Component
     {
         if (unlocked == 1)
         {
-            Profile.Set(Keys.mopo, mopo);
+            using (Profile.BeginBatch())
+            {
+                Profile.Set(Keys.mopo, mopo);
+                Profile.Set(Keys.freepick, 1);
+            }
             Find("gototestdrive2").GetComponent<Button>().Interactable = true;
             Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
             return;
@@ -51,6 +55,7 @@ public sealed class selectglobalmopo : Component
             Profile.Set(Keys.coins, coinsis);
             Profile.Set(Keys.coins2, coinsis2);
             Profile.Set(Keys.mopo, mopo);
+            Profile.Set(Keys.freepick, 0);
             Profile.Set(Keys.unlocked[mopo], 1);
         }
         Find("sound1").GetComponent<sound1>().soitaosto();
