@@ -56,6 +56,7 @@ public sealed partial class moponostonappi : Component
             Profile.Set(Keys.coins, coins);
             Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
             Profile.Set(Keys.mopo, moponumero);
+            Profile.Set(Keys.freepick, 0);
             Profile.Set(Keys.power, power);
             Profile.Set(Keys.speed, speed);
             Profile.Set(Keys.wheelie, wheelie);

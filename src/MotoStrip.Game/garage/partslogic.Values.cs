@@ -45,7 +45,7 @@ public sealed partial class partslogic
     private int Worth()
     {
         condition = Conditions.Sum();
-        return Worth(mopedprice, ownmoped, Levels, condition);
+        return Profile.Get(Keys.freepick) == 1 ? 0 : Worth(mopedprice, ownmoped, Levels, condition);
     }
 
     private void ReadBike(mopedshoplogic shop)

@@ -26,6 +26,7 @@ public sealed class selectglobalmopo : Component
         if (unlocked == 1)
         {
             Profile.Set(Keys.mopo, mopo);
+            Profile.Set(Keys.freepick, 1);
             Find("gototestdrive2").GetComponent<Button>().Interactable = true;
             Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
             return;
@@ -50,6 +51,7 @@ public sealed class selectglobalmopo : Component
         Profile.Set(Keys.coins, coinsis);
         Profile.Set(Keys.coins2, coinsis2);
         Profile.Set(Keys.mopo, mopo);
+        Profile.Set(Keys.freepick, 0);
         Profile.Set(Keys.unlocked[mopo], 1);
         Find("gototestdrive2").GetComponent<Button>().Interactable = true;
         Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);

@@ -20,8 +20,12 @@ public sealed class sellmenu : Component
         mopedworth = parts.mopedworth;
         var names = Find("mopedshoplogic").GetComponent<mopedshoplogic>().moponimet;
         Find("sellnameinfotext").GetComponent<Label>().Text =
-            "Sell " + names[Profile.Get(Keys.mopo) - 1] + "\nFor " + NumberText.Plain(mopedworth);
+            "Sell " + names[Profile.Get(Keys.mopo) - 1] + "\nFor " + NumberText.Plain(mopedworth) +
+            (Profile.Get(Keys.freepick) == 1 ? "\n" + FreePickNote : "");
     }
+
+    /// <summary>Why a bike from the picker's free row is worth nothing.</summary>
+    public const string FreePickNote = "Free bikes from the picker sell for nothing.";
 
     public void sellbike()
     {

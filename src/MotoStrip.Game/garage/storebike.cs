@@ -98,6 +98,7 @@ public sealed partial class storebike : Component
     private void Store(int mopo)
     {
         CopyCurrentIntoSlotKeys(mopo);
+        Profile.Set(Keys.freepickstorage[storagenumber], Profile.Get(Keys.freepick));
         SetSlotBike(ReadCurrentBike());
         StoreSlotTuning();
         moponumero = mopo;
@@ -113,6 +114,9 @@ public sealed partial class storebike : Component
     {
         valimopo = moponumero;
         SetAside(ReadSlotFields());
+        int slotFree = Profile.Get(Keys.freepickstorage[storagenumber]);
+        Profile.Set(Keys.freepickstorage[storagenumber], Profile.Get(Keys.freepick));
+        Profile.Set(Keys.freepick, slotFree);
         CopyCurrentIntoSlotKeys(mopo);
         for (int k = 1; k <= 6; k++) Profile.Set(Keys.sliderstorage[k][storagenumber], Profile.Get(Keys.slider[k]));
         SetSlotBike(ReadCurrentBike());
@@ -127,6 +131,7 @@ public sealed partial class storebike : Component
     {
         Picture.Sprite = emptyy;
         Profile.Set(Keys.mopostorage[storagenumber], 0);
+        Profile.Set(Keys.freepick, Profile.Get(Keys.freepickstorage[storagenumber]));
         MakeCurrent(moponumero, ReadSlotFields());
         moponumero = 0;
         FloatingMessage.Show(Scene, coinvormo!, "Bike received");

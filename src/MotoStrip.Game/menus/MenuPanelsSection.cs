@@ -44,9 +44,9 @@ public static class MenuPanelsSection
         UiKit.Label(scene, list, "levellistnote", "Ride the side-on world: jumps, ramps and traffic.", new Vector2(0f, -60f), new Vector2(900f, 50f), 24f, TextAlign.Center, Theme.TextDim);
         list.SetActive(false);
         MenuKit.Title(scene, window, "Worlds & levels");
-        MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton);
+        UiKit.BackButton(MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton).Owner.GetComponent<Button>());
 
         var level = Small(scene, canvas, "levelwindow", "Level", "Pick a level to ride.", 16);
-        MenuKit.MenuButton(scene, level, "levelwindowback", "Back", 15, false, new Vector2(0f, -140f), Wide, 26f);
+        UiKit.BackButton(MenuKit.MenuButton(scene, level, "levelwindowback", "Back", 15, false, new Vector2(0f, -140f), Wide, 26f).Owner.GetComponent<Button>());
     }
 }

@@ -97,6 +97,8 @@ public sealed class opponentlogic : Component
             opponentname = GuestName.Make(Random, 111, 8888888);
         }
         SetText("opponentname", opponentname);
+        // The label sits in the opponent list, which an online race skips: say who the rider faces.
+        FloatingMessage.Show(Scene, Message, Online.OnlineTexts.Versus(opponentname));
         var race = Find("racelogic").GetComponent<racelogic>();
         race.level = OnlineLevel(Profile.Get(Keys.mopo));
         Find("gameview").Transform.LocalPosition = Vector3.Zero;
