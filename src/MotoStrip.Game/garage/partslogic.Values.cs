@@ -77,14 +77,17 @@ public sealed partial class partslogic
         var t = BikeProfile.TotalsOf(Profile, ownmoped, b, Levels, tuning, out float powerFactor);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
-        Profile.Set(Keys.totalspeed, t.TopSpeed);
-        Profile.Set(Keys.totalreliability, t.Reliability);
-        Profile.Set(Keys.totalgrip, t.Grip);
-        Profile.Set(Keys.totalwheelie, t.Wheelie);
-        Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
         // A small bike's power is a few whole horsepower: the race gets the upgrades' share unrounded.
         float power = powerFactor == 1f ? t.Power : BikeTotals.Compute(b, Levels, tuning).Power * powerFactor;
-        Profile.Set(Keys.totalacc2, power / (mopedweight * 0.01f));
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.totalspeed, t.TopSpeed);
+            Profile.Set(Keys.totalreliability, t.Reliability);
+            Profile.Set(Keys.totalgrip, t.Grip);
+            Profile.Set(Keys.totalwheelie, t.Wheelie);
+            Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
+            Profile.Set(Keys.totalacc2, power / (mopedweight * 0.01f));
+        }
     }
 
     private void ClearPartRows()

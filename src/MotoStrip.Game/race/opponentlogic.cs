@@ -72,13 +72,16 @@ public sealed class opponentlogic : Component
             Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
             return;
         }
-        Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= OnlinePrice;
-        Profile.Set(Keys.coins, coins);
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.onlineunlocked, 1);
+        }
+        onlineunlocked = 1;
+        Find("sound1").GetComponent<sound1>().soitaosto();
         // A purchase shows the new balance at once, like every other purchase in the garage.
         SetText("coins", CoinText.Format(coins, CoinFallback.Plain));
-        Profile.Set(Keys.onlineunlocked, 1);
-        onlineunlocked = 1;
         SetText("onlinehintatext", "");
     }
 
