@@ -15,6 +15,9 @@ public sealed class AnalyticsJournal
     public const string EventsFile = "analytics-events.jsonl";
     public const string SentFile = "analytics-sent.txt";
 
+    // Plain UTF-8 lines, so each line of the file is one JSON text for any reader.
+    private static readonly Encoding NoMark = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+
     private readonly string eventsPath;
     private readonly string sentPath;
     private readonly Action<string> log;
@@ -80,7 +83,7 @@ public sealed class AnalyticsJournal
         {
             try
             {
-                File.AppendAllText(path, lines + "\n", Encoding.UTF8);
+                File.AppendAllText(path, lines + "\n", NoMark);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {

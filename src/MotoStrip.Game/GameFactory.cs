@@ -11,6 +11,7 @@ public static class GameFactory
     {
         var host = new GameHost(GameScenes.Catalog(), store, random, services ?? OfflineServices, log);
         host.Context.Input.Actions.Add(Settings.GameActions.All);
+        host.Context.Input.Actions.Add(Settings.SettingsActions.All);
         return host;
     }
 

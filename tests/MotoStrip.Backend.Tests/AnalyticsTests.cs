@@ -109,7 +109,9 @@ public sealed class AnalyticsTests
         var unsent = Assert.Single(journal.Unsent());
         Assert.Equal("restart", unsent.Name);
         Assert.Equal(32, unsent.Id!.Length);
-        Assert.Equal(3, File.ReadAllLines(Path.Combine(backend.Folder, AnalyticsJournal.EventsFile)).Length);
+        var recorded = File.ReadAllBytes(Path.Combine(backend.Folder, AnalyticsJournal.EventsFile));
+        Assert.Equal((byte)'{', recorded[0]);
+        Assert.Equal(3, recorded.Count(b => b == (byte)'\n'));
         using var again = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1), journal);
         Assert.Equal(1, again.WaitingCount);
         await again.FlushAsync();

@@ -51,4 +51,6 @@ public static class ApiOperations
         new("/v1/analytics/events", Access.Write, (service, player, request, cancel) => service.RecordEventsAsync(player, request, cancel));
 
     public const string HealthPath = "/health";
+
+    public const string ReadyPath = "/health/ready";
 }

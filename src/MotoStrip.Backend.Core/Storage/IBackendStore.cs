@@ -41,6 +41,9 @@ public interface IBackendStore : IDisposable
     /// <summary>Creates the tables when missing; safe to run from several instances at once.</summary>
     Task EnsureSchemaAsync(CancellationToken cancel);
 
+    /// <summary>Completes when the database answers a trivial query; throws what the database threw otherwise.</summary>
+    Task CheckReachableAsync(CancellationToken cancel);
+
     Task<PlayerAccount?> FindPlayerAsync(string customId, CancellationToken cancel);
 
     /// <summary>Finds the account of the custom identifier or creates it under <paramref name="newPlayerId"/>.</summary>

@@ -18,6 +18,12 @@ public abstract partial class SqlBackendStore : IBackendStore
 
     public abstract void Dispose();
 
+    public async Task CheckReachableAsync(CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null, "SELECT 1", cancel);
+    }
+
     public async Task<PlayerAccount?> FindPlayerAsync(string customId, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);

@@ -1,3 +1,4 @@
+using MotoStrip.Backend.Hosting.Faults;
 using MotoStrip.Backend.Storage;
 
 namespace MotoStrip.Backend.Hosting;
@@ -7,7 +8,8 @@ namespace MotoStrip.Backend.Hosting;
 /// Backend:EventRetention go, then the oldest beyond Backend:MaxStoredEvents. Runs at start and
 /// then every few minutes; a failure is logged and the next round tries again.
 /// </summary>
-internal sealed class AnalyticsRetention(IBackendStore store, BackendSettings settings, TimeProvider time, ILogger<AnalyticsRetention> log) : BackgroundService
+internal sealed class AnalyticsRetention(IBackendStore store, BackendSettings settings, StoreHealth health, TimeProvider time, ILogger<AnalyticsRetention> log)
+    : BackgroundService
 {
     private static readonly TimeSpan Interval = TimeSpan.FromMinutes(5);
 
@@ -21,7 +23,11 @@ internal sealed class AnalyticsRetention(IBackendStore store, BackendSettings se
         {
             try
             {
-                await TrimAsync(stoppingToken);
+                // While the database is away there is nothing to trim; the outage is reported elsewhere.
+                if (health.SchemaReady && !health.InOutage)
+                {
+                    await TrimAsync(stoppingToken);
+                }
             }
             catch (Exception failure) when (failure is not OperationCanceledException)
             {

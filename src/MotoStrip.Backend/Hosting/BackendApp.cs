@@ -2,6 +2,7 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Hosting.Faults;
 using MotoStrip.Backend.Hosting.RateLimiting;
 using MotoStrip.Backend.Service;
 using MotoStrip.Backend.Storage;
@@ -49,6 +50,7 @@ public static class BackendApp
                 RankCheckpointLifetime = settings.RankCheckpointLifetime,
             },
             provider.GetRequiredService<TimeProvider>()));
+        services.AddSingleton<StoreHealth>();
         services.AddHostedService<SchemaStartup>();
         services.AddSingleton<AnalyticsRetention>();
         services.AddHostedService(provider => provider.GetRequiredService<AnalyticsRetention>());

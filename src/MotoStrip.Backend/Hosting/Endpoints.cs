@@ -1,4 +1,5 @@
 using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Hosting.Faults;
 using MotoStrip.Backend.Hosting.RateLimiting;
 using MotoStrip.Backend.Service;
 
@@ -8,7 +9,16 @@ internal static class Endpoints
 {
     public static void Map(WebApplication app)
     {
+        // Liveness: the process answers. Readiness: it can serve, which needs its database.
         app.MapGet(ApiOperations.HealthPath, () => Results.Json(new HealthReply("ok"), BackendJson.TypeInfo<HealthReply>()));
+        app.MapGet(ApiOperations.ReadyPath, async (StoreHealth health, HttpContext http) =>
+        {
+            using var limit = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted);
+            limit.CancelAfter(StoreHealth.RetryAfter);
+            return health.SchemaReady && await health.ProbeAsync(limit.Token)
+                ? Results.Json(new HealthReply("ready"), BackendJson.TypeInfo<HealthReply>())
+                : ErrorResponses.ToResult(ApiErrors.Unavailable(StoreHealth.RetryAfter));
+        });
         Map(app, ApiOperations.SignIn);
         Map(app, ApiOperations.UpdateStatistics);
         Map(app, ApiOperations.GetLeaderboard);

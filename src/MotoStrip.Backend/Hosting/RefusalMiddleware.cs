@@ -1,5 +1,8 @@
 using System.Text.Json;
+using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Hosting.Faults;
 using MotoStrip.Backend.Service;
+using MotoStrip.Backend.Storage;
 
 namespace MotoStrip.Backend.Hosting;
 
@@ -7,10 +10,16 @@ namespace MotoStrip.Backend.Hosting;
 /// Gives every refusal the JSON error body: requests the framework turns down while reading them
 /// (bad JSON, a body over the limit) and failures of our own, whose details stay in the log.
 /// </summary>
-internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMiddleware> log, BackendSettings settings)
+internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMiddleware> log, BackendSettings settings, StoreHealth health)
 {
     public async Task InvokeAsync(HttpContext http)
     {
+        if (!health.SchemaReady && !http.Request.Path.StartsWithSegments(ApiOperations.HealthPath, StringComparison.Ordinal))
+        {
+            await ErrorResponses.WriteAsync(http, ApiErrors.Unavailable(StoreHealth.RetryAfter));
+            return;
+        }
+
         try
         {
             await next(http);
@@ -20,6 +29,12 @@ internal sealed class RefusalMiddleware(RequestDelegate next, ILogger<RefusalMid
             await ErrorResponses.WriteAsync(http, refused.StatusCode == StatusCodes.Status413PayloadTooLarge
                 ? ApiErrors.BodyTooLarge(settings.MaxRequestBodyBytes)
                 : ApiErrors.InvalidRequest(Describe(refused)));
+        }
+        catch (Exception failure) when (!http.Response.HasStarted && StoreFaults.IsUnavailable(failure))
+        {
+            // Said once per outage by the health tracker, not once per request.
+            health.ReportFailure(failure);
+            await ErrorResponses.WriteAsync(http, ApiErrors.Unavailable(StoreHealth.RetryAfter));
         }
         catch (Exception failure) when (!http.Response.HasStarted && !http.RequestAborted.IsCancellationRequested)
         {

@@ -21,7 +21,7 @@ public static class BikePanelSection
         var panel = UiKit.Panel(scene, canvas, "bikesettingswindow", Vector2.Zero, Size);
         HidePosition.Hide(panel);
         UiKit.Label(scene, panel, "bikepaneltitle", "Your bike", new Vector2(-300f, 262f), new Vector2(220f, 40f), 30f, TextAlign.Left, Theme.Accent);
-        UiKit.Button(scene, panel, "closebikepanel", "Close", new Vector2(365f, 262f), new Vector2(110f, 42f), logic.tomainmenu, 22f);
+        UiKit.BackButton(UiKit.Button(scene, panel, "closebikepanel", "Close", new Vector2(365f, 262f), new Vector2(110f, 42f), logic.tomainmenu, 22f));
 
         UiKit.Picture(scene, panel, "ownbikeimage", null, new Vector2(-225f, 150f), new Vector2(320f, 200f));
         for (int i = 0; i < partslogic.InfoTexts.Length; i++)

@@ -69,7 +69,7 @@ public static class UpgradesSection
 
         UiKit.Button(scene, panel, "upgradesup", "Up", new Vector2(-350f, -262f), new Vector2(110f, 44f), () => scroll.ScrollBy(new Vector2(0f, -RowHeight * 5f)), 22f);
         UiKit.Button(scene, panel, "upgradesdown", "Down", new Vector2(-230f, -262f), new Vector2(110f, 44f), () => scroll.ScrollBy(new Vector2(0f, RowHeight * 5f)), 22f);
-        UiKit.Button(scene, panel, "closeupgrades", "Close", new Vector2(350f, -262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel, 9990f, 150f), 22f);
+        UiKit.BackButton(UiKit.Button(scene, panel, "closeupgrades", "Close", new Vector2(350f, -262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel, 9990f, 150f), 22f));
         panel.AddComponent(new UpgradesPanel { TenLevelUpgrades = tens });
     }
 

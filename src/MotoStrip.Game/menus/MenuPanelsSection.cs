@@ -17,8 +17,8 @@ public static class MenuPanelsSection
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        Language(scene, canvas);
-        Settings(scene, canvas);
+        Game.Settings.LanguageSection.Build(scene, canvas);
+        Game.Settings.SettingsSection.BuildPanel(scene, canvas);
         Levels(scene, canvas);
         Small(scene, canvas, "levelwindow2", "Lava and drift levels", "Choose a level in the ride world.", 161);
         Small(scene, canvas, "enterlevelmenu", "Enter level", "Levels open in the ride world.", 166);
@@ -34,21 +34,6 @@ public static class MenuPanelsSection
         return window;
     }
 
-    private static void Language(Scene scene, SceneObject canvas)
-    {
-        var window = Small(scene, canvas, "languagemenu", "Language", "More languages are on their way.", 81);
-        UiKit.Button(scene, window, "languageenglish", "English", new Vector2(0f, 90f), Wide, null, 26f);
-    }
-
-    /// <summary>Settings opens a little lower than the other panels, so the top bar stays in view above it.</summary>
-    private static void Settings(Scene scene, SceneObject canvas)
-    {
-        var window = MenuKit.Window(scene, canvas, "settingsmenu", Away, new Vector2(800f, 420f));
-        MenuKit.Title(scene, window, "Settings");
-        MenuKit.Note(scene, window, "settingsnote", "Sound and graphics settings are on their way.", 60f);
-        MenuKit.CloseRow(scene, window, "settingsclose", 10111);
-    }
-
     /// <summary>The worlds menu; its first child is the list of ways into the ride world.</summary>
     private static void Levels(Scene scene, SceneObject canvas)
     {
@@ -59,9 +44,9 @@ public static class MenuPanelsSection
         UiKit.Label(scene, list, "levellistnote", "Ride the side-on world: jumps, ramps and traffic.", new Vector2(0f, -60f), new Vector2(900f, 50f), 24f, TextAlign.Center, Theme.TextDim);
         list.SetActive(false);
         MenuKit.Title(scene, window, "Worlds & levels");
-        MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton);
+        UiKit.BackButton(MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton).Owner.GetComponent<Button>());
 
         var level = Small(scene, canvas, "levelwindow", "Level", "Pick a level to ride.", 16);
-        MenuKit.MenuButton(scene, level, "levelwindowback", "Back", 15, false, new Vector2(0f, -140f), Wide, 26f);
+        UiKit.BackButton(MenuKit.MenuButton(scene, level, "levelwindowback", "Back", 15, false, new Vector2(0f, -140f), Wide, 26f).Owner.GetComponent<Button>());
     }
 }

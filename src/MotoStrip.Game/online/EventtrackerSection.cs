@@ -7,8 +7,8 @@ namespace MotoStrip.Game.Online;
 /// <summary>
 /// Adds "eventtracker" to the garage and binds its events to the controls that do what each event
 /// names. Built after every other section, so the controls exist; a control another build has
-/// not got yet is simply not bound. The reward panel, the paint and social controls, the graphics
-/// setting and expert mode send their events when they arrive.
+/// not got yet is simply not bound. The reward panel, the paint and social controls and expert
+/// mode send their events when they arrive.
 /// </summary>
 public static class EventtrackerSection
 {
@@ -20,6 +20,7 @@ public static class EventtrackerSection
         Bind(scene, tracker.avaapartsmenun, "partsbutton");
         Bind(scene, tracker.ostaapartsin, "buypartbutton");
         Bind(scene, tracker.restart, "newcareerbutton");
+        Bind(scene, tracker.shadows, "graphicsbutton");
         Bind(scene, tracker.tracks, "freeridebutton", "dailyeventbutton", "levelfreeride", "levelcontinue");
         for (int place = 0; place < MarketSection.Offers; place++) Bind(scene, tracker.bikesiin, MarketSection.OfferButtonName(place));
         return tracker;

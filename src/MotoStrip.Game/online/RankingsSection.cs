@@ -43,7 +43,7 @@ public static class RankingsSection
         var board = UiKit.Panel(scene, window, "rankingboard", new Vector2(0f, -60f), new Vector2(1160f, 420f), Theme.PanelRaised);
         UiKit.Label(scene, board, "onlineotsikko", "", new Vector2(-330f, 182f), new Vector2(440f, 44f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.Label(scene, board, "nametext", "", new Vector2(40f, 182f), new Vector2(280f, 40f), 22f, TextAlign.Left, Theme.TextDim);
-        UiKit.Label(scene, board, "yourbest", OnlineTexts.YourBest, new Vector2(270f, 182f), new Vector2(140f, 40f), 22f, TextAlign.Right, Theme.TextDim);
+        UiKit.Label(scene, board, "yourbest", "", new Vector2(270f, 182f), new Vector2(140f, 40f), 22f, TextAlign.Right, Theme.TextDim);
         UiKit.Label(scene, board, "mydailyscore2", "", new Vector2(440f, 182f), new Vector2(180f, 40f), 26f, TextAlign.Left, Theme.Accent);
         SceneObject? cells = null;
         MenuKit.ScrollList(scene, board, "rankinglist", "rankingrows", new Vector2(0f, -22f), new Vector2(1120f, 352f),

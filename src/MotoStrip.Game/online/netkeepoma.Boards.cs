@@ -47,8 +47,10 @@ public sealed partial class netkeepoma
         SetText("onlineotsikko", board.Heading);
         SetText("nametext", Profile.Get(Keys.myname));
         // The personal best is the profile's own; it shows at once, also when the board cannot be read.
+        SetText("yourbest", OnlineTexts.YourBest);
         SetText("mydailyscore2", board.PersonalBest(Profile.Get(board.Source)));
-        RankStatus(OnlineTexts.Loading);
+        // The banner says it is loading; the status waits for the answer.
+        RankStatus("");
         var banner = ShowBanner(OnlineTexts.Loading);
         void Failed() => BoardFailed(read, banner, OnlineTexts.Offline);
         var backend = SignIn((signedIn, player) => Post(board, signedIn, player.PlayerId, read, banner), Failed);

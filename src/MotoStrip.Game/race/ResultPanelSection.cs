@@ -39,12 +39,13 @@ public static class ResultPanelSection
             UiKit.Label(scene, panel, "enemyscoretext" + (i + 1), "", new Vector2(-110f, y), new Vector2(170f, 40f), 30f);
         }
 
-        UiKit.Button(scene, panel, "scoreclose", "Continue", new Vector2(-310f, -245f), new Vector2(300f, 70f), () =>
+        var close = UiKit.Button(scene, panel, "scoreclose", "Continue", new Vector2(-310f, -245f), new Vector2(300f, 70f), () =>
         {
             // The career menu's own close routes here later; for now closing returns to the garage.
             HidePosition.Hide(scene.Find("scorewindow"), 9990f, 150f);
             HidePosition.Hide(scene.Find("gameview"), 9990f, 150f);
         }, 30f);
+        UiKit.FirstFocus(UiKit.BackButton(close));
 
         var slip = UiKit.Panel(scene, panel, "timeslip", new Vector2(310f, 0f), new Vector2(580f, 570f), Paper, 10f);
         UiKit.Label(scene, slip, "sliptitle", "TIME SLIP", new Vector2(0f, 262f), new Vector2(540f, 32f), 24f, TextAlign.Center, Ink);

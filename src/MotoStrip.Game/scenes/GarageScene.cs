@@ -8,6 +8,7 @@ using MotoStrip.Game.Menus;
 using MotoStrip.Game.Online;
 using MotoStrip.Game.Race;
 using MotoStrip.Game.Rewards;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -54,5 +55,6 @@ public static class GarageScene
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
         EventtrackerSection.Build(scene);
+        SettingsSection.BuildGarage(scene, canvas);
     }
 }

@@ -41,5 +41,6 @@ public static class RideWorldScene
         logic.AddComponent(new ridestats());
 
         RideHud.Build(scene);
+        Settings.RideWorldSettingsSection.Build(scene, scene.Find("Canvas"));
     }
 }

@@ -60,6 +60,7 @@ public sealed class AnalyticsEventTests
     [InlineData("rankinglistaan", "tabrecords", "rankingsbutton")]
     [InlineData("rankinglistaan2", "tabrecords", "statisticsbutton", "mystatsrankings")]
     [InlineData("avaapartsmenun", "tabgarage", "partsbutton")]
+    [InlineData("shadows", "settingsbutton", "graphicsbutton")]
     public void The_controls_send_their_events(string expected, params string[] clicks)
     {
         var game = TestGame.InGarage(store: CareerProfile.WithBike());
