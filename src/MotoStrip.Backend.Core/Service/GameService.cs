@@ -11,6 +11,9 @@ namespace MotoStrip.Backend.Service;
 public sealed partial class GameService(IBackendStore store, GameServiceOptions options, TimeProvider time)
 {
     private readonly LeaderboardCache cache = new(time, options.LeaderboardCacheLifetime);
+
+    /// <summary>The page cache, for the flood tests to see its size.</summary>
+    internal LeaderboardCache Cache => cache;
     private readonly RankCheckpoints checkpoints = new(store, time, options.RankCheckpointLifetime, options.RankCheckpointSpacing);
     private readonly SessionCache sessions = new(time);
 

@@ -12,16 +12,6 @@ namespace MotoStrip.Game.Tests.Menus;
 /// </summary>
 public sealed class PlaythroughTests
 {
-    private static string RepositoryFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, relative);
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException(relative);
-    }
-
     [Fact]
     public void The_first_session_plays_from_the_first_bike_to_a_new_career()
     {
@@ -29,7 +19,7 @@ public sealed class PlaythroughTests
         var host = GameFactory.CreateHost(store, new SeededRandom(1));
         host.LoadScene(0);
         var seen = new Dictionary<string, string>();
-        var runner = new ScriptRunner(host, Script.Load(RepositoryFile("scripts/playthrough.txt")), shot =>
+        var runner = new ScriptRunner(host, Script.Load(RepositoryFiles.Find("scripts/playthrough.txt")), shot =>
         {
             var name = Path.GetFileNameWithoutExtension(shot);
             if (name.EndsWith("result", StringComparison.Ordinal)) seen[name] = host.TextOf("rewardtext");
