@@ -22,9 +22,9 @@ public sealed class DesktopFrame : IDisposable
     private readonly SoundDevice _sound;
     private readonly Queue<string> _screenshots = new();
 
-    public DesktopFrame(IGameLog log, bool vsync)
+    public DesktopFrame(IGameLog log, bool vsync, GraphicsSettings graphics)
     {
-        _window = GameWindow.Open(vsync);
+        _window = GameWindow.Open(vsync, graphics.AntiAliasing);
         _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), log);
         _renderer = new Renderer(_fonts);
         _sound = new SoundDevice(log);

@@ -15,7 +15,8 @@ public sealed record DesktopOptions(
     int? BenchFrames,
     bool Gallery = false,
     string? BackendAddress = null,
-    string TitleId = DesktopCommand.DefaultTitleId);
+    string TitleId = DesktopCommand.DefaultTitleId,
+    bool? AntiAliasing = null);
 
 /// <summary>The command line of the game.</summary>
 public static class DesktopCommand
@@ -58,6 +59,13 @@ public static class DesktopCommand
             DefaultValueFactory = _ => Environment.GetEnvironmentVariable("MOTOSTRIP_TITLE") is { Length: > 0 } t ? t : DefaultTitleId,
         };
 
+        var antiAliasing = new Option<string?>("--antialias")
+        {
+            Description = "Anti-aliasing for this run, on or off (default: the graphics setting in the profile, on when unset).",
+            HelpName = "on|off",
+        };
+        antiAliasing.AcceptOnlyFromAmong("on", "off");
+
         var gallery = new Option<bool>("--gallery") { Description = "Show every kind of widget and effect instead of the game, to check how they are drawn." };
 
         var root = new RootCommand(
@@ -65,7 +73,7 @@ public static class DesktopCommand
             $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
             $"Logs:    {ProfileLocation.LogFolder()}")
         {
-            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title,
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, antiAliasing,
         };
         root.SetAction(result => run(new DesktopOptions(
             result.GetValue(profile)!,
@@ -77,7 +85,8 @@ public static class DesktopCommand
             result.GetValue(bench),
             result.GetValue(gallery),
             result.GetValue(backend),
-            result.GetValue(title)!)));
+            result.GetValue(title)!,
+            result.GetValue(antiAliasing) switch { "on" => true, "off" => false, _ => null })));
         return root;
     }
 

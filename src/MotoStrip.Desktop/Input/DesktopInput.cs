@@ -16,6 +16,8 @@ public static class DesktopInput
 {
     private const int Gamepad = 0;
 
+    private static readonly System.Text.StringBuilder Typed = new();
+
     public static void Poll(GameHost host, Letterbox box)
     {
         var input = host.Context.Input;
@@ -41,12 +43,13 @@ public static class DesktopInput
         // Alt+Enter is every desktop's fullscreen chord; the fullscreen action (F11) is rebindable.
         if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) GameWindow.ToggleFullscreen();
 
-        var text = new System.Text.StringBuilder();
+        // Most frames type nothing, and those allocate nothing.
+        var text = Typed.Clear();
         for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
         {
-            if (System.Text.Rune.IsValid(ch)) text.Append(char.ConvertFromUtf32(ch));
+            if (System.Text.Rune.IsValid(ch)) text.Append(new System.Text.Rune(ch).ToString());
         }
-        input.Type(text.ToString());
+        if (text.Length > 0) input.Type(text.ToString());
 
         foreach (var (physical, key) in KeyMap.Keyboard)
         {

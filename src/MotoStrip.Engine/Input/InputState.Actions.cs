@@ -41,16 +41,23 @@ public sealed partial class InputState
         EvaluateActions();
     }
 
+    private static readonly InputDevice[] Devices = Enum.GetValues<InputDevice>();
+
+    // Runs every frame: indexed loops, since a foreach over a read-only list makes an enumerator object.
     private void EvaluateActions()
     {
-        foreach (var action in Actions.Actions)
+        var actions = Actions.Actions;
+        for (int a = 0; a < actions.Count; a++)
         {
+            var action = actions[a];
             float value = 0f;
             bool wentDown = false;
-            foreach (var device in Enum.GetValues<InputDevice>())
+            foreach (var device in Devices)
             {
-                foreach (var binding in Actions.BindingsOf(action, device))
+                var bindings = Actions.BindingsOf(action, device);
+                for (int b = 0; b < bindings.Count; b++)
                 {
+                    var binding = bindings[b];
                     value = MathF.Max(value, binding.Read(this));
                     wentDown |= binding.IsAxis ? AxisWentDown(binding) : _pressed.Contains(binding.Key);
                 }
@@ -81,8 +88,10 @@ public sealed partial class InputState
     private void ClearActionPresses()
     {
         _takenAxes.Clear();
-        foreach (var action in Actions.Actions)
+        var actions = Actions.Actions;
+        for (int a = 0; a < actions.Count; a++)
         {
+            var action = actions[a];
             if (_actionStates.TryGetValue(action, out var state) && state.WentDown) _actionStates[action] = state with { WentDown = false };
         }
     }
