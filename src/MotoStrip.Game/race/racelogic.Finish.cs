@@ -57,6 +57,7 @@ public sealed partial class racelogic
             LadderAfterWin();
             voitin = Profile.Get(Keys.voitin) + 1;
             Profile.Set(Keys.voitin, voitin);
+            int gems = Profile.Get(Keys.maaunlocked[level]) == 1 ? 0 : GemRewards.ForFirstWin(level);
             Profile.Set(Keys.maaunlocked[level], 1);
             Profile.Set(Keys.maaunlockedd[level + 1], 1);
             int prize = level * 80 + 180;
@@ -67,6 +68,7 @@ public sealed partial class racelogic
             SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
             Find("pokaaliscorekuva").GetComponent<Image>().Sprite = ekakuva;
             Find("sound1").GetComponent<sound1>().soitaennatys();
+            if (gems > 0) PayGems(gems);
         }
 
         if (omamaxspeed > omamaxspeedrecord)
@@ -74,6 +76,14 @@ public sealed partial class racelogic
             omamaxspeedrecord = omamaxspeed;
             Profile.Set(Keys.omamaxspeedrecord, omamaxspeed);
         }
+    }
+
+    private void PayGems(int gems)
+    {
+        int balance = CoinText.AddClamped(Profile.Get(Keys.coins2), gems);
+        Profile.Set(Keys.coins2, balance);
+        SetText("coins2", NumberText.Plain(balance));
+        Common.Feedback.Say(Scene, GemRewards.Message(gems, level));
     }
 
     private void StoreDistanceRecord(float time)
