@@ -51,6 +51,7 @@ public sealed partial class racelogic
             LadderAfterLoss();
             FillMyScoreLabels();
             SetText("rewardtext", "You lost");
+            RaceNotes.ShowResult(Scene, RaceNotes.Lost, raceAgain: true);
         }
         else
         {
@@ -67,6 +68,7 @@ public sealed partial class racelogic
             FillMyScoreLabels();
             SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
             Find("pokaaliscorekuva").GetComponent<Image>().Sprite = ekakuva;
+            RaceNotes.ShowResult(Scene, "", raceAgain: false);
             Find("sound1").GetComponent<sound1>().soitaennatys();
             if (gems > 0) PayGems(gems);
         }
