@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text.Json;
 using MotoStrip.Backend.Api;
 using MotoStrip.Backend.Service;
@@ -7,10 +6,11 @@ using MotoStrip.Engine.Platform;
 namespace MotoStrip.Backend.Client;
 
 /// <summary>
-/// Analytics through the game backend: events are checked at once, gathered, and sent in
-/// batches under the backend client's latest session. Until a sign-in has succeeded they wait
-/// (at most <see cref="MaxWaiting"/>, the oldest dropped first). Nothing is retried: a batch that
-/// fails is dropped, and every loss is reported through the log callback.
+/// Analytics through the game backend: each event is checked at once, given an id, recorded in the
+/// journal (when there is one) and sent in batches under the latest session of any sign-in. A batch
+/// that fails stays waiting and goes again after the next sign-in or flush; the server recognises an
+/// event it already has by its id, so a batch whose answer was lost is not counted twice. At most
+/// <see cref="MaxWaiting"/> events wait in memory, the oldest dropped first (the journal keeps them).
 /// </summary>
 public sealed class BackendAnalytics : IAnalytics, IDisposable
 {
@@ -18,22 +18,34 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
 
     private readonly GameBackendClient backend;
     private readonly Action<string> log;
-    private readonly ConcurrentQueue<AnalyticsEventItem> waiting = new();
+    private readonly AnalyticsJournal? journal;
+    private readonly Queue<AnalyticsEventItem> waiting = new();
+    private readonly Lock gate = new();
     private readonly Timer timer;
     private readonly SemaphoreSlim flushing = new(1, 1);
     private int overflowReported;
+    private int failureReported;
     private volatile bool disposed;
 
-    public BackendAnalytics(GameBackendClient backend, Action<string> log, TimeSpan flushInterval)
+    public BackendAnalytics(GameBackendClient backend, Action<string> log, TimeSpan flushInterval, AnalyticsJournal? journal = null)
     {
         ArgumentNullException.ThrowIfNull(backend);
         ArgumentNullException.ThrowIfNull(log);
         this.backend = backend;
         this.log = log;
+        this.journal = journal;
+        foreach (var item in journal?.Unsent() ?? []) Enqueue(item);
+        backend.SignedIn += FlushInBackground;
         timer = new Timer(_ => FlushInBackground(), null, flushInterval, flushInterval);
     }
 
-    public int WaitingCount => waiting.Count;
+    public int WaitingCount
+    {
+        get
+        {
+            lock (gate) return waiting.Count;
+        }
+    }
 
     public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> eventData)
     {
@@ -44,14 +56,8 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
             return;
         }
 
-        waiting.Enqueue(item);
-        // Said once per overflow, not once per lost event.
-        if (waiting.Count > MaxWaiting && waiting.TryDequeue(out _) && Interlocked.Exchange(ref overflowReported, 1) == 0)
-        {
-            log($"Analytics events dropped: {MaxWaiting} events are already waiting for a sign-in; the oldest go first.");
-        }
-
-        if (waiting.Count >= Limits.EventsPerBatch)
+        journal?.Append(item);
+        if (Enqueue(item) >= Limits.EventsPerBatch)
         {
             FlushInBackground();
         }
@@ -63,23 +69,20 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
         await flushing.WaitAsync();
         try
         {
-            while (backend.HasSession && !waiting.IsEmpty)
+            while (backend.HasSession && NextBatch() is { Count: > 0 } batch)
             {
-                var batch = new List<AnalyticsEventItem>(Limits.EventsPerBatch);
-                while (batch.Count < Limits.EventsPerBatch && waiting.TryDequeue(out var item))
-                {
-                    batch.Add(item);
-                }
-
                 if (await backend.SendEventsAsync(batch) is { } error)
                 {
-                    log($"{batch.Count} analytics events not delivered: {error.Report()}");
+                    if (Interlocked.Exchange(ref failureReported, 1) == 0)
+                    {
+                        log($"{batch.Count} analytics events not delivered yet, kept for a later try: {error.Report()}");
+                    }
+                    return;
                 }
-            }
 
-            if (waiting.IsEmpty)
-            {
-                Volatile.Write(ref overflowReported, 0);
+                Volatile.Write(ref failureReported, 0);
+                Taken(batch);
+                journal?.MarkSent(batch);
             }
         }
         finally
@@ -91,7 +94,38 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
     public void Dispose()
     {
         disposed = true;
+        backend.SignedIn -= FlushInBackground;
         timer.Dispose();
+    }
+
+    private int Enqueue(AnalyticsEventItem item)
+    {
+        lock (gate)
+        {
+            waiting.Enqueue(item);
+            // Said once per overflow, not once per lost event.
+            if (waiting.Count > MaxWaiting && waiting.TryDequeue(out _) && Interlocked.Exchange(ref overflowReported, 1) == 0)
+            {
+                log($"Analytics events dropped: {MaxWaiting} events are already waiting to be sent; the oldest go first.");
+            }
+            return waiting.Count;
+        }
+    }
+
+    private List<AnalyticsEventItem> NextBatch()
+    {
+        lock (gate) return waiting.Take(Limits.EventsPerBatch).ToList();
+    }
+
+    /// <summary>Removes a delivered batch from the head (events dropped meanwhile by the bound are already gone).</summary>
+    private void Taken(List<AnalyticsEventItem> batch)
+    {
+        var sent = new HashSet<AnalyticsEventItem>(batch, ReferenceEqualityComparer.Instance);
+        lock (gate)
+        {
+            while (waiting.TryPeek(out var head) && sent.Contains(head)) waiting.Dequeue();
+            if (waiting.Count == 0) Volatile.Write(ref overflowReported, 0);
+        }
     }
 
     private void FlushInBackground()
@@ -121,7 +155,7 @@ public sealed class BackendAnalytics : IAnalytics, IDisposable
             }
         }
 
-        var item = new AnalyticsEventItem(eventName, data);
+        var item = new AnalyticsEventItem(eventName, data, Guid.NewGuid().ToString("N"));
         problem = GameService.CheckEvent(item);
         return problem is null ? item : null;
     }

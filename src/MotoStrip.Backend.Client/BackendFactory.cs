@@ -9,11 +9,23 @@ public sealed class BackendServices(IGameBackend backend, BackendAnalytics analy
 
     public IAnalytics Analytics => analytics;
 
-    /// <summary>Sends the analytics events still waiting (call before quitting, off the main loop's critical path).</summary>
+    /// <summary>Sends the analytics events still waiting (off the main loop's critical path).</summary>
     public Task FlushAnalyticsAsync() => analytics.FlushAsync();
 
+    /// <summary>How long closing waits for the last analytics batch; what is not sent by then stays in the journal.</summary>
+    public static readonly TimeSpan QuitFlushLimit = TimeSpan.FromSeconds(3);
+
+    /// <summary>Flushes the analytics (bounded by <see cref="QuitFlushLimit"/>), then closes the backend.</summary>
     public void Dispose()
     {
+        try
+        {
+            analytics.FlushAsync().Wait(QuitFlushLimit);
+        }
+        catch (AggregateException)
+        {
+            // The journal still holds what did not go; the next start sends it.
+        }
         analytics.Dispose();
         transport.Dispose();
     }
@@ -27,15 +39,17 @@ public static class BackendFactory
 
     /// <summary>
     /// A server address gives the HTTP client; no address gives the embedded backend, which keeps
-    /// its data in <paramref name="dataFolder"/>. <paramref name="log"/> receives analytics losses.
+    /// its data in <paramref name="dataFolder"/>. Either way the analytics events are recorded in
+    /// the data folder too. <paramref name="log"/> receives analytics losses.
     /// </summary>
     public static BackendServices Create(string? serverAddress, string dataFolder, string titleId, IMainLoopQueue queue, Action<string>? log = null)
     {
         log ??= _ => { };
+        var journal = new AnalyticsJournal(dataFolder, log);
         if (string.IsNullOrWhiteSpace(serverAddress))
         {
             var embedded = new EmbeddedGameBackend(Path.Combine(dataFolder, EmbeddedDatabaseFile), queue, titleId);
-            return new BackendServices(embedded, new BackendAnalytics(embedded, log, AnalyticsFlushInterval), embedded);
+            return new BackendServices(embedded, new BackendAnalytics(embedded, log, AnalyticsFlushInterval, journal), embedded);
         }
 
         if (!Uri.TryCreate(serverAddress, UriKind.Absolute, out var address))
@@ -44,6 +58,6 @@ public static class BackendFactory
         }
 
         var http = new HttpGameBackend(address, queue, titleId);
-        return new BackendServices(http, new BackendAnalytics(http, log, AnalyticsFlushInterval), http);
+        return new BackendServices(http, new BackendAnalytics(http, log, AnalyticsFlushInterval, journal), http);
     }
 }

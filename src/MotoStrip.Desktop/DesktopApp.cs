@@ -58,7 +58,8 @@ public static class DesktopApp
         }
         using var _ = session;
         var host = session.Host;
-        host.LoadScene(GarageScene.Number);
+        if (options.Graphics is { } level) host.Profile.Set(Game.profile.Keys.shadow2, level == "high" ? 1 : 0);
+        host.LoadScene(options.BenchFrames is null ? GarageScene.Number : options.BenchScene);
 
         var graphics = options.AntiAliasing is bool aa ? new GraphicsSettings(aa) : GraphicsSettings.Read(host.Profile);
         using var frame = new DesktopFrame(log, vsync: options.BenchFrames is null, graphics);

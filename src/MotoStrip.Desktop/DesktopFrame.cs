@@ -20,12 +20,14 @@ public sealed class DesktopFrame : IDisposable
     private readonly FontSet _fonts;
     private readonly Renderer _renderer;
     private readonly SoundDevice _sound;
+    private readonly WindowSettings _windowSettings;
     private readonly Queue<string> _screenshots = new();
 
     public DesktopFrame(IGameLog log, bool vsync, GraphicsSettings graphics)
     {
         _window = GameWindow.Open(vsync, graphics.AntiAliasing);
-        _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), log);
+        _windowSettings = new WindowSettings();
+        _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts(), log);
         _renderer = new Renderer(_fonts);
         _sound = new SoundDevice(log);
     }
@@ -49,6 +51,7 @@ public sealed class DesktopFrame : IDisposable
         var box = _window.Letterbox;
         if (playerInput) DesktopInput.Poll(host, box);
         advance?.Invoke(host);
+        _windowSettings.Apply(host.Context.Settings);
         _sound.Update(host);
         Raylib.BeginDrawing();
         _renderer.Draw(host, _window.Letterbox, host.Context.Input.Pointer);

@@ -16,6 +16,8 @@ public sealed record DesktopOptions(
     bool Gallery = false,
     string? BackendAddress = null,
     string TitleId = DesktopCommand.DefaultTitleId,
+    int BenchScene = 0,
+    string? Graphics = null,
     bool? AntiAliasing = null);
 
 /// <summary>The command line of the game.</summary>
@@ -46,6 +48,18 @@ public static class DesktopCommand
             HelpName = "N",
         });
 
+        var benchScene = new Option<int>("--bench-scene")
+        {
+            Description = "The scene the frame benchmark draws: 0 the garage (default), 1 the ride world.",
+            HelpName = "N",
+        };
+        benchScene.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is not (0 or 1)) result.AddError("--bench-scene is 0 or 1");
+        });
+        var graphics = new Option<string?>("--graphics") { Description = "Set the graphics setting before the game starts: high or low.", HelpName = "high|low" };
+        graphics.AcceptOnlyFromAmong("high", "low");
+
         var backend = new Option<string?>("--backend")
         {
             Description = "Address of the game backend server (default: the MOTOSTRIP_BACKEND setting, else a backend inside the game that keeps its data beside the profile).",
@@ -73,7 +87,7 @@ public static class DesktopCommand
             $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
             $"Logs:    {ProfileLocation.LogFolder()}")
         {
-            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, antiAliasing,
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, benchScene, graphics, antiAliasing,
         };
         root.SetAction(result => run(new DesktopOptions(
             result.GetValue(profile)!,
@@ -86,6 +100,8 @@ public static class DesktopCommand
             result.GetValue(gallery),
             result.GetValue(backend),
             result.GetValue(title)!,
+            result.GetValue(benchScene),
+            result.GetValue(graphics),
             result.GetValue(antiAliasing) switch { "on" => true, "off" => false, _ => null })));
         return root;
     }

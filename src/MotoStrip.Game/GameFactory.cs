@@ -1,7 +1,6 @@
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Platform.Local;
-using MotoStrip.Engine.Storage;
 
 namespace MotoStrip.Game;
 
@@ -12,6 +11,7 @@ public static class GameFactory
     {
         var host = new GameHost(GameScenes.Catalog(), store, random, services ?? OfflineServices, log);
         host.Context.Input.Actions.Add(Settings.GameActions.All);
+        host.Context.Input.Actions.Add(Settings.SettingsActions.All);
         return host;
     }
 

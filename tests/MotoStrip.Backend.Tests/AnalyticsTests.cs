@@ -63,7 +63,7 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public async Task A_batch_the_server_cannot_take_is_dropped_and_logged()
+    public async Task A_batch_the_server_cannot_take_waits_for_a_later_try_and_is_said_once()
     {
         var backend = await TestBackend.StartAsync(BackendKind.HttpSqlite);
         await using (backend)
@@ -75,10 +75,61 @@ public sealed class AnalyticsTests
 
             analytics.CustomEvent("restart", new Dictionary<string, object> { ["restart"] = "" });
             await analytics.FlushAsync();
+            analytics.CustomEvent("restart", new Dictionary<string, object> { ["restart"] = "" });
+            await analytics.FlushAsync();
 
-            Assert.Equal(0, analytics.WaitingCount);
+            Assert.Equal(2, analytics.WaitingCount);
             Assert.Contains("unreachable", Assert.Single(log), StringComparison.Ordinal);
         }
+    }
+
+    [Fact]
+    public async Task The_journal_keeps_every_event_and_after_a_restart_sends_only_those_never_taken()
+    {
+        await using var backend = await TestBackend.StartAsync(BackendKind.Embedded);
+        var log = new List<string>();
+        var journal = new AnalyticsJournal(backend.Folder, Record(log));
+        (await backend.SignInAsync("Ville")).Ok();
+        using (var first = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1), journal))
+        {
+            first.CustomEvent("playday", new Dictionary<string, object> { ["dayis"] = 1 });
+            first.CustomEvent("playday", new Dictionary<string, object> { ["dayis"] = 2 });
+            await first.FlushAsync();
+            Assert.Equal(0, first.WaitingCount);
+        }
+
+        // Recorded but never sent: the game quit before any sign-in.
+        using (var offline = new BackendAnalytics(new EmbeddedGameBackend(Path.Combine(backend.Folder, "other.db"), backend.Queue, TestBackend.Title),
+            Record(log), TimeSpan.FromHours(1), journal))
+        {
+            offline.CustomEvent("restart", new Dictionary<string, object> { ["restart"] = "" });
+            Assert.Equal(1, offline.WaitingCount);
+        }
+
+        var unsent = Assert.Single(journal.Unsent());
+        Assert.Equal("restart", unsent.Name);
+        Assert.Equal(32, unsent.Id!.Length);
+        var recorded = File.ReadAllBytes(Path.Combine(backend.Folder, AnalyticsJournal.EventsFile));
+        Assert.Equal((byte)'{', recorded[0]);
+        Assert.Equal(3, recorded.Count(b => b == (byte)'\n'));
+        using var again = new BackendAnalytics(backend.Client, Record(log), TimeSpan.FromHours(1), journal);
+        Assert.Equal(1, again.WaitingCount);
+        await again.FlushAsync();
+        Assert.Empty(journal.Unsent());
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void Every_event_gets_an_id_of_its_own()
+    {
+        var folder = Directory.CreateTempSubdirectory("motostrip-journal-").FullName;
+        var journal = new AnalyticsJournal(folder, _ => { });
+        using var analytics = new BackendAnalytics(new EmbeddedGameBackend(Path.Combine(folder, "b.db"), new TestQueue(), TestBackend.Title), _ => { }, TimeSpan.FromHours(1), journal);
+        for (var i = 0; i < 20; i++) analytics.CustomEvent("restart", new Dictionary<string, object> { ["restart"] = "" });
+
+        var ids = journal.Unsent().Select(e => e.Id).ToList();
+        Assert.Equal(20, ids.Distinct().Count());
+        Directory.Delete(folder, recursive: true);
     }
 
     private static Action<string> Record(List<string> log) => line =>

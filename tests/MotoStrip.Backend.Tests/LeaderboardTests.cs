@@ -6,16 +6,38 @@ public sealed class LeaderboardTests
 {
     [Theory]
     [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
-    public async Task A_new_value_overwrites_the_old_one_even_when_lower(BackendKind kind)
+    public async Task Each_board_keeps_the_players_best_value_not_the_last_one_posted(BackendKind kind)
     {
         await using var backend = await TestBackend.StartAsync(kind);
         await backend.AddPlayerAsync("Ville", "speed", 300);
+        (await backend.PostAsync("vartti", -12500)).Ok();
 
+        // A slower run (13 s is posted as -13000) and a lower top speed leave the records alone.
         (await backend.PostAsync("speed", 250)).Ok();
+        (await backend.PostAsync("vartti", -13000)).Ok();
+        Assert.Equal(300, await OnlyValueAsync(backend, "speed"));
+        Assert.Equal(-12500, await OnlyValueAsync(backend, "vartti"));
 
-        var entry = Assert.Single((await backend.BoardAsync("speed")).Ok().Leaderboard);
-        Assert.Equal(250, entry.StatValue);
-        Assert.Equal("Ville", entry.DisplayName);
+        (await backend.PostAsync("speed", 301)).Ok();
+        (await backend.PostAsync("vartti", -12000)).Ok();
+        Assert.Equal(301, await OnlyValueAsync(backend, "speed"));
+        Assert.Equal(-12000, await OnlyValueAsync(backend, "vartti"));
+    }
+
+    [Fact]
+    public async Task A_statistic_declared_lower_is_better_keeps_and_ranks_the_lowest_first()
+    {
+        await using var backend = await TestBackend.StartAsync(BackendKind.HttpSqlite, new Dictionary<string, string?> { ["Backend:LowerIsBetter:0"] = "laptime" });
+        await backend.AddPlayerAsync("Anna", "laptime", 61_000);
+        (await backend.PostAsync("laptime", 65_000)).Ok();
+        await backend.AddPlayerAsync("Bert", "laptime", 62_000);
+        await backend.AddPlayerAsync("Cara", "laptime", int.MaxValue);
+        await backend.AddPlayerAsync("Dani", "laptime", int.MinValue);
+
+        var board = (await backend.BoardAsync("laptime")).Ok().Leaderboard;
+
+        Assert.Equal(["Dani", "Anna", "Bert", "Cara"], board.Select(e => e.DisplayName));
+        Assert.Equal([int.MinValue, 61_000, 62_000, int.MaxValue], board.Select(e => e.StatValue));
     }
 
     [Theory]
@@ -36,12 +58,15 @@ public sealed class LeaderboardTests
         (await backend.PostAsync("vartti", 30)).Ok();
         Assert.Equal(["Anna", "Cara", "Eero", "Dani", "Bert"], await NamesAsync(backend, "vartti"));
 
-        // A changed value is set anew and queues behind the values set before it.
+        // A worse value changes nothing; a better one is set anew.
         (await backend.SignInAsync("Cara")).Ok();
         (await backend.PostAsync("vartti", 29)).Ok();
-        backend.Time.Advance(TimeSpan.FromSeconds(1));
+        Assert.Equal(["Anna", "Cara", "Eero", "Dani", "Bert"], await NamesAsync(backend, "vartti"));
+        (await backend.SignInAsync("Dani")).Ok();
         (await backend.PostAsync("vartti", 30)).Ok();
-        Assert.Equal(["Anna", "Eero", "Cara", "Dani", "Bert"], await NamesAsync(backend, "vartti"));
+        Assert.Equal(["Anna", "Cara", "Eero", "Dani", "Bert"], await NamesAsync(backend, "vartti"));
+        (await backend.PostAsync("vartti", 31)).Ok();
+        Assert.Equal(["Dani", "Anna", "Cara", "Eero", "Bert"], await NamesAsync(backend, "vartti"));
     }
 
     [Theory]
@@ -82,6 +107,29 @@ public sealed class LeaderboardTests
         Assert.Single((await backend.BoardAsync("speed", max: 1)).Ok().Leaderboard);
         Assert.Equal(7, (await backend.BoardAsync("speed", max: 100)).Ok().Leaderboard.Count);
         Assert.Empty((await backend.BoardAsync("level0", max: 20)).Ok().Leaderboard);
+    }
+
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Around_me_gives_the_callers_row_among_its_neighbours_with_their_places(BackendKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        for (var i = 0; i < 7; i++)
+        {
+            await backend.AddPlayerAsync("Player" + i, "speed", 100 - i);
+        }
+
+        (await backend.SignInAsync("Player3")).Ok();
+        var middle = (await backend.AroundMeAsync("speed", 3)).Ok().Leaderboard;
+        (await backend.SignInAsync("Player6")).Ok();
+        var bottom = (await backend.AroundMeAsync("speed", 4)).Ok().Leaderboard;
+        var unposted = (await backend.AroundMeAsync("maili", 10)).Ok().Leaderboard;
+
+        Assert.Equal(["Player2", "Player3", "Player4"], middle.Select(e => e.DisplayName));
+        Assert.Equal([2, 3, 4], middle.Select(e => e.Position));
+        Assert.Equal([3, 4, 5, 6], bottom.Select(e => e.Position));
+        Assert.Empty(unposted);
+        Assert.Equal("invalid_argument", (await backend.AroundMeAsync("speed", 0)).Refused().Code);
     }
 
     [Theory]
@@ -130,6 +178,9 @@ public sealed class LeaderboardTests
         Assert.Equal("invalid_argument", tooMany.Refused().Code);
         Assert.Empty((await backend.BoardAsync("speed")).Ok().Leaderboard);
     }
+
+    private static async Task<int> OnlyValueAsync(TestBackend backend, string statistic) =>
+        Assert.Single((await backend.BoardAsync(statistic)).Ok().Leaderboard).StatValue;
 
     private static async Task<IEnumerable<string>> NamesAsync(TestBackend backend, string statistic) =>
         (await backend.BoardAsync(statistic)).Ok().Leaderboard.Select(e => e.DisplayName);

@@ -50,6 +50,34 @@ public sealed class PlayerDataTests
         Assert.Equal(100, (await backend.GetDataAsync()).Ok().Data!.Count);
     }
 
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task The_key_cap_holds_under_concurrent_updates_of_one_player(BackendKind kind)
+    {
+        await using var backend = await TestBackend.StartAsync(kind);
+        (await backend.SignInAsync("Ville")).Ok();
+        (await backend.SetDataAsync(Enumerable.Range(0, 45).ToDictionary(i => "base" + i, _ => "v"))).Ok();
+        (await backend.SetDataAsync(Enumerable.Range(45, 45).ToDictionary(i => "base" + i, _ => "v"))).Ok();
+
+        // Twenty updates of 5 new keys each race for the last 10 places.
+        var answers = new System.Collections.Concurrent.ConcurrentBag<string>();
+        for (var batch = 0; batch < 20; batch++)
+        {
+            backend.Client.UpdateUserData(Enumerable.Range(0, 5).ToDictionary(i => $"race{batch}-{i}", _ => "v"),
+                () => answers.Add("ok"), error => answers.Add(error.Code));
+        }
+
+        while (answers.Count < 20)
+        {
+            await backend.Queue.PumpNextAsync();
+        }
+
+        var stored = (await backend.GetDataAsync()).Ok().Data!;
+        Assert.All(answers, code => Assert.Contains(code, new[] { "ok", "user_data_full" }));
+        Assert.Equal(90 + answers.Count(code => code == "ok") * 5, stored.Count);
+        Assert.InRange(stored.Count, 90, 100);
+    }
+
     public static TheoryData<string, bool> DisplayNames => new()
     {
         { "Ville", true },

@@ -9,9 +9,12 @@ namespace MotoStrip.Desktop.Tests;
 
 public class ScriptRunnerTests
 {
-    private static GameHost Garage()
+    private static GameHost Garage(bool fresh = false)
     {
-        var host = GameFactory.CreateHost(new MemoryProfileStore(), new Engine.Platform.SeededRandom(1));
+        var store = new MemoryProfileStore();
+        // A player who chose the language on an earlier start: no language panel over the garage.
+        if (!fresh) store.SetInt("language", 1);
+        var host = GameFactory.CreateHost(store, new Engine.Platform.SeededRandom(1));
         host.LoadScene(0);
         return host;
     }
@@ -29,7 +32,7 @@ public class ScriptRunnerTests
     [Fact]
     public void The_smoke_script_plays_through_the_garage_headless()
     {
-        var host = Garage();
+        var host = Garage(fresh: true);
         var shots = new List<string>();
 
         new ScriptRunner(host, Script.Load(RepositoryFile("scripts/smoke.txt")), shots.Add).RunToEnd();

@@ -49,11 +49,11 @@ public class PointerInputTests
         {
             var canvas = scene.CreateObject("Canvas");
             canvas.AddComponent(new Canvas());
-            button = Add(scene, canvas, "play", OnButton, new Button { Size = new(200f, 60f) });
-            toggle = Add(scene, canvas, "sound", OnToggle, new Toggle { Size = new(80f, 40f) });
-            field = Add(scene, canvas, "name", OnField, new InputField { Size = new(300f, 50f) });
-            slider = Add(scene, canvas, "volume", OnSlider, new Slider { Size = new(400f, 30f) });
-            list = Add(scene, canvas, "list", OnList, new ScrollView { Size = new(200f, 100f), ContentSize = new(200f, 1000f) });
+            button = TestHost.Add(scene, canvas, "play", OnButton, new Button { Size = new(200f, 60f) });
+            toggle = TestHost.Add(scene, canvas, "sound", OnToggle, new Toggle { Size = new(80f, 40f) });
+            field = TestHost.Add(scene, canvas, "name", OnField, new InputField { Size = new(300f, 50f) });
+            slider = TestHost.Add(scene, canvas, "volume", OnSlider, new Slider { Size = new(400f, 30f) });
+            list = TestHost.Add(scene, canvas, "list", OnList, new ScrollView { Size = new(200f, 100f), ContentSize = new(200f, 1000f) });
             var content = scene.CreateObject("content", list.Owner);
             list.Content = content;
             list.ScrollTo(Vector2.Zero);
@@ -63,12 +63,6 @@ public class PointerInputTests
         return board;
     }
 
-    private static T Add<T>(Scene scene, SceneObject parent, string name, Vector2 at, T widget) where T : Widget
-    {
-        var obj = scene.CreateObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(at, 0f);
-        return obj.AddComponent(widget);
-    }
 
     [Fact]
     public void A_press_and_release_over_a_button_clicks_it_once()
@@ -210,7 +204,7 @@ public class PointerInputTests
         var notices = b.Host.Context.Notices;
         notices.Add("Progress could not be saved.");
         var underBanner = new Vector2(NoticeLayout.Panel.Left + 40f, NoticeLayout.Panel.Center.Y);
-        Add(b.Host.Scene!, b.Host.Find("Canvas"), "low", underBanner, new Button { Size = new(60f, 60f) }).AddClick(() => b.Clicks++);
+        TestHost.Add(b.Host.Scene!, b.Host.Find("Canvas"), "low", underBanner, new Button { Size = new(60f, 60f) }).AddClick(() => b.Clicks++);
 
         b.Click(underBanner);
         Assert.Equal(0, b.Clicks);
@@ -270,7 +264,7 @@ public class PointerInputTests
         Assert.Equal([0.75f], seen);
 
         // Something over the left end of the bar: the drag takes the slider by its middle and moves.
-        Add(b.Host.Scene!, b.Host.Find("Canvas"), "sticker", OnSlider + new Vector2(-180f, 0f), new Image { Size = new(40f, 40f) });
+        TestHost.Add(b.Host.Scene!, b.Host.Find("Canvas"), "sticker", OnSlider + new Vector2(-180f, 0f), new Image { Size = new(40f, 40f) });
         b.Host.Drag("volume", 0.05f);
         Assert.Equal([0.75f, 0.5f, 0.05f], seen);
         Assert.Null(b.Pointer.Grabbed);

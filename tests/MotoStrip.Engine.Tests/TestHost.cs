@@ -23,6 +23,14 @@ internal static class TestHost
         new RecordingBrowser(),
         new FixedDeviceDate(new DateOnly(2026, 12, 23)),
         new RecordingApplication());
+
+    /// <summary>A widget on its own object under a parent, at a canvas position.</summary>
+    public static T Add<T>(Scene scene, SceneObject parent, string name, Vector2 at, T widget) where T : UI.Widget
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        return obj.AddComponent(widget);
+    }
 }
 
 /// <summary>Counts its callbacks, and runs an optional action on each.</summary>

@@ -3,7 +3,7 @@ using MotoStrip.Engine.UI;
 
 namespace MotoStrip.Game.Tests;
 
-/// <summary>Checks an open panel's texts: no two text boxes overlap, and none leaves the panel.</summary>
+/// <summary>Checks an open panel's texts: no two shown text boxes overlap, and none leaves the panel. An empty text draws nothing.</summary>
 public static class TextLayout
 {
     public static void AssertFits(SceneObject root)
@@ -28,7 +28,7 @@ public static class TextLayout
     {
         if (!root.ActiveSelf) yield break;
         var label = root.TryGetComponent<Label>();
-        if (label is not null && label.Enabled) yield return label;
+        if (label is not null && label.Enabled && label.Text.Length > 0) yield return label;
         foreach (var child in root.Children)
         {
             foreach (var l in Labels(child)) yield return l;

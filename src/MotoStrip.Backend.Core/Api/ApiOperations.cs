@@ -35,6 +35,9 @@ public static class ApiOperations
     public static readonly ApiOperation<LeaderboardRequest, LeaderboardReply> GetLeaderboard =
         new("/v1/leaderboard", Access.Read, (service, _, request, cancel) => service.GetLeaderboardAsync(request, cancel));
 
+    public static readonly ApiOperation<AroundPlayerRequest, LeaderboardReply> GetLeaderboardAroundPlayer =
+        new("/v1/leaderboard/around-me", Access.Read, (service, player, request, cancel) => service.GetLeaderboardAroundPlayerAsync(player, request, cancel));
+
     public static readonly ApiOperation<UserDataRequest, UserDataReply> GetUserData =
         new("/v1/user-data", Access.Read, (service, player, request, cancel) => service.GetUserDataAsync(player, request, cancel));
 
@@ -48,4 +51,6 @@ public static class ApiOperations
         new("/v1/analytics/events", Access.Write, (service, player, request, cancel) => service.RecordEventsAsync(player, request, cancel));
 
     public const string HealthPath = "/health";
+
+    public const string ReadyPath = "/health/ready";
 }

@@ -4,10 +4,12 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace MotoStrip.Backend.Api;
 
-// Strict on input: a missing field or a null where the record says non-null is refused,
-// so every value reaches the service with the type it claims.
+// Strict on input: a missing field, a null where the record says non-null, or a field (or
+// dictionary key) given twice is refused, so every value reaches the service with the type it
+// claims and no value can be swapped behind a check by repeating its name.
 [JsonSourceGenerationOptions(
     JsonSerializerDefaults.Web,
+    AllowDuplicateProperties = false,
     NumberHandling = JsonNumberHandling.Strict,
     RespectNullableAnnotations = true,
     RespectRequiredConstructorParameters = true)]
@@ -16,6 +18,7 @@ namespace MotoStrip.Backend.Api;
 [JsonSerializable(typeof(StatisticsUpdateRequest))]
 [JsonSerializable(typeof(LeaderboardRequest))]
 [JsonSerializable(typeof(LeaderboardReply))]
+[JsonSerializable(typeof(AroundPlayerRequest))]
 [JsonSerializable(typeof(UserDataRequest))]
 [JsonSerializable(typeof(UserDataReply))]
 [JsonSerializable(typeof(UserDataUpdateRequest))]

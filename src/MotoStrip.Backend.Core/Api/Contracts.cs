@@ -15,6 +15,8 @@ public sealed record StatisticsUpdateRequest(IReadOnlyList<StatisticItem> Statis
 
 public sealed record LeaderboardRequest(string Statistic, int StartPosition, int MaxCount);
 
+public sealed record AroundPlayerRequest(string Statistic, int MaxCount);
+
 public sealed record LeaderboardRow(int Position, string PlayerId, string DisplayName, int Value);
 
 public sealed record LeaderboardReply(IReadOnlyList<LeaderboardRow> Entries, int Version);
@@ -28,8 +30,12 @@ public sealed record UserDataUpdateRequest(IReadOnlyDictionary<string, string> D
 
 public sealed record DisplayNameRequest(string DisplayName);
 
-/// <summary>Each value is the empty text or a 32-bit integer.</summary>
-public sealed record AnalyticsEventItem(string Name, IReadOnlyDictionary<string, JsonElement> Data);
+/// <summary>
+/// Each value is the empty text or a 32-bit integer. <see cref="Id"/>, when given, is the sender's
+/// own identifier of the event: the server stores each id of a player once, so a batch sent again
+/// after a lost answer is not counted twice.
+/// </summary>
+public sealed record AnalyticsEventItem(string Name, IReadOnlyDictionary<string, JsonElement> Data, string? Id = null);
 
 public sealed record AnalyticsBatch(IReadOnlyList<AnalyticsEventItem> Events);
 

@@ -42,6 +42,9 @@ public static class ApiErrors
     public static ApiError RateLimited(TimeSpan retryAfter) =>
         new(429, "rate_limited", "Too many requests; try again later.") { RetryAfter = retryAfter };
 
+    public static ApiError Unavailable(TimeSpan retryAfter) =>
+        new(503, "unavailable", "The server cannot reach its database just now; try again shortly.") { RetryAfter = retryAfter };
+
     public static ApiError BodyTooLarge(long limit) =>
         new(413, "body_too_large", $"The request body is larger than {limit} bytes.");
 

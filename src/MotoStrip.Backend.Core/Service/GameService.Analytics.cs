@@ -21,7 +21,7 @@ public sealed partial class GameService
                 return ApiErrors.InvalidArgument(problem);
             }
 
-            stored.Add(new StoredEvent(item.Name, Serialize(item.Data)));
+            stored.Add(new StoredEvent(item.Name, Serialize(item.Data), item.Id));
         }
 
         await store.AddEventsAsync(playerId, stored, time.GetUtcNow(), cancel);
@@ -39,6 +39,11 @@ public sealed partial class GameService
         if (TextRules.CheckName(item.Name, "event name", 1, Limits.EventNameMaxLength) is { } nameProblem)
         {
             return nameProblem;
+        }
+
+        if (item.Id is not null && TextRules.CheckName(item.Id, "event id", 1, Limits.EventNameMaxLength) is { } idProblem)
+        {
+            return idProblem;
         }
 
         if (item.Data is null || item.Data.Count > Limits.EventValuesPerEvent)

@@ -1,4 +1,5 @@
 using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Storage;
 
 namespace MotoStrip.Backend.Service;
 
@@ -33,7 +34,8 @@ public sealed partial class GameService
             }
         }
 
-        await store.SetStatisticsAsync(playerId, statistics, time.GetUtcNow(), cancel);
+        var stored = statistics.Select(s => s with { Value = options.Statistics.ToStored(s.Name, s.Value) }).ToArray();
+        await store.SetStatisticsAsync(playerId, stored, time.GetUtcNow(), cancel);
         foreach (var name in names)
         {
             cache.Forget(name);
@@ -59,9 +61,9 @@ public sealed partial class GameService
             return ApiErrors.InvalidArgument($"The start position must be 0 to {Limits.LeaderboardMaxStart}.");
         }
 
-        if (request.MaxCount is < 1 or > Limits.LeaderboardMaxCount)
+        if (CheckMaxCount(request.MaxCount) is { } countProblem)
         {
-            return ApiErrors.InvalidArgument($"The maximum count must be 1 to {Limits.LeaderboardMaxCount}.");
+            return countProblem;
         }
 
         if (cache.TryGet(request, out var cached, out var generation))
@@ -69,16 +71,50 @@ public sealed partial class GameService
             return cached;
         }
 
-        var rows = await store.GetLeaderboardAsync(request.Statistic, request.StartPosition, request.MaxCount, cancel);
-        var entries = new LeaderboardRow[rows.Count];
-        for (var i = 0; i < rows.Count; i++)
+        // Above the first checkpoint a page skips from the top; deeper it skips from the nearest checkpoint above it.
+        RankKey? from = null;
+        var fromPosition = 0;
+        if (request.StartPosition >= checkpoints.Spacing)
         {
-            entries[i] = new LeaderboardRow(request.StartPosition + i, rows[i].PlayerId, rows[i].DisplayName, rows[i].Value);
+            var keys = await checkpoints.GetAsync(request.Statistic, cancel);
+            var index = Math.Min(request.StartPosition / checkpoints.Spacing, keys.Count) - 1;
+            if (index >= 0)
+            {
+                from = keys[index];
+                fromPosition = (index + 1) * checkpoints.Spacing;
+            }
         }
 
-        var reply = new LeaderboardReply(entries, BoardVersion);
+        var rows = await store.GetLeaderboardAsync(request.Statistic, from, request.StartPosition - fromPosition, request.MaxCount, cancel);
+        var reply = Reply(request.Statistic, rows, request.StartPosition);
         cache.Store(request, reply, generation);
         return reply;
+    }
+
+    /// <summary>
+    /// The rows around the caller's own: up to half the count above it, the caller, and the rest
+    /// below. Empty when the caller has no value on the board.
+    /// </summary>
+    public async Task<ServiceResult<LeaderboardReply>> GetLeaderboardAroundPlayerAsync(string playerId, AroundPlayerRequest request, CancellationToken cancel)
+    {
+        if (request is null)
+        {
+            return ApiErrors.InvalidRequest("The leaderboard request is missing.");
+        }
+
+        if (CheckStatisticName(request.Statistic) is { } problem)
+        {
+            return ApiErrors.InvalidArgument(problem);
+        }
+
+        if (CheckMaxCount(request.MaxCount) is { } countProblem)
+        {
+            return countProblem;
+        }
+
+        var keys = await checkpoints.GetAsync(request.Statistic, cancel);
+        var found = await store.GetNeighbourhoodAsync(request.Statistic, playerId, keys, checkpoints.Spacing, (request.MaxCount - 1) / 2, request.MaxCount, cancel);
+        return found is null ? new LeaderboardReply([], BoardVersion) : Reply(request.Statistic, found.Rows, found.FirstPosition);
     }
 
     public async Task<ServiceResult<Acknowledged>> UpdateDisplayNameAsync(string playerId, DisplayNameRequest request, CancellationToken cancel)
@@ -88,10 +124,29 @@ public sealed partial class GameService
             return ApiErrors.InvalidDisplayName(problem);
         }
 
-        await store.SetDisplayNameAsync(playerId, request!.DisplayName, cancel);
-        cache.ForgetAll();
+        // The game sends the name before every board read; only a real change empties the cache.
+        if (await store.SetDisplayNameAsync(playerId, request!.DisplayName, cancel))
+        {
+            cache.ForgetAll();
+        }
+
         return new Acknowledged(true);
     }
+
+    private LeaderboardReply Reply(string statistic, IReadOnlyList<RankedValue> rows, int firstPosition)
+    {
+        var entries = new LeaderboardRow[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            entries[i] = new LeaderboardRow(firstPosition + i, rows[i].PlayerId, rows[i].DisplayName, options.Statistics.FromStored(statistic, rows[i].Value));
+        }
+
+        return new LeaderboardReply(entries, BoardVersion);
+    }
+
+    private static ApiError? CheckMaxCount(int maxCount) => maxCount is < 1 or > Limits.LeaderboardMaxCount
+        ? ApiErrors.InvalidArgument($"The maximum count must be 1 to {Limits.LeaderboardMaxCount}.")
+        : null;
 
     private static string? CheckStatisticName(string? name) =>
         TextRules.CheckName(name, "statistic name", 1, Limits.StatisticNameMaxLength);

@@ -11,6 +11,10 @@ namespace MotoStrip.Backend.Service;
 public sealed partial class GameService(IBackendStore store, GameServiceOptions options, TimeProvider time)
 {
     private readonly LeaderboardCache cache = new(time, options.LeaderboardCacheLifetime);
+
+    /// <summary>The page cache, for the flood tests to see its size.</summary>
+    internal LeaderboardCache Cache => cache;
+    private readonly RankCheckpoints checkpoints = new(store, time, options.RankCheckpointLifetime, options.RankCheckpointSpacing);
     private readonly SessionCache sessions = new(time);
 
     public async Task<ServiceResult<SignInReply>> SignInAsync(SignInRequest request, CancellationToken cancel)
@@ -52,6 +56,12 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
         return new SignInReply(player.PlayerId, created, token, expiresAt);
     }
 
+    /// <summary>The player of a session this instance has seen lately, at no store cost; null when the token is not in memory.</summary>
+    public string? AuthenticateFromMemory(string? token) =>
+        token is not null && SessionTokens.HasIssuedShape(token) && sessions.Find(SessionTokens.Hash(token)) is { } session && session.ExpiresAt > time.GetUtcNow()
+            ? session.PlayerId
+            : null;
+
     /// <summary>The player a session token belongs to.</summary>
     public async Task<ServiceResult<string>> AuthenticateAsync(string? token, CancellationToken cancel)
     {
@@ -60,8 +70,8 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
             return ApiErrors.MissingSession;
         }
 
-        // Anything this long was never issued here; do not spend a lookup on it.
-        if (token.Length > 128)
+        // A token not of the shape this server issues, or one just looked up in vain, costs no lookup.
+        if (!SessionTokens.HasIssuedShape(token))
         {
             return ApiErrors.InvalidSession;
         }
@@ -70,9 +80,15 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
         var session = sessions.Find(hash);
         if (session is null)
         {
+            if (sessions.IsKnownUnknown(hash))
+            {
+                return ApiErrors.InvalidSession;
+            }
+
             session = await store.FindSessionAsync(hash, cancel);
             if (session is null)
             {
+                sessions.KeepUnknown(hash);
                 return ApiErrors.InvalidSession;
             }
 
@@ -84,4 +100,12 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
 }
 
 /// <summary>What the service itself needs to know; the HTTP-only settings stay in the host.</summary>
-public sealed record GameServiceOptions(string TitleId, TimeSpan SessionLifetime, TimeSpan LeaderboardCacheLifetime);
+public sealed record GameServiceOptions(string TitleId, TimeSpan SessionLifetime, TimeSpan LeaderboardCacheLifetime)
+{
+    public StatisticRules Statistics { get; init; } = StatisticRules.Default;
+
+    /// <summary>How long the places of deep pages may lag the board; zero reads them for every deep page.</summary>
+    public TimeSpan RankCheckpointLifetime { get; init; } = TimeSpan.Zero;
+
+    public int RankCheckpointSpacing { get; init; } = RankCheckpoints.DefaultSpacing;
+}

@@ -6,39 +6,48 @@ namespace MotoStrip.Backend.Service;
 /// <summary>
 /// Keeps the pages near the top of each board for a moment, per server instance. This
 /// instance's own writes drop the pages they touch at once; other instances' writes show
-/// after at most the lifetime.
+/// after at most the lifetime. Bounded in every direction, whatever callers ask for: only pages
+/// within the top <see cref="CachedDepth"/> places, at most <see cref="MaxPagesPerBoard"/> pages a
+/// board (the oldest goes first) and <see cref="MaxBoards"/> boards (the board stored longest ago goes).
+/// A read never adds anything; only a page read from the store does.
 /// </summary>
 public sealed class LeaderboardCache(TimeProvider time, TimeSpan lifetime)
 {
-    /// <summary>Only pages that end within this many places are kept: the top is what everyone reads.</summary>
     public const int CachedDepth = 200;
-
-    private const int MaxBoards = 256;
-    private const int MaxPagesPerBoard = 64;
+    public const int MaxBoards = 64;
+    public const int MaxPagesPerBoard = 32;
 
     private readonly ConcurrentDictionary<string, Board> boards = new(StringComparer.Ordinal);
+    private readonly Lock changes = new();
+
+    // Counts the writes this instance saw, per stripe of statistic names, so a page read before a
+    // write is not kept after it (and a write to one board does not stop another from caching).
+    private const int Stripes = 256;
+    private readonly long[] writes = new long[Stripes];
 
     private sealed record Page(LeaderboardReply Reply, DateTimeOffset ExpiresAt);
 
     private sealed class Board
     {
         public readonly ConcurrentDictionary<(int Start, int Count), Page> Pages = new();
-        public long Generation;
+        public DateTimeOffset LastStored;
     }
 
     public bool Enabled => lifetime > TimeSpan.Zero;
 
+    public int BoardCount => boards.Count;
+
+    public int PageCount => boards.Values.Sum(board => board.Pages.Count);
+
     public bool TryGet(LeaderboardRequest request, out LeaderboardReply reply, out long generation)
     {
         reply = null!;
-        generation = 0;
-        if (!Enabled)
+        generation = Interlocked.Read(ref writes[Stripe(request.Statistic)]);
+        if (!Enabled || !Cacheable(request) || !boards.TryGetValue(request.Statistic, out var board))
         {
             return false;
         }
 
-        var board = boards.GetOrAdd(request.Statistic, _ => new Board());
-        generation = Interlocked.Read(ref board.Generation);
         if (board.Pages.TryGetValue((request.StartPosition, request.MaxCount), out var page) && page.ExpiresAt > time.GetUtcNow())
         {
             reply = page.Reply;
@@ -48,47 +57,66 @@ public sealed class LeaderboardCache(TimeProvider time, TimeSpan lifetime)
         return false;
     }
 
-    /// <summary>Keeps a page read from the store, unless the board changed since <paramref name="generation"/>.</summary>
+    /// <summary>Keeps a page read from the store, unless a write came after <paramref name="generation"/>.</summary>
     public void Store(LeaderboardRequest request, LeaderboardReply reply, long generation)
     {
-        if (!Enabled || request.StartPosition + request.MaxCount > CachedDepth || !boards.TryGetValue(request.Statistic, out var board))
+        if (!Enabled || !Cacheable(request))
         {
             return;
         }
 
-        if (boards.Count > MaxBoards)
+        var now = time.GetUtcNow();
+        lock (changes)
         {
-            boards.Clear();
-            return;
-        }
+            if (Interlocked.Read(ref writes[Stripe(request.Statistic)]) != generation)
+            {
+                return;
+            }
 
-        if (board.Pages.Count >= MaxPagesPerBoard)
-        {
-            board.Pages.Clear();
-        }
+            if (!boards.TryGetValue(request.Statistic, out var board))
+            {
+                if (boards.Count >= MaxBoards)
+                {
+                    boards.TryRemove(boards.MinBy(entry => entry.Value.LastStored).Key, out _);
+                }
 
-        if (Interlocked.Read(ref board.Generation) == generation)
-        {
-            board.Pages[(request.StartPosition, request.MaxCount)] = new Page(reply, time.GetUtcNow() + lifetime);
+                board = boards[request.Statistic] = new Board();
+            }
+
+            if (board.Pages.Count >= MaxPagesPerBoard)
+            {
+                board.Pages.TryRemove(board.Pages.MinBy(entry => entry.Value.ExpiresAt).Key, out _);
+            }
+
+            board.Pages[(request.StartPosition, request.MaxCount)] = new Page(reply, now + lifetime);
+            board.LastStored = now;
         }
     }
 
     public void Forget(string statistic)
     {
-        if (boards.TryGetValue(statistic, out var board))
+        lock (changes)
         {
-            Interlocked.Increment(ref board.Generation);
-            board.Pages.Clear();
+            Interlocked.Increment(ref writes[Stripe(statistic)]);
+            boards.TryRemove(statistic, out _);
         }
     }
 
     /// <summary>A display name shows on every board the player is on.</summary>
     public void ForgetAll()
     {
-        foreach (var board in boards.Values)
+        lock (changes)
         {
-            Interlocked.Increment(ref board.Generation);
-            board.Pages.Clear();
+            for (var i = 0; i < Stripes; i++)
+            {
+                Interlocked.Increment(ref writes[i]);
+            }
+
+            boards.Clear();
         }
     }
+
+    private static int Stripe(string statistic) => (int)((uint)StringComparer.Ordinal.GetHashCode(statistic) % Stripes);
+
+    private static bool Cacheable(LeaderboardRequest request) => request.StartPosition + request.MaxCount <= CachedDepth;
 }

@@ -9,7 +9,15 @@ namespace MotoStrip.Backend.Service;
 /// </summary>
 public static class SessionTokens
 {
-    public static string NewToken() => Base64Url(RandomNumberGenerator.GetBytes(32));
+    private const int TokenBytes = 32;
+
+    /// <summary>The length of every token issued: 32 bytes in unpadded base64url.</summary>
+    public const int TokenLength = (TokenBytes * 4 + 2) / 3;
+
+    public static string NewToken() => Base64Url(RandomNumberGenerator.GetBytes(TokenBytes));
+
+    public static bool HasIssuedShape(string token) =>
+        token.Length == TokenLength && token.All(c => char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_');
 
     public static string Hash(string token) =>
         Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(token)));

@@ -44,6 +44,12 @@ public static class TextRules
         return null;
     }
 
+    /// <summary>
+    /// A display name shows on every board, so it must be seen as written: names with characters
+    /// that draw nothing (zero-width and format characters, fillers, private or unassigned code
+    /// points), that turn the text's direction, or spaces other than the plain one are refused, not
+    /// cleaned, so the name a player chose is the name shown or none.
+    /// </summary>
     public static string? CheckDisplayName(string? text)
     {
         var problem = CheckName(text, "display name", Limits.DisplayNameMinLength, Limits.DisplayNameMaxLength);
@@ -52,8 +58,22 @@ public static class TextRules
             return "The display name must not be blank.";
         }
 
+        if (problem is null && text!.EnumerateRunes().Any(IsInvisibleInName))
+        {
+            return "The display name must not contain invisible characters, direction controls or spaces other than the plain space.";
+        }
+
         return problem;
     }
+
+    private static bool IsInvisibleInName(Rune rune) =>
+        Rune.GetUnicodeCategory(rune) is UnicodeCategory.Format or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned
+            or UnicodeCategory.Surrogate or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator
+        || (Rune.GetUnicodeCategory(rune) == UnicodeCategory.SpaceSeparator && rune.Value != ' ')
+        || IsBlankLetter(rune.Value);
+
+    // Letters by category that draw nothing: the Hangul fillers, the braille blank and the combining grapheme joiner.
+    private static bool IsBlankLetter(int value) => value is 0x115F or 0x1160 or 0x3164 or 0xFFA0 or 0x2800 or 0x034F;
 
     /// <summary>Free text (user-data values): any characters, but well-formed and bounded.</summary>
     public static string? CheckFreeText(string? text, string what, int maxLength)

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Globalization;
 using MotoStrip.Backend.Api;
 
 namespace MotoStrip.Backend.Storage;
@@ -8,7 +9,7 @@ namespace MotoStrip.Backend.Storage;
 /// constant text with parameters: nothing a caller sends ever becomes part of the SQL.
 /// Times are stored as UTC ticks.
 /// </summary>
-public abstract class SqlBackendStore : IBackendStore
+public abstract partial class SqlBackendStore : IBackendStore
 {
     /// <summary>Opens a ready connection (pooled by the provider).</summary>
     protected abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
@@ -16,6 +17,12 @@ public abstract class SqlBackendStore : IBackendStore
     public abstract Task EnsureSchemaAsync(CancellationToken cancel);
 
     public abstract void Dispose();
+
+    public async Task CheckReachableAsync(CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null, "SELECT 1", cancel);
+    }
 
     public async Task<PlayerAccount?> FindPlayerAsync(string customId, CancellationToken cancel)
     {
@@ -67,38 +74,16 @@ public abstract class SqlBackendStore : IBackendStore
         await using var transaction = await connection.BeginTransactionAsync(cancel);
         foreach (var statistic in statistics)
         {
-            // SET sees the old row, so set_at compares against the value being replaced.
+            // Only a better value replaces the stored one; the upsert decides it in one statement, so
+            // two posts racing cannot leave the worse one behind.
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO player_statistics (statistic, player_id, value, set_at) VALUES (@statistic, @player, @value, @now) " +
-                "ON CONFLICT (statistic, player_id) DO UPDATE SET " +
-                "set_at = CASE WHEN player_statistics.value = excluded.value THEN player_statistics.set_at ELSE excluded.set_at END, " +
-                "value = excluded.value",
+                "ON CONFLICT (statistic, player_id) DO UPDATE SET value = excluded.value, set_at = excluded.set_at " +
+                "WHERE excluded.value > player_statistics.value",
                 cancel, ("@statistic", statistic.Name), ("@player", playerId), ("@value", statistic.Value), ("@now", now.UtcTicks));
         }
 
         await transaction.CommitAsync(cancel);
-    }
-
-    public async Task<IReadOnlyList<RankedValue>> GetLeaderboardAsync(string statistic, int startPosition, int maxCount, CancellationToken cancel)
-    {
-        await using var connection = await OpenAsync(cancel);
-        await using var command = Command(connection, null,
-            // The page is cut from the rank index alone; only its rows are joined to their names,
-            // so skipping to a deep page does not look up every player it skips.
-            "SELECT r.player_id, p.display_name, r.value FROM " +
-            "(SELECT player_id, value, set_at FROM player_statistics WHERE statistic = @statistic " +
-            "ORDER BY value DESC, set_at, player_id LIMIT @count OFFSET @start) r " +
-            "JOIN players p ON p.player_id = r.player_id " +
-            "ORDER BY r.value DESC, r.set_at, r.player_id",
-            ("@statistic", statistic), ("@count", maxCount), ("@start", startPosition));
-        await using var reader = await command.ExecuteReaderAsync(cancel);
-        var rows = new List<RankedValue>(Math.Min(maxCount, 128));
-        while (await reader.ReadAsync(cancel))
-        {
-            rows.Add(new RankedValue(reader.GetString(0), reader.GetString(1), reader.GetInt32(2)));
-        }
-
-        return rows;
     }
 
     public async Task<IReadOnlyList<KeyValuePair<string, string>>> GetUserDataAsync(string playerId, CancellationToken cancel)
@@ -122,6 +107,10 @@ public abstract class SqlBackendStore : IBackendStore
     {
         await using var connection = await OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        // Lock the player's row first, so concurrent updates of one player run one after another and
+        // each counts the keys the others committed (read committed alone lets both pass the cap).
+        await ExecuteAsync(connection, transaction, "UPDATE players SET display_name = display_name WHERE player_id = @player",
+            cancel, ("@player", playerId));
         foreach (var (key, value) in data)
         {
             await ExecuteAsync(connection, transaction,
@@ -133,7 +122,7 @@ public abstract class SqlBackendStore : IBackendStore
         await using (var count = Command(connection, transaction,
             "SELECT COUNT(*) FROM user_data WHERE player_id = @player", ("@player", playerId)))
         {
-            if (Convert.ToInt64(await count.ExecuteScalarAsync(cancel), System.Globalization.CultureInfo.InvariantCulture) > maxKeys)
+            if (Convert.ToInt64(await count.ExecuteScalarAsync(cancel), CultureInfo.InvariantCulture) > maxKeys)
             {
                 await transaction.RollbackAsync(cancel);
                 return false;
@@ -144,25 +133,51 @@ public abstract class SqlBackendStore : IBackendStore
         return true;
     }
 
-    public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel)
+    public async Task<bool> SetDisplayNameAsync(string playerId, string displayName, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
-        await ExecuteAsync(connection, null, "UPDATE players SET display_name = @name WHERE player_id = @player",
-            cancel, ("@name", displayName), ("@player", playerId));
+        await using var command = Command(connection, null, "UPDATE players SET display_name = @name WHERE player_id = @player AND display_name <> @name",
+            ("@name", displayName), ("@player", playerId));
+        return await command.ExecuteNonQueryAsync(cancel) > 0;
     }
 
-    public async Task AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel)
+    public async Task<int> AddEventsAsync(string playerId, IReadOnlyList<StoredEvent> events, DateTimeOffset now, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
         await using var transaction = await connection.BeginTransactionAsync(cancel);
+        var stored = 0;
         foreach (var item in events)
         {
+            if (item.EventId is { } id)
+            {
+                // The id's row is the once-only gate: a second sending of the id inserts nothing and stores nothing.
+                await using var remember = Command(connection, transaction,
+                    "INSERT INTO analytics_event_ids (player_id, event_id, received_at) VALUES (@player, @id, @now) ON CONFLICT DO NOTHING",
+                    ("@player", playerId), ("@id", id), ("@now", now.UtcTicks));
+                if (await remember.ExecuteNonQueryAsync(cancel) == 0)
+                {
+                    continue;
+                }
+            }
+
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO analytics_events (player_id, name, data, received_at) VALUES (@player, @name, @data, @now)",
                 cancel, ("@player", playerId), ("@name", item.Name), ("@data", item.DataJson), ("@now", now.UtcTicks));
+            stored++;
         }
 
         await transaction.CommitAsync(cancel);
+        return stored;
+    }
+
+    public async Task TrimEventsAsync(DateTimeOffset cutoff, int keep, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await ExecuteAsync(connection, null, "DELETE FROM analytics_events WHERE received_at < @cutoff", cancel, ("@cutoff", cutoff.UtcTicks));
+        await ExecuteAsync(connection, null, "DELETE FROM analytics_event_ids WHERE received_at < @cutoff", cancel, ("@cutoff", cutoff.UtcTicks));
+        await ExecuteAsync(connection, null,
+            "DELETE FROM analytics_events WHERE event_id <= (SELECT event_id FROM analytics_events ORDER BY event_id DESC LIMIT 1 OFFSET @keep)",
+            cancel, ("@keep", keep));
     }
 
     private static async Task<PlayerAccount?> FindPlayerAsync(DbConnection connection, DbTransaction? transaction, string customId, CancellationToken cancel)
@@ -181,7 +196,7 @@ public abstract class SqlBackendStore : IBackendStore
     }
 
     /// <summary>The one place a command is built: <paramref name="sql"/> is always a constant of this class.</summary>
-    private static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
+    private protected static DbCommand Command(DbConnection connection, DbTransaction? transaction, string sql, params (string Name, object Value)[] parameters)
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;

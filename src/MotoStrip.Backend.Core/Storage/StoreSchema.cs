@@ -36,5 +36,12 @@ internal static class StoreSchema
             name TEXT NOT NULL,
             data TEXT NOT NULL,
             received_at {bigInteger} NOT NULL);
+        CREATE INDEX IF NOT EXISTS analytics_events_by_time ON analytics_events (received_at);
+        CREATE TABLE IF NOT EXISTS analytics_event_ids (
+            player_id {keyText} NOT NULL,
+            event_id {keyText} NOT NULL,
+            received_at {bigInteger} NOT NULL,
+            PRIMARY KEY (player_id, event_id));
+        CREATE INDEX IF NOT EXISTS analytics_event_ids_by_time ON analytics_event_ids (received_at);
         """;
 }

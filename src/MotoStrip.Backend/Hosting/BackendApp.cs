@@ -2,6 +2,8 @@ using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.Extensions.DependencyInjection.Extensions;
 using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Hosting.Faults;
+using MotoStrip.Backend.Hosting.RateLimiting;
 using MotoStrip.Backend.Service;
 using MotoStrip.Backend.Storage;
 
@@ -39,22 +41,30 @@ public static class BackendApp
         var services = builder.Services;
         services.AddSingleton(settings);
         services.TryAddSingleton(TimeProvider.System);
-        services.AddSingleton(_ => StoreFactory.Create(settings));
+        services.TryAddSingleton(_ => StoreFactory.Create(settings));
         services.AddSingleton(provider => new GameService(
             provider.GetRequiredService<IBackendStore>(),
-            new GameServiceOptions(settings.TitleId, settings.SessionLifetime, settings.LeaderboardCacheLifetime),
+            new GameServiceOptions(settings.TitleId, settings.SessionLifetime, settings.LeaderboardCacheLifetime)
+            {
+                Statistics = new StatisticRules(settings.LowerIsBetter),
+                RankCheckpointLifetime = settings.RankCheckpointLifetime,
+            },
             provider.GetRequiredService<TimeProvider>()));
+        services.AddSingleton<StoreHealth>();
         services.AddHostedService<SchemaStartup>();
+        services.AddSingleton<AnalyticsRetention>();
+        services.AddHostedService(provider => provider.GetRequiredService<AnalyticsRetention>());
         services.ConfigureHttpJsonOptions(json =>
         {
             json.SerializerOptions.TypeInfoResolverChain.Insert(0, BackendJsonContext.Default);
             json.SerializerOptions.NumberHandling = System.Text.Json.Serialization.JsonNumberHandling.Strict;
             json.SerializerOptions.RespectNullableAnnotations = true;
             json.SerializerOptions.RespectRequiredConstructorParameters = true;
+            json.SerializerOptions.AllowDuplicateProperties = false;
         });
         // Refusals while binding a body become exceptions, so RefusalMiddleware can answer them in JSON.
         services.Configure<RouteHandlerOptions>(routes => routes.ThrowOnBadRequest = true);
-        services.AddRateLimiter(limits => RateLimits.Configure(limits, settings));
+        services.AddSingleton<RequestLimits>();
 
         var app = builder.Build();
         app.UseMiddleware<RefusalMiddleware>();
@@ -67,7 +77,7 @@ public static class BackendApp
         });
         app.UseRouting();
         app.UseMiddleware<SessionMiddleware>();
-        app.UseRateLimiter();
+        app.UseMiddleware<RateLimitMiddleware>();
         Endpoints.Map(app);
         return app;
     }
@@ -88,9 +98,20 @@ public static class BackendApp
             throw new InvalidOperationException("Backend:SessionLifetime and Backend:RateLimitWindow must be positive.");
         }
 
-        if (settings.SignInsPerWindow < 1 || settings.WritesPerWindow < 1 || settings.MaxRequestBodyBytes < 1024)
+        if (new[] { settings.SignInsPerWindow, settings.WritesPerWindow, settings.ReadsPerWindow, settings.AuthFailuresPerWindow,
+                settings.EventsPerPlayerPerWindow, settings.EventsPerAddressPerWindow, settings.EventsPerWindow }.Min() < 1)
         {
-            throw new InvalidOperationException("Backend:SignInsPerWindow and Backend:WritesPerWindow must be at least 1, Backend:MaxRequestBodyBytes at least 1024.");
+            throw new InvalidOperationException("Every Backend:...PerWindow limit must be at least 1.");
+        }
+
+        if (settings.EventRetention <= TimeSpan.Zero || settings.MaxStoredEvents < 1)
+        {
+            throw new InvalidOperationException("Backend:EventRetention must be positive and Backend:MaxStoredEvents at least 1.");
+        }
+
+        if (settings.MaxRequestBodyBytes < 1024)
+        {
+            throw new InvalidOperationException("Backend:MaxRequestBodyBytes must be at least 1024.");
         }
     }
 }

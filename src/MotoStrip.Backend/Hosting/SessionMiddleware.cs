@@ -1,13 +1,15 @@
 using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Hosting.RateLimiting;
 using MotoStrip.Backend.Service;
 
 namespace MotoStrip.Backend.Hosting;
 
 /// <summary>
-/// Resolves the bearer token of every call that needs a session, before the rate limiter runs,
-/// so writes can be limited per player. The token itself is never logged or kept.
+/// Resolves the bearer token of every call that needs a session, before the rate limits run, so
+/// reads and writes can be limited per player. An address that keeps failing authentication is
+/// refused before its token is looked up. The token itself is never logged or kept.
 /// </summary>
-internal sealed class SessionMiddleware(RequestDelegate next)
+internal sealed class SessionMiddleware(RequestDelegate next, RequestLimits limits)
 {
     private const string PlayerKey = "MotoStrip.PlayerId";
     private const string BearerPrefix = "Bearer ";
@@ -17,14 +19,30 @@ internal sealed class SessionMiddleware(RequestDelegate next)
         var access = http.GetEndpoint()?.Metadata.GetMetadata<AccessMetadata>()?.Access;
         if (access is Access.Read or Access.Write)
         {
-            var result = await service.AuthenticateAsync(BearerToken(http), http.RequestAborted);
-            if (result.Error is { } refused)
+            var token = BearerToken(http);
+            var player = service.AuthenticateFromMemory(token);
+            if (player is null)
             {
-                await ErrorResponses.WriteAsync(http, refused);
-                return;
+                // Sessions in memory still pass: a neighbour behind the same address guessing tokens does not lock out a signed-in player.
+                var address = RequestLimits.AddressOf(http);
+                if (limits.CheckAuthentication(address) is { Allowed: false } blocked)
+                {
+                    await ErrorResponses.WriteAsync(http, ApiErrors.RateLimited(blocked.RetryAfter));
+                    return;
+                }
+
+                var result = await service.AuthenticateAsync(token, http.RequestAborted);
+                if (result.Error is { } refused)
+                {
+                    await limits.AuthenticationFailedAsync(address, http.RequestAborted);
+                    await ErrorResponses.WriteAsync(http, refused);
+                    return;
+                }
+
+                player = result.Value;
             }
 
-            http.Items[PlayerKey] = result.Value;
+            http.Items[PlayerKey] = player;
         }
 
         await next(http);

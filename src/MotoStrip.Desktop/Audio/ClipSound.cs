@@ -16,9 +16,13 @@ public sealed unsafe class ClipSound : IDisposable
     private readonly List<Sound> _aliases = [];
     private int _nextAlias;
 
-    public ClipSound(AudioClip clip)
+    public ClipSound(AudioClip clip) : this(AudioSynth.Render(clip))
     {
-        var samples = AudioSynth.Render(clip);
+    }
+
+    /// <summary>A clip from samples rendered beforehand (music is rendered away from the frame).</summary>
+    public ClipSound(short[] samples)
+    {
         var wav = WavFile.Encode(samples, AudioSynth.SampleRate);
         WavSize = wav.Length;
         Wav = Marshal.AllocHGlobal(wav.Length);

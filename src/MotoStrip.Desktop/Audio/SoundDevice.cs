@@ -2,6 +2,7 @@ using MotoStrip.Engine.Audio;
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Storage;
 using Raylib_cs;
 
 namespace MotoStrip.Desktop.Audio;
@@ -10,7 +11,9 @@ namespace MotoStrip.Desktop.Audio;
 /// Plays what the game's audio model says, once a frame after the host's frame. One-shots and
 /// single plays start as overlapping sound voices; a looping source plays a stream that follows
 /// its pitch and volume every frame and stops when the source stops, is switched off or goes.
-/// Without an audio device it only drains the model and stays silent.
+/// Without an audio device it only drains the model and stays silent. Long clips (the music) are
+/// synthesised on a worker thread the first time they are wanted and start when ready, so neither
+/// the start nor a frame waits for them. The player's master, music and effects volumes scale it all.
 /// </summary>
 public sealed class SoundDevice : IDisposable
 {
@@ -18,7 +21,12 @@ public sealed class SoundDevice : IDisposable
     private readonly Dictionary<AudioClip, ClipSound> _clips = [];
     private readonly Dictionary<AudioSource, SourceVoice> _voices = [];
     private readonly List<AudioSource> _gone = [];
+    private readonly Dictionary<AudioClip, Task<short[]>> _rendering = [];
     private long _frame;
+    private float _music = 1f, _effects = 1f;
+
+    /// <summary>Clips at least this long are rendered away from the frame.</summary>
+    private const float LongClip = 10f;
 
     public SoundDevice(IGameLog log)
     {
@@ -35,7 +43,10 @@ public sealed class SoundDevice : IDisposable
         var pending = mixer.TakePending();
         if (!_ready) return;
         _frame++;
-        Raylib.SetMasterVolume(mixer.ListenerVolume);
+        var settings = host.Context.Settings;
+        Raylib.SetMasterVolume(mixer.ListenerVolume * MachineSettings.MasterVolume.Read(settings));
+        _music = MachineSettings.MusicVolume.Read(settings);
+        _effects = MachineSettings.EffectsVolume.Read(settings);
         foreach (var played in pending) Start(played);
         if (host.Scene is { } scene) Follow(scene);
         DropUnseen();
@@ -45,8 +56,9 @@ public sealed class SoundDevice : IDisposable
     {
         if (played.Clip.Length <= 0f) return;
         if (!played.OneShot && played.Source.Loop) return; // looping sources are followed by Follow
-        var voice = ClipOf(played.Clip).NextVoice();
-        Raylib.SetSoundVolume(voice, played.Volume);
+        if (ClipOf(played.Clip) is not { } clip) return;
+        var voice = clip.NextVoice();
+        Raylib.SetSoundVolume(voice, played.Volume * Gain(played.Source));
         Raylib.SetSoundPitch(voice, Pitch(played.Source.Pitch));
         Raylib.PlaySound(voice);
         if (!played.OneShot) VoiceOf(played.Source).Single = voice;
@@ -63,9 +75,9 @@ public sealed class SoundDevice : IDisposable
             if (voice is null && !looping) continue;
             voice ??= VoiceOf(source);
             voice.LastSeen = _frame;
-            if (looping) voice.Loop(ClipOf(source.Clip!), source);
-            else voice.StopLoop();
-            voice.FollowSingle(source);
+            if (!looping) voice.StopLoop();
+            else if (ClipOf(source.Clip!) is { } clip) voice.Loop(clip, source, Gain(source));
+            voice.FollowSingle(source, Gain(source));
         }
     }
 
@@ -83,13 +95,28 @@ public sealed class SoundDevice : IDisposable
         _gone.Clear();
     }
 
-    private ClipSound ClipOf(AudioClip clip)
+    private float Gain(AudioSource source) => source.IsMusic ? _music : _effects;
+
+    /// <summary>The clip ready to sound, or null while a long one is still being synthesised.</summary>
+    private ClipSound? ClipOf(AudioClip clip)
     {
-        if (!_clips.TryGetValue(clip, out var sound))
+        if (_clips.TryGetValue(clip, out var sound)) return sound;
+        if (clip.Length >= LongClip)
+        {
+            if (!_rendering.TryGetValue(clip, out var task))
+            {
+                _rendering[clip] = Task.Run(() => AudioSynth.Render(clip));
+                return null;
+            }
+            if (!task.IsCompleted) return null;
+            _rendering.Remove(clip);
+            sound = new ClipSound(task.Result);
+        }
+        else
         {
             sound = new ClipSound(clip);
-            _clips[clip] = sound;
         }
+        _clips[clip] = sound;
         return sound;
     }
 

@@ -15,7 +15,7 @@ internal sealed class SourceVoice : IDisposable
     /// <summary>The voice of the source's last <c>Play()</c> without looping, stopped when the source stops.</summary>
     public Sound? Single { get; set; }
 
-    public void Loop(ClipSound clip, AudioSource source)
+    public void Loop(ClipSound clip, AudioSource source, float gain)
     {
         if (_streamClip != clip)
         {
@@ -32,7 +32,7 @@ internal sealed class SourceVoice : IDisposable
             _streamPlayCount = source.PlayCount;
         }
         Raylib.SetMusicPitch(_stream, SoundDevice.Pitch(source.Pitch));
-        Raylib.SetMusicVolume(_stream, source.Volume);
+        Raylib.SetMusicVolume(_stream, source.Volume * gain);
         Raylib.UpdateMusicStream(_stream);
     }
 
@@ -44,7 +44,7 @@ internal sealed class SourceVoice : IDisposable
         _streamClip = null;
     }
 
-    public void FollowSingle(AudioSource source)
+    public void FollowSingle(AudioSource source, float gain)
     {
         if (Single is not Sound voice) return;
         if (!Raylib.IsSoundPlaying(voice))
@@ -59,7 +59,7 @@ internal sealed class SourceVoice : IDisposable
             return;
         }
         Raylib.SetSoundPitch(voice, SoundDevice.Pitch(source.Pitch));
-        Raylib.SetSoundVolume(voice, source.Volume);
+        Raylib.SetSoundVolume(voice, source.Volume * gain);
     }
 
     public void Dispose()

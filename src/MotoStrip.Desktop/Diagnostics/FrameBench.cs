@@ -16,14 +16,15 @@ public static class FrameBench
     private const int Rounds = 10;
     private const double Goal = 1.3;
 
-    public static void Run(DesktopFrame frame, GameHost garage, int frames, bool antiAliasing, TextWriter output)
+    /// <summary>Benchmarks the scene <paramref name="loaded"/> has loaded (the garage or the ride world), then a race.</summary>
+    public static void Run(DesktopFrame frame, GameHost loaded, int frames, bool antiAliasing, TextWriter output)
     {
         Action<GameHost> advance = static h => h.Frame(FrameSeconds);
         int block = Math.Max(1, frames / Rounds);
         output.WriteLine($"anti-aliasing {(antiAliasing ? "on" : "off")}, {Rounds} blocks of {block} frames a side:");
 
-        var garageRun = Measure(() => frame.Run(garage, advance), block, null);
-        Report(output, "garage", garageRun);
+        var sceneRun = Measure(() => frame.Run(loaded, advance), block, null);
+        Report(output, loaded.Scene?.Number == 1 ? "ride world" : "garage", sceneRun);
 
         var race = new RaceBench();
         float lastX = float.NaN;

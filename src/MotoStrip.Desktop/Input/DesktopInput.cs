@@ -16,8 +16,6 @@ public static class DesktopInput
 {
     private const int Gamepad = 0;
 
-    private static readonly System.Text.StringBuilder Typed = new();
-
     public static void Poll(GameHost host, Letterbox box)
     {
         var input = host.Context.Input;
@@ -43,13 +41,17 @@ public static class DesktopInput
         // Alt+Enter is every desktop's fullscreen chord; the fullscreen action (F11) is rebindable.
         if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) GameWindow.ToggleFullscreen();
 
-        // Most frames type nothing, and those allocate nothing.
-        var text = Typed.Clear();
-        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+        // Most frames type nothing; only a frame that does makes a text.
+        int first = Raylib.GetCharPressed();
+        if (first != 0)
         {
-            if (System.Text.Rune.IsValid(ch)) text.Append(new System.Text.Rune(ch).ToString());
+            var text = new System.Text.StringBuilder();
+            for (int ch = first; ch != 0; ch = Raylib.GetCharPressed())
+            {
+                if (System.Text.Rune.IsValid(ch)) text.Append(char.ConvertFromUtf32(ch));
+            }
+            input.Type(text.ToString());
         }
-        if (text.Length > 0) input.Type(text.ToString());
 
         foreach (var (physical, key) in KeyMap.Keyboard)
         {

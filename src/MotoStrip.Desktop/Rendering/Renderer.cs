@@ -71,6 +71,7 @@ public sealed class Renderer : IDisposable
         {
             _world.Draw(scene, box, host.Time.DeltaTime);
             _ui.Draw(_order, host.Time.UnscaledTime);
+            FocusRing.Draw(host.Context.Input.Navigation.Focused, _state);
         }
         Banner.Draw(host.Context.Notices, pointer);
         _state.EndFrame();

@@ -154,7 +154,7 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
         var layout = texts.Get(label, font, label.Text, label.FontSize * widgetScale,
             new(canvasRect.Width, canvasRect.Height), label.Wrap, label.ShrinkToFit);
         var color = label.Color;
-        if (label.Owner.Parent?.TryGetComponent<Button>() is { Interactable: false }) color = color.WithAlpha(color.A * 0.6f);
+        if (label.Owner.Parent?.TryGetComponent<Button>() is { } owner && (!owner.Interactable || !owner.Available)) color = color.WithAlpha(color.A * 0.6f);
         Paint.TextBlock(font, layout, state.Box.ToWindow(canvasRect), state.Box.Scale, label.Align, Paint.ToRaylib(color));
     }
 

@@ -22,6 +22,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly List<ParticleEffect> _effects = [];
     private readonly ConditionalWeakTable<ParticleEffect, ParticlePool> _pools = [];
     private readonly Random _chance = new(7);
+    private readonly TerrainRenderer _terrain = new();
     private Texture2D _softDot;
 
     /// <summary>
@@ -41,9 +42,11 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
             if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
         }
         _sprites.Sort(EntryOrder.Compare);
+        _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
         // Sprite textures hold premultiplied colour, so the whole world is drawn that way: one batch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var entry in _sprites) DrawSprite(entry, view);
+        _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         Raylib.EndBlendMode();
     }

@@ -13,6 +13,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
+
+    /// <summary>Music follows the player's music volume; every other source the effects volume.</summary>
+    public bool IsMusic { get; set; }
     public float Pitch { get; set; } = 1f;
 
     public float Volume

@@ -28,13 +28,16 @@ public sealed partial class InputState
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly List<Fed> _fed = [];
-    private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
-    private readonly float[] _fedAxes = new float[Enum.GetValues<PadAxis>().Length];
-    private readonly float[] _previousAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly float[] _axes = new float[Axes.Length];
+    private readonly float[] _fedAxes = new float[Axes.Length];
+    private readonly float[] _previousAxes = new float[Axes.Length];
 
     private enum FedKind { KeyDown, KeyUp, Text, Pointer }
 
     private readonly record struct Fed(FedKind Kind, Key Key = default, string? Text = null, PointerSample Pointer = default);
+
+    /// <summary>The keyboard and pad focus.</summary>
+    public FocusNavigator Navigation { get; } = new();
 
     /// <summary>The pointer's hover, grab and position.</summary>
     public PointerInput PointerState { get; } = new();
@@ -74,7 +77,8 @@ public sealed partial class InputState
     /// A frame's start: the presses of the last frame end here, so whatever reads them after that
     /// frame (a test, the desktop) still sees what the frame saw.
     /// </param>
-    internal void Consume(Scene? scene, Notices notices, bool newFrame)
+    /// <param name="elapsed">Real seconds since the last frame (0 between frames).</param>
+    internal void Consume(Scene? scene, Notices notices, bool newFrame, float elapsed = 0f)
     {
         if (newFrame)
         {
@@ -89,20 +93,24 @@ public sealed partial class InputState
         }
         // Actions run by a press (a button's click) may feed more; those wait for the next frame.
         int count = _fed.Count;
-        for (int i = 0; i < count; i++) Apply(scene, notices, _fed[i]);
+        bool pointerUsed = false;
+        for (int i = 0; i < count; i++) pointerUsed |= Apply(scene, notices, _fed[i]);
         _fed.RemoveRange(0, count);
         CaptureAxes();
         EvaluateActions();
+        Navigation.Run(scene, this, notices, pointerUsed, elapsed);
     }
 
-    private void Apply(Scene? scene, Notices notices, Fed fed)
+    /// <summary>Takes in one thing fed; true when it was the pointer being used (moved, pressed, turned).</summary>
+    private bool Apply(Scene? scene, Notices notices, Fed fed)
     {
         switch (fed.Kind)
         {
             case FedKind.Pointer:
-                if (IsUse(fed.Pointer)) LastDevice = InputDevice.KeyboardAndMouse;
+                bool used = IsUse(fed.Pointer);
+                if (used) LastDevice = InputDevice.KeyboardAndMouse;
                 PointerState.Apply(scene, notices, fed.Pointer);
-                break;
+                return used;
             case FedKind.KeyDown:
                 LastDevice = fed.Key.IsPadButton() ? InputDevice.Gamepad : InputDevice.KeyboardAndMouse;
                 if (Actions.TryCapture(InputBinding.Of(fed.Key))) break;
@@ -121,6 +129,7 @@ public sealed partial class InputState
                 ControlActions.FocusedField(scene)?.TypeCharacters(fed.Text!);
                 break;
         }
+        return false;
     }
 
     private static void Edit(InputField field, Key key)
@@ -133,5 +142,9 @@ public sealed partial class InputState
         sample.WentDown || sample.WentUp || sample.Wheel != 0f || (sample.Point != PointerState.Position && sample.Point != PointerSample.Away);
 
     /// <summary>A new scene: nothing is held by the pointer or hovered any more.</summary>
-    internal void SceneChanged() => PointerState.Reset();
+    internal void SceneChanged()
+    {
+        PointerState.Reset();
+        Navigation.Reset();
+    }
 }

@@ -3,18 +3,32 @@ namespace MotoStrip.Engine.Platform;
 /// <summary>
 /// The hosted game backend as the game sees it. Every call returns at once; exactly one of its two
 /// handlers runs later, on the main loop (never on a network thread and never inside the call).
-/// A sign-in opens the session the later calls use; the game signs in again before each conversation.
+/// A sign-in opens the session the later calls of the same conversation use; the game starts a
+/// new conversation (<see cref="BeginConversation"/>) and signs in again for each chain of calls.
 /// </summary>
 public interface IGameBackend
 {
     /// <summary>The title the next sign-in is for; set before every sign-in.</summary>
     string TitleId { get; set; }
 
+    /// <summary>
+    /// The same backend with a session of its own. Chains of calls that overlap (a cloud save and a
+    /// ranking read) each run on their own conversation, so neither writes into the other's account.
+    /// </summary>
+    IGameBackend BeginConversation();
+
     void SignInWithCustomId(string customId, bool createAccount, Action<SignInResult> onSuccess, Action<BackendError> onFailure);
 
     void UpdateStatistics(IReadOnlyList<StatisticUpdate> statistics, Action onSuccess, Action<BackendError> onFailure);
 
     void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure);
+
+    /// <summary>
+    /// The rows around the signed-in player's own on a board: up to half of <paramref name="maxResultsCount"/>
+    /// above it, the player's row, and the rest below; each entry carries its place. Empty when the player has
+    /// no value on that board.
+    /// </summary>
+    void GetLeaderboardAroundPlayer(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure);
 
     /// <summary>Reads user data; an empty <paramref name="playerId"/> means the signed-in player, null keys all keys.</summary>
     void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure);

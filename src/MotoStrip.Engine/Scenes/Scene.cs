@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Physics;
+using MotoStrip.Engine.Physics2D;
 using MotoStrip.Engine.Time;
 
 namespace MotoStrip.Engine.Scenes;
@@ -19,6 +20,7 @@ public sealed class Scene
     private readonly List<Component> _toStart = [];
     private readonly List<SceneObject> _toDestroy = [];
     private long _created;
+    private PhysicsWorld2D? _physics2D;
 
     internal Scene(int number, GameContext context)
     {
@@ -31,6 +33,9 @@ public sealed class Scene
     public int Number { get; }
     public GameContext Context { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The 2D physics world (the ride world's), made when the first 2D body or joint is added.</summary>
+    public PhysicsWorld2D Physics2D => _physics2D ??= new PhysicsWorld2D(Context);
     public SequenceRunner Sequences { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
     public IReadOnlyList<Component> AllComponents => _all;
@@ -119,7 +124,10 @@ public sealed class Scene
         if (component.HasUpdate) _updaters.Add(component);
         if (component.HasFixedUpdate) _fixedUpdaters.Add(component);
         if (component is IPhysicsMember member) Physics.Add(member);
+        if (component is IPhysics2DMember member2D) Physics2D.Add(member2D);
     }
+
+    internal void StepPhysics2D(float dt) => _physics2D?.Step(dt);
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 
@@ -144,16 +152,27 @@ public sealed class Scene
     /// <summary>Gives <c>Start</c> to every new component whose object is active.</summary>
     internal void FlushStarts()
     {
-        for (int i = 0; i < _toStart.Count; i++)
+        // The starts of one flush (a whole scene's, after a load) are one profile write: a crash
+        // leaves the profile as it was before them or after them all.
+        IDisposable? batch = null;
+        try
         {
-            var c = _toStart[i];
-            if (c.Owner.IsDestroyed || c.Started) continue;
-            if (!c.Owner.ActiveInHierarchy || !c.Enabled) continue;
-            c.Started = true;
-            try { c.Start(); }
-            catch (Exception ex) { Context.Guard.Report(ex, c, "Start"); }
+            for (int i = 0; i < _toStart.Count; i++)
+            {
+                var c = _toStart[i];
+                if (c.Owner.IsDestroyed || c.Started) continue;
+                if (!c.Owner.ActiveInHierarchy || !c.Enabled) continue;
+                batch ??= Context.Profile.BeginBatch();
+                c.Started = true;
+                try { c.Start(); }
+                catch (Exception ex) { Context.Guard.Report(ex, c, "Start"); }
+            }
         }
-        _toStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
+        finally
+        {
+            batch?.Dispose();
+        }
+        if (_toStart.Count > 0) _toStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
     }
 
     internal void RunFixedUpdates()
@@ -203,6 +222,7 @@ public sealed class Scene
         foreach (var c in removed)
         {
             if (c is IPhysicsMember member) Physics.Remove(member);
+            if (c is IPhysics2DMember member2D) _physics2D?.Remove(member2D);
         }
     }
 

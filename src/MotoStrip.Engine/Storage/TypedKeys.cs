@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+
 namespace MotoStrip.Engine.Storage;
 
 /// <summary>
@@ -28,24 +31,44 @@ public sealed class TextKey(string name)
 
 /// <summary>
 /// A family of keys with a number inside ("upgrade" + n + "shape"): the key of a number is built
-/// once and then reused, so a read in a physics step allocates nothing.
+/// once and then reused, so a read in a physics step allocates nothing. Safe to share between
+/// threads (the simulator runs races on several at once).
 /// </summary>
 public sealed class KeyFamily<TKey>(Func<int, TKey> make) where TKey : class
 {
-    private readonly Dictionary<int, TKey> _made = new();
+    private readonly ConcurrentDictionary<int, TKey> _made = new();
+    private readonly Func<int, TKey> _make = make;
 
-    public TKey this[int number]
-    {
-        get
-        {
-            if (!_made.TryGetValue(number, out var key))
-            {
-                key = make(number);
-                _made[number] = key;
-            }
-            return key;
-        }
-    }
+    public TKey this[int number] => _made.TryGetValue(number, out var key) ? key : _made.GetOrAdd(number, _make);
+}
+
+/// <summary>
+/// Builds key families from the literal parts of their names: a number is written in plain decimal
+/// with no leading zeros and no separator, so <c>KeyFamily.Int("upgrade", "shape")[3]</c> is
+/// "upgrade3shape". A family of two numbers is a family of families:
+/// <c>KeyFamily.Int("upgrade", "storage", "")[3][12]</c> is "upgrade3storage12".
+/// </summary>
+public static class KeyFamily
+{
+    public static KeyFamily<IntKey> Int(string before, string after = "", int zeroReadsAs = 0) =>
+        new(n => new IntKey(Name(before, n, after), zeroReadsAs));
+
+    public static KeyFamily<FloatKey> Float(string before, string after = "") =>
+        new(n => new FloatKey(Name(before, n, after)));
+
+    public static KeyFamily<TextKey> Text(string before, string after = "") =>
+        new(n => new TextKey(Name(before, n, after)));
+
+    /// <summary>Keys with two numbers: before + first + middle + second + after.</summary>
+    public static KeyFamily<KeyFamily<IntKey>> Int(string before, string middle, string after) =>
+        new(a => new KeyFamily<IntKey>(b => new IntKey(Name(Name(before, a, middle), b, after))));
+
+    /// <summary>Keys with two numbers: before + first + middle + second + after.</summary>
+    public static KeyFamily<KeyFamily<FloatKey>> Float(string before, string middle, string after) =>
+        new(a => new KeyFamily<FloatKey>(b => new FloatKey(Name(Name(before, a, middle), b, after))));
+
+    private static string Name(string before, int number, string after) =>
+        before + number.ToString(CultureInfo.InvariantCulture) + after;
 }
 
 /// <summary>Reads and writes of typed keys.</summary>
@@ -71,4 +94,12 @@ public static class TypedKeyAccess
     public static void Delete(this IProfileStore store, IntKey key) => store.DeleteKey(key.Name);
     public static void Delete(this IProfileStore store, FloatKey key) => store.DeleteKey(key.Name);
     public static void Delete(this IProfileStore store, TextKey key) => store.DeleteKey(key.Name);
+
+    /// <summary>Adds <paramref name="amount"/> to an int key and returns the new value (a count, a balance).</summary>
+    public static int Add(this IProfileStore store, IntKey key, int amount)
+    {
+        int value = store.Get(key) + amount;
+        store.Set(key, value);
+        return value;
+    }
 }

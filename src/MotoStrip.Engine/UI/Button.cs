@@ -34,8 +34,25 @@ public sealed class Button : Control
         set => Set(ref _disabledColor, value);
     }
 
+    /// <summary>
+    /// An unavailable button is drawn like a disabled one but still takes a press: instead of its
+    /// click actions it runs what <see cref="OnRefused"/> set, so the player learns why nothing happened.
+    /// </summary>
+    public bool Available
+    {
+        get => _available;
+        set => Set(ref _available, value);
+    }
+
+    private bool _available = true;
+
+    private Action? _refused;
+
+    /// <summary>What a press on an unavailable button does (as a rule: says why).</summary>
+    public void OnRefused(Action action) => _refused = action;
+
     /// <summary>Colour for drawing this frame, from the state.</summary>
-    public Color CurrentColor => !Interactable ? DisabledColor : Pressed ? PressedColor : Hovered ? HoverColor : NormalColor;
+    public Color CurrentColor => !Interactable || !Available ? DisabledColor : Pressed ? PressedColor : Hovered ? HoverColor : NormalColor;
 
     public int ClickActionCount => _onClick.Count;
 
@@ -43,10 +60,15 @@ public sealed class Button : Control
 
     public void RemoveAllClicks() => _onClick.Clear();
 
-    /// <summary>What a press does. A non-interactable button ignores it.</summary>
+    /// <summary>What a press does. A non-interactable button ignores it; an unavailable one refuses.</summary>
     public void Click()
     {
         if (!Interactable) return;
+        if (!Available)
+        {
+            if (_refused is { } refused) Game.Guard.Run(refused, this, "refused click on \"" + Owner.Name + "\"");
+            return;
+        }
         foreach (var action in _onClick.ToArray())
         {
             Game.Guard.Run(action, this, "click on \"" + Owner.Name + "\"");

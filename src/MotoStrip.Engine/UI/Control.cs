@@ -6,6 +6,9 @@ public abstract class Control : Widget
     private bool _interactable = true;
     private bool _hovered;
     private bool _pressed;
+    private bool _focused;
+    private bool _isBack;
+    private bool _focusFirst;
 
     public bool Interactable
     {
@@ -13,7 +16,7 @@ public abstract class Control : Widget
         set => Set(ref _interactable, value);
     }
 
-    /// <summary>Set by the desktop each frame for drawing; headless runs leave it false.</summary>
+    /// <summary>Under the pointer (set by the engine's pointer, for drawing).</summary>
     public bool Hovered
     {
         get => _hovered;
@@ -24,6 +27,27 @@ public abstract class Control : Widget
     {
         get => _pressed;
         set => Set(ref _pressed, value);
+    }
+
+    /// <summary>Has the keyboard and pad focus, shown as a ring (set by the engine's focus navigation).</summary>
+    public bool Focused
+    {
+        get => _focused;
+        set => Set(ref _focused, value);
+    }
+
+    /// <summary>The back action (Escape, the pad's B) presses this control while a pointer could: a panel's close or back button.</summary>
+    public bool IsBack
+    {
+        get => _isBack;
+        set => Set(ref _isBack, value);
+    }
+
+    /// <summary>Where the focus starts when it appears on the screen this control is on.</summary>
+    public bool FocusFirst
+    {
+        get => _focusFirst;
+        set => Set(ref _focusFirst, value);
     }
 
     /// <summary>Runs each listener inside the fault guard, so one failing listener does not stop the others.</summary>

@@ -1,5 +1,3 @@
-using MotoStrip.Engine.Storage;
-
 namespace MotoStrip.Game.Common;
 
 /// <summary>
@@ -8,14 +6,12 @@ namespace MotoStrip.Game.Common;
 /// </summary>
 public static class TuningValue
 {
-    private static readonly string[] Keys = ["slider1", "slider2", "slider3", "slider4", "slider5"];
-
     /// <summary>Reset values of "slider1" … "slider5".</summary>
     public static readonly IReadOnlyList<float> ResetValues = [1f, 1f, 1f, 2.5f, 1f];
 
     public static float Read(IProfileStore profile, int number)
     {
-        float stored = profile.GetFloat(Keys[number - 1]);
+        float stored = profile.Get(Keys.slider[number]);
         return stored == 0f ? ResetValues[number - 1] : stored;
     }
 }

@@ -37,6 +37,20 @@ public static class UiKit
         return obj.AddComponent(new Image { Sprite = sprite, Size = size, PreserveAspect = preserveAspect, RaycastTarget = false });
     }
 
+    /// <summary>Marks a panel's close or back button: Escape and the pad's B press it while it can be pressed.</summary>
+    public static Button BackButton(Button button)
+    {
+        button.IsBack = true;
+        return button;
+    }
+
+    /// <summary>Marks where the keyboard and pad focus starts on the screen the button is on.</summary>
+    public static Button FirstFocus(Button button)
+    {
+        button.FocusFirst = true;
+        return button;
+    }
+
     /// <summary>A rounded button with a centred caption on a child named "Text".</summary>
     public static Button Button(Scene scene, SceneObject parent, string name, string caption, Vector2 position, Vector2 size, Action? onClick = null, float fontSize = 24f)
     {

@@ -21,7 +21,7 @@ public static class BikePanelSection
         var panel = UiKit.Panel(scene, canvas, "bikesettingswindow", Vector2.Zero, Size);
         HidePosition.Hide(panel);
         UiKit.Label(scene, panel, "bikepaneltitle", "Your bike", new Vector2(-300f, 262f), new Vector2(220f, 40f), 30f, TextAlign.Left, Theme.Accent);
-        UiKit.Button(scene, panel, "closebikepanel", "Close", new Vector2(365f, 262f), new Vector2(110f, 42f), logic.tomainmenu, 22f);
+        UiKit.BackButton(UiKit.Button(scene, panel, "closebikepanel", "Close", new Vector2(365f, 262f), new Vector2(110f, 42f), logic.tomainmenu, 22f));
 
         UiKit.Picture(scene, panel, "ownbikeimage", null, new Vector2(-225f, 150f), new Vector2(320f, 200f));
         for (int i = 0; i < partslogic.InfoTexts.Length; i++)
@@ -45,7 +45,8 @@ public static class BikePanelSection
             new Vector2(0f, -272f), new Vector2(820f, 26f), 17f, TextAlign.Center, Theme.TextDim);
     }
 
-    /// <summary>A stage button: first child the lamp, second its caption, third the condition text.</summary>
+    /// <summary>A stage button: first child the lamp, second its caption, third the condition text, fourth
+    /// the price (the two share a place: only the stage the bike has shows a condition).</summary>
     private static void LevelButton(Scene scene, SceneObject row, int slot, int level, string partName, Vector2 position)
     {
         var button = ButtonBox.Build(scene, row, LevelButtonName(slot, level), position, new Vector2(112f, 42f), Theme.PanelRaised);
@@ -58,6 +59,7 @@ public static class BikePanelSection
         lamp.AddComponent(new Image { Size = new Vector2(16f, 16f), CornerRadius = 8f, Color = Color.Clear, RaycastTarget = false });
         UiKit.Label(scene, obj, "Text", Stages[level - 1], new Vector2(10f, 9f), new Vector2(80f, 18f), 15f, TextAlign.Center, Theme.Text);
         UiKit.Label(scene, obj, "condition", "", new Vector2(10f, -10f), new Vector2(80f, 18f), 15f, TextAlign.Center, Theme.TextDim);
+        UiKit.Label(scene, obj, "price", "", new Vector2(10f, -10f), new Vector2(96f, 18f), 15f, TextAlign.Center, Theme.Coin).Owner.SetActive(false);
     }
 
     public static string LevelButtonName(int slot, int level) => "part" + slot + "stage" + level;

@@ -1,5 +1,3 @@
-using MotoStrip.Engine.Storage;
-
 namespace MotoStrip.Game.Garage;
 
 /// <summary>
@@ -11,18 +9,12 @@ public static class BikeProfile
 {
     public const int Slots = 6;
 
-    public static string LevelKey(int slot) => ProfileKey.Of("upgrade", slot);
-
-    public static string ConditionKey(int slot) => ProfileKey.Of("upgrade", slot, "shape");
-
-    public static string TuningKey(int index) => ProfileKey.Of("slider", index);
-
     public static int[] Levels(IProfileStore profile)
     {
         var levels = new int[Slots];
         for (int k = 0; k < Slots; k++)
         {
-            int level = profile.GetInt(LevelKey(k + 1));
+            int level = profile.Get(Keys.upgrade[k + 1]);
             levels[k] = level == 0 ? 1 : level;
         }
         return levels;
@@ -31,7 +23,7 @@ public static class BikeProfile
     public static int[] Conditions(IProfileStore profile)
     {
         var conditions = new int[Slots];
-        for (int k = 0; k < Slots; k++) conditions[k] = profile.GetInt(ConditionKey(k + 1));
+        for (int k = 0; k < Slots; k++) conditions[k] = profile.Get(Keys.upgradeshape[k + 1]);
         return conditions;
     }
 
@@ -39,20 +31,37 @@ public static class BikeProfile
     {
         var reset = Garage.Tuning.Reset;
         return new Tuning(
-            OrReset(profile.GetFloat(TuningKey(1)), reset.S1),
-            OrReset(profile.GetFloat(TuningKey(2)), reset.S2),
-            OrReset(profile.GetFloat(TuningKey(3)), reset.S3),
-            OrReset(profile.GetFloat(TuningKey(4)), reset.S4),
-            OrReset(profile.GetFloat(TuningKey(5)), reset.S5));
+            OrReset(profile.Get(Keys.slider[1]), reset.S1),
+            OrReset(profile.Get(Keys.slider[2]), reset.S2),
+            OrReset(profile.Get(Keys.slider[3]), reset.S3),
+            OrReset(profile.Get(Keys.slider[4]), reset.S4),
+            OrReset(profile.Get(Keys.slider[5]), reset.S5));
     }
 
     public static void StoreTuning(IProfileStore profile, Tuning t)
     {
-        profile.SetFloat(TuningKey(1), t.S1);
-        profile.SetFloat(TuningKey(2), t.S2);
-        profile.SetFloat(TuningKey(3), t.S3);
-        profile.SetFloat(TuningKey(4), t.S4);
-        profile.SetFloat(TuningKey(5), t.S5);
+        using var batch = profile.BeginBatch();
+        profile.Set(Keys.slider[1], t.S1);
+        profile.Set(Keys.slider[2], t.S2);
+        profile.Set(Keys.slider[3], t.S3);
+        profile.Set(Keys.slider[4], t.S4);
+        profile.Set(Keys.slider[5], t.S5);
+    }
+
+    /// <summary>The totals of model <paramref name="model"/> with these parts and tuning, its own upgrades included.</summary>
+    public static Totals TotalsOf(IProfileStore profile, int model, BaseValues b, IReadOnlyList<int> levels, Tuning t) =>
+        TotalsOf(profile, model, b, levels, t, out _);
+
+    /// <param name="powerFactor">what the model's upgrades multiply the parts' power by, unrounded, for the race's power per weight</param>
+    public static Totals TotalsOf(IProfileStore profile, int model, BaseValues b, IReadOnlyList<int> levels, Tuning t, out float powerFactor)
+    {
+        var totals = BikeTotals.Compute(b, levels, t);
+        powerFactor = 1f;
+        if (model < 1 || model > BikeCatalogue.Models.Count) return totals;
+        var upgrades = ModelUpgradeLevels.Read(profile, model);
+        int top = BikeCatalogue.Models[model - 1].UpgradeLevels;
+        powerFactor = ModelUpgradeEffects.Current.Factors(upgrades, top).Power;
+        return ModelUpgradeEffects.Current.Apply(totals, upgrades, top);
     }
 
     private static float OrReset(float stored, float reset) => stored == 0f ? reset : stored;

@@ -44,7 +44,7 @@ public static class MarketSection
 
         UiKit.Button(scene, panel, "marketup", "Up", new Vector2(-350f, -262f), new Vector2(110f, 44f), () => scroll.ScrollBy(new Vector2(0f, -Cell.Y * 2f)), 22f);
         UiKit.Button(scene, panel, "marketdown", "Down", new Vector2(-230f, -262f), new Vector2(110f, 44f), () => scroll.ScrollBy(new Vector2(0f, Cell.Y * 2f)), 22f);
-        UiKit.Button(scene, panel, "closebikeshop", "Close", new Vector2(350f, -262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel, 99990f), 22f);
+        UiKit.BackButton(UiKit.Button(scene, panel, "closebikeshop", "Close", new Vector2(350f, -262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel, 99990f), 22f));
     }
 
     private static void Offer(Scene scene, SceneObject offers, int place, Vector2 cardCentre)

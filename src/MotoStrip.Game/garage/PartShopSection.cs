@@ -17,6 +17,6 @@ public static class PartShopSection
         UiKit.Label(scene, window, "buypartinfotext2", "", new Vector2(0f, 40f), new Vector2(520f, 36f), 28f, color: Theme.Coin);
         UiKit.Label(scene, window, "buyparthint", "The new part arrives at 100 % condition.", new Vector2(0f, -5f), new Vector2(520f, 26f), 18f, color: Theme.TextDim);
         UiKit.Button(scene, window, "buypartbutton", "Buy", new Vector2(-100f, -85f), new Vector2(170f, 56f), menu.buypart, 26f);
-        UiKit.Button(scene, window, "closepartshop", "Cancel", new Vector2(100f, -85f), new Vector2(170f, 56f), menu.hidee, 26f);
+        UiKit.BackButton(UiKit.Button(scene, window, "closepartshop", "Cancel", new Vector2(100f, -85f), new Vector2(170f, 56f), menu.hidee, 26f));
     }
 }

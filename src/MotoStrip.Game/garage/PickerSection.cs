@@ -37,7 +37,7 @@ public static class PickerSection
         hints.AddComponent<showmopot>();
         UiKit.Label(scene, hints, "pickerhint1", "Free bikes cost nothing: handy for a quick ride.", Vector2.Zero, new Vector2(600f, 28f), 17f, TextAlign.Center, Theme.TextDim).Owner.SetActive(false);
         UiKit.Label(scene, hints, "pickerhint2", "Gems are rare: a paid bike takes 10 of them each time.", Vector2.Zero, new Vector2(600f, 28f), 17f, TextAlign.Center, Theme.TextDim).Owner.SetActive(false);
-        UiKit.Button(scene, panel, "closepicker", "Close", new Vector2(350f, 262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel), 22f);
+        UiKit.BackButton(UiKit.Button(scene, panel, "closepicker", "Close", new Vector2(350f, 262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel), 22f));
     }
 
     public static string ButtonName(int model) => "pickmopo" + model;

@@ -17,6 +17,6 @@ public static class SellSection
         UiKit.Label(scene, window, "sellnameinfotext", "", new Vector2(0f, 55f), new Vector2(520f, 90f), 30f);
         UiKit.Label(scene, window, "sellhint", "A sold bike is gone, parts and all.", new Vector2(0f, -15f), new Vector2(520f, 26f), 18f, TextAlign.Center, Theme.TextDim);
         UiKit.Button(scene, window, "sellbutton", "Sell", new Vector2(-100f, -85f), new Vector2(170f, 56f), sell.sellbike, 26f);
-        UiKit.Button(scene, window, "sellclose", "Keep it", new Vector2(100f, -85f), new Vector2(170f, 56f), sell.hidee, 26f);
+        UiKit.BackButton(UiKit.Button(scene, window, "sellclose", "Keep it", new Vector2(100f, -85f), new Vector2(170f, 56f), sell.hidee, 26f));
     }
 }

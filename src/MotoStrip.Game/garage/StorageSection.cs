@@ -36,7 +36,7 @@ public static class StorageSection
             var slot = obj.AddComponent(new storebike { storagenumber = n, price = prices[n - 1], emptyy = empty, coinvormo = FloatingMessage.DefaultTemplate });
             button.AddClick(slot.changebike);
         }
-        UiKit.Button(scene, panel, "closestorage", "Close", new Vector2(350f, 262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel), 22f);
+        UiKit.BackButton(UiKit.Button(scene, panel, "closestorage", "Close", new Vector2(350f, 262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel), 22f));
     }
 
     public static string SlotName(int n) => "storageslot" + n;

@@ -39,6 +39,6 @@ public static class TuningSection
 
         UiKit.Button(scene, window, "resettunebutton", "Reset", new Vector2(-290f, -245f), new Vector2(170f, 54f), tunes.resettunes, 24f);
         UiKit.Button(scene, window, "savetunebutton", "Save", new Vector2(-90f, -245f), new Vector2(170f, 54f), tunes.savetunes, 24f);
-        UiKit.Button(scene, window, "closetunebutton", "Close", new Vector2(110f, -245f), new Vector2(170f, 54f), tunes.hidetunewindow, 24f);
+        UiKit.BackButton(UiKit.Button(scene, window, "closetunebutton", "Close", new Vector2(110f, -245f), new Vector2(170f, 54f), tunes.hidetunewindow, 24f));
     }
 }

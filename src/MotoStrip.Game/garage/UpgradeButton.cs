@@ -1,12 +1,12 @@
 using MotoStrip.Engine.Scenes;
-using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.UI;
 
 namespace MotoStrip.Game.Garage;
 
 /// <summary>
 /// The layout both per-model upgrade buttons share: first child the price text, third child the level
-/// text, fourth child the minus button. Also the keys: "mopo" + N + kind, and + "paid" for the paid level.
+/// text, fourth child the minus button. Their levels live under <see cref="Keys.ModelUpgrade"/>, where a
+/// level never bought reads as 1.
 /// </summary>
 internal static class UpgradeButton
 {
@@ -17,14 +17,19 @@ internal static class UpgradeButton
 
     public static void ShowMinus(SceneObject owner, bool shown) => owner.GetChild(3).SetActive(shown);
 
-    public static string LevelKey(int model, string kind) => ProfileKey.Of("mopo", model, kind);
+    /// <summary>After any change of level: the race and the bike panel read the new totals.</summary>
+    public static void LevelChanged(Scene scene) => scene.Find("partslogic").GetComponent<partslogic>().refreshtotals();
 
-    public static string PaidKey(int model, string kind) => ProfileKey.Of("mopo", model, kind, "paid");
-
-    /// <summary>A level never bought reads 0 and counts as level 1.</summary>
-    public static int Read(IProfileStore profile, string key)
+    /// <summary>Why a press bought nothing: the top level, or too few coins for the next one.</summary>
+    public static void Refuse(Scene scene, int level, int top, int paidlevel, int price, int coins)
     {
-        int value = profile.GetInt(key);
-        return value == 0 ? 1 : value;
+        if (level >= top) Common.Feedback.Say(scene, "Top level reached");
+        else if (level == paidlevel && coins < price) Common.Feedback.Say(scene, Common.Feedback.NotEnoughCoins(price, coins));
     }
+
+    /// <summary>After a paid level: which upgrade, its new level and the balance before and after.</summary>
+    public static void ReportBought(Scene scene, SceneObject owner, string kind, int level, int top, int coinsBefore, int coinsAfter) =>
+        Common.Feedback.Say(scene, owner.GetChild(1).GetComponent<Label>().Text + " " + Common.NumberText.Plain(level) + " / " +
+            Common.NumberText.Plain(top) + " bought: " + ModelUpgradeEffects.Current.Describe(kind, top) + "\n" +
+            Common.Feedback.Change("Coins", Common.Feedback.Coins(coinsBefore), Common.Feedback.Coins(coinsAfter)));
 }

@@ -25,7 +25,7 @@ public static class UpgradesSection
         UiKit.Label(scene, panel, "upgradestitle", "Model upgrades", new Vector2(-290f, 262f), new Vector2(240f, 40f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.Label(scene, panel, "upgradeshint", "A level is paid once; lowering and raising it again is free.",
             new Vector2(65f, -262f), new Vector2(430f, 30f), 15f, TextAlign.Center, Theme.TextDim);
-        UiKit.Label(scene, panel, "turbocaption", "Turbo kit\nof models 15 and 16", new Vector2(230f, 262f), new Vector2(170f, 44f), 15f, TextAlign.Right, Theme.TextDim);
+        UiKit.Label(scene, panel, "turbocaption", "The turbo of models 15 and 16\ngrows with its level", new Vector2(200f, 262f), new Vector2(230f, 44f), 15f, TextAlign.Right, Theme.TextDim);
         UiKit.Picture(scene, panel, "turbo2", BikeArt.Turbo(), new Vector2(375f, 258f), new Vector2(100f, 91f));
 
         var models = BikeCatalogue.Models;
@@ -69,7 +69,7 @@ public static class UpgradesSection
 
         UiKit.Button(scene, panel, "upgradesup", "Up", new Vector2(-350f, -262f), new Vector2(110f, 44f), () => scroll.ScrollBy(new Vector2(0f, -RowHeight * 5f)), 22f);
         UiKit.Button(scene, panel, "upgradesdown", "Down", new Vector2(-230f, -262f), new Vector2(110f, 44f), () => scroll.ScrollBy(new Vector2(0f, RowHeight * 5f)), 22f);
-        UiKit.Button(scene, panel, "closeupgrades", "Close", new Vector2(350f, -262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel, 9990f, 150f), 22f);
+        UiKit.BackButton(UiKit.Button(scene, panel, "closeupgrades", "Close", new Vector2(350f, -262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel, 9990f, 150f), 22f));
         panel.AddComponent(new UpgradesPanel { TenLevelUpgrades = tens });
     }
 

@@ -24,7 +24,7 @@ public sealed class bikepartupgrademenu : Component
         Find("buypartinfotext").GetComponent<Label>().Text = partnumber == 1
             ? "Stock " + namee
             : "Stage " + NumberText.Plain(partnumber - 1) + " " + namee;
-        price = PriceOf(partnumber, Profile.GetInt("mopo"), price);
+        price = PriceOf(partnumber, Profile.Get(Keys.mopo), price);
         Find("buypartinfotext2").GetComponent<Label>().Text = "Price " + NumberText.Plain(price);
         HidePosition.Show(Owner);
     }
@@ -33,18 +33,32 @@ public sealed class bikepartupgrademenu : Component
 
     public void buypart()
     {
-        coins = Profile.GetInt("coins");
-        if (coins < price) return;
+        coins = Profile.Get(Keys.coins);
         // Without a bike every part would cost 0 (the price is per model number): nothing to buy.
-        if (Profile.GetInt("mopo") == 0) return;
-        Find("sound1").GetComponent<sound1>().soitaosto();
+        if (Profile.Get(Keys.mopo) == 0)
+        {
+            Feedback.Say(Scene, Feedback.VisitBikeShop);
+            return;
+        }
+        if (coins < price)
+        {
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(price, coins));
+            return;
+        }
+        var before = PurchaseReport.Read(Scene);
         coins -= price;
-        Profile.SetInt("coins", coins);
-        Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-        Profile.SetInt(BikeProfile.LevelKey(parttype), partnumber);
-        Profile.SetInt(BikeProfile.ConditionKey(parttype), 100);
         HidePosition.Hide(Owner);
-        Find("partslogic").GetComponent<partslogic>().openwindow();
+        // The price, the part and the totals it changes are one write: a crash keeps all or none.
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.upgrade[parttype], partnumber);
+            Profile.Set(Keys.upgradeshape[parttype], 100);
+            Find("partslogic").GetComponent<partslogic>().openwindow();
+        }
+        Find("sound1").GetComponent<sound1>().soitaosto();
+        Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
+        Feedback.Say(Scene, PurchaseReport.Describe(Find("buypartinfotext").GetComponent<Label>().Text + " bought", before, PurchaseReport.Read(Scene)));
     }
 
     /// <summary>Price of a part level for model m; a level outside 1 to 5 keeps the price shown before.</summary>

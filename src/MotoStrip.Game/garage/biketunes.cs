@@ -53,14 +53,14 @@ public sealed class biketunes : Component
     {
         (slider1, slider2, slider3, slider4, slider5) = (Control(0).Value, Control(1).Value, Control(2).Value, Control(3).Value, Control(4).Value);
         var shop = Find("mopedshoplogic").GetComponent<mopedshoplogic>();
-        int model = Profile.GetInt("mopo");
+        int model = Profile.Get(Keys.mopo);
         var b = shop.BaseValuesOf(model);
         (mopedpower, mopedmaxspeed, mopedwheelie, mopedgrip, mopedtorque) = (b.Power, b.TopSpeed, b.Wheelie, b.Grip, b.Torque);
         mopedpaino = shop.mopopaino[model - 1];
         var levels = BikeProfile.Levels(Profile);
         (upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6) = (levels[0], levels[1], levels[2], levels[3], levels[4], levels[5]);
 
-        var t = BikeTotals.Compute(b, levels, Fields);
+        var t = BikeProfile.TotalsOf(Profile, model, b, levels, Fields);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
         wheelieteksti = BikeGrades.WheelieGrade(t.Wheelie);
@@ -82,9 +82,19 @@ public sealed class biketunes : Component
     /// <summary>Stores the values the preview last read (the controls are not read again) and refreshes the totals.</summary>
     public void savetunes()
     {
-        BikeProfile.StoreTuning(Profile, Fields);
-        Find("partslogic").GetComponent<partslogic>().loadparts();
+        var panel = Find("partslogic").GetComponent<partslogic>();
+        BikeReading before;
+        // The tuning and the totals it gives are one write.
+        using (Profile.BeginBatch())
+        {
+            // The panel's totals may be older than the stored bike; read them fresh for the report.
+            panel.loadparts();
+            before = PurchaseReport.Read(Scene);
+            BikeProfile.StoreTuning(Profile, Fields);
+            panel.loadparts();
+        }
         hidetunewindow();
+        Common.Feedback.Say(Scene, PurchaseReport.Describe("Tuning saved", before, PurchaseReport.Read(Scene)));
     }
 
     public void hidetunewindow()

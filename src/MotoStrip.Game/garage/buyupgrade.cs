@@ -27,6 +27,10 @@ public sealed class buyupgrade : Component
 
     private string Kind => Kinds[isrpm];
 
+    private IntKey LevelKey => Keys.ModelUpgrade(Kind).Level[bikenumber];
+
+    private IntKey PaidKey => Keys.ModelUpgrade(Kind).Paid[bikenumber];
+
     public override void Start()
     {
         originalprize = prize;
@@ -55,32 +59,41 @@ public sealed class buyupgrade : Component
 
     public void click()
     {
-        coins = Profile.GetInt("coins");
+        coins = Profile.Get(Keys.coins);
         if (level < TopLevel)
         {
             if (coins >= prize && level == paidlevel)
             {
                 level = paidlevel = level + 1;
-                paidpart = Profile.GetInt("paidpart") + 1;
-                Profile.SetInt("paidpart", paidpart);
-                Find("sound1").GetComponent<sound1>().soitaosto();
-                Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
-                Profile.SetInt(UpgradeButton.PaidKey(bikenumber, Kind), paidlevel);
-                ScaleTurbo();
+                int paid = prize;
                 coins -= prize;
-                Profile.SetInt("coins", coins);
+                // The count, the level, the paid level and the price are one write.
+                using (Profile.BeginBatch())
+                {
+                    paidpart = Profile.Add(Keys.paidpart, 1);
+                    Profile.Set(LevelKey, level);
+                    Profile.Set(PaidKey, paidlevel);
+                    Profile.Set(Keys.coins, coins);
+                    UpgradeButton.LevelChanged(Scene);
+                }
+                Find("sound1").GetComponent<sound1>().soitaosto();
+                ScaleTurbo();
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
+                UpgradeButton.ReportBought(Scene, Owner, Kind, level, TopLevel, coins + paid, coins);
             }
             else if (level < paidlevel)
             {
                 level++;
                 Find("sound1").GetComponent<sound1>().soitaalennus();
-                Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
+                Profile.Set(LevelKey, level);
+                UpgradeButton.LevelChanged(Scene);
                 ScaleTurbo();
                 ShowNext();
             }
+            else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level > 1) UpgradeButton.ShowMinus(Owner, true);
     }
 
@@ -91,7 +104,8 @@ public sealed class buyupgrade : Component
             level--;
             prize = 0;
             ShowFree();
-            Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
+            Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             ScaleTurbo();
             Find("sound1").GetComponent<sound1>().soitaalennus();
             if (level > 1) return;
@@ -101,8 +115,8 @@ public sealed class buyupgrade : Component
 
     private void Load()
     {
-        level = UpgradeButton.Read(Profile, UpgradeButton.LevelKey(bikenumber, Kind));
-        paidlevel = UpgradeButton.Read(Profile, UpgradeButton.PaidKey(bikenumber, Kind));
+        level = Profile.Get(LevelKey);
+        paidlevel = Profile.Get(PaidKey);
         if (level >= TopLevel) ShowMax();
         else if (level == paidlevel) ShowPrice();
         else ShowFree();

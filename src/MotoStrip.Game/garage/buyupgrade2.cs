@@ -25,6 +25,10 @@ public sealed class buyupgrade2 : Component
         _ => "rpm",
     };
 
+    private IntKey LevelKey => Keys.ModelUpgrade(Kind).Level[bikenumber];
+
+    private IntKey PaidKey => Keys.ModelUpgrade(Kind).Paid[bikenumber];
+
     /// <summary>
     /// Price of the level after <paramref name="current"/>. The product goes through its text form,
     /// which hides the float's last-digit noise on whole numbers; a fraction rounds to the nearest coin.
@@ -38,8 +42,8 @@ public sealed class buyupgrade2 : Component
     public override void Start()
     {
         originalprize = prize;
-        level = UpgradeButton.Read(Profile, UpgradeButton.LevelKey(bikenumber, Kind));
-        paidlevel = UpgradeButton.Read(Profile, UpgradeButton.PaidKey(bikenumber, Kind));
+        level = Profile.Get(LevelKey);
+        paidlevel = Profile.Get(PaidKey);
         if (level >= TopLevel) ShowMax();
         else
         {
@@ -51,25 +55,34 @@ public sealed class buyupgrade2 : Component
 
     public void click()
     {
-        coins = Profile.GetInt("coins");
+        coins = Profile.Get(Keys.coins);
         if (level <= TopLevel - 1 && coins >= prize && level == paidlevel)
         {
             level = paidlevel = level + 1;
-            Find("sound1").GetComponent<sound1>().soitaosto();
-            Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
-            Profile.SetInt(UpgradeButton.PaidKey(bikenumber, Kind), paidlevel);
+            int paid = prize;
             coins -= prize;
-            Profile.SetInt("coins", coins);
+            // The level, the paid level and the price are one write.
+            using (Profile.BeginBatch())
+            {
+                Profile.Set(LevelKey, level);
+                Profile.Set(PaidKey, paidlevel);
+                Profile.Set(Keys.coins, coins);
+                UpgradeButton.LevelChanged(Scene);
+            }
+            Find("sound1").GetComponent<sound1>().soitaosto();
             Find("coins").GetComponent<Label>().Text = NumberText.Whole(coins);
             ShowNext();
+            UpgradeButton.ReportBought(Scene, Owner, Kind, level, TopLevel, coins + paid, coins);
         }
         else if (level <= TopLevel - 1 && level < paidlevel)
         {
             level++;
             Find("sound1").GetComponent<sound1>().soitaalennus();
-            Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
+            Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             ShowNext();
         }
+        else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
         if (level >= 2) UpgradeButton.ShowMinus(Owner, true);
     }
 
@@ -80,7 +93,8 @@ public sealed class buyupgrade2 : Component
             level--;
             prize = 0;
             ShowPriceAndLevel();
-            Profile.SetInt(UpgradeButton.LevelKey(bikenumber, Kind), level);
+            Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             Find("sound1").GetComponent<sound1>().soitaalennus();
             if (level > 1) return;
         }

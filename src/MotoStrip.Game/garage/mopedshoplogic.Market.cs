@@ -53,7 +53,7 @@ public sealed partial class mopedshoplogic
         Offer(17, random9b);
 
         HidePosition.Show(Find("bikeshopwindow"));
-        Find("sellbikebutton").GetComponent<Button>().Interactable = Profile.GetInt("mopo") > 0;
+        Find("sellbikebutton").GetComponent<Button>().Interactable = Profile.Get(Keys.mopo) > 0;
     }
 
     /// <summary>A model's base values from the catalogue lists.</summary>

@@ -57,7 +57,7 @@ public sealed partial class partslogic : Component
         HidePosition.Hide(Find("serieswindow"));
         Find("coinspohja").Transform.Position = Find("coinspohjapaikka").Transform.Position;
         loadparts();
-        bool hasBike = Profile.GetInt("mopo") != 0;
+        bool hasBike = Profile.Get(Keys.mopo) != 0;
         Find("toracebutton").GetComponent<Button>().Interactable = hasBike;
         Find("tosettings").GetComponent<Button>().Interactable = hasBike;
         if (!hasBike) FloatingMessage.Show(Scene, coinvormo!, "Visit bike shop\nfirst", -100f);
@@ -65,7 +65,7 @@ public sealed partial class partslogic : Component
 
     public void loadparts()
     {
-        ownmoped = Profile.GetInt("mopo");
+        ownmoped = Profile.Get(Keys.mopo);
         var shop = Find("mopedshoplogic").GetComponent<mopedshoplogic>();
         if (ownmoped != 0)
         {
@@ -82,6 +82,7 @@ public sealed partial class partslogic : Component
 
         ClearPartRows();
         if (ownmoped > 0) LightPartRows();
+        PartPrices.Show(Scene, ownmoped, Levels);
 
         HidePosition.Show(Find("bikesettingswindow"));
         HidePosition.Hide(Find("bikeshopwindow"), 99990f);

@@ -1,5 +1,3 @@
-using MotoStrip.Engine.Storage;
-
 namespace MotoStrip.Game.Garage;
 
 public sealed partial class storebike
@@ -7,43 +5,41 @@ public sealed partial class storebike
     /// <summary>A bike's parts and tuning as the slot moves them: six levels, six conditions, six tuning values.</summary>
     private sealed record StoredBike(int[] Levels, int[] Conditions, float[] Tuning);
 
-    private string SlotKey(params object[] parts) => ProfileKey.Of([.. parts, storagenumber]);
-
     private StoredBike ReadSlotBike() => new(
-        Read(k => Profile.GetInt(SlotKey("upgrade", k, "storage"))),
-        Read(k => Profile.GetInt(SlotKey("upgrade", k, "shapestorage"))),
-        ReadFloats(k => Profile.GetFloat(SlotKey("slider", k, "storage"))));
+        Read(k => Profile.Get(Keys.upgradestorage[k][storagenumber])),
+        Read(k => Profile.Get(Keys.upgradeshapestorage[k][storagenumber])),
+        ReadFloats(k => Profile.Get(Keys.sliderstorage[k][storagenumber])));
 
     /// <summary>The current bike's keys exactly as stored (a 0 is copied as 0).</summary>
     private StoredBike ReadCurrentBike() => new(
-        Read(k => Profile.GetInt(BikeProfile.LevelKey(k))),
-        Read(k => Profile.GetInt(BikeProfile.ConditionKey(k))),
-        ReadFloats(k => Profile.GetFloat(BikeProfile.TuningKey(k))));
+        Read(k => Profile.Get(Keys.upgrade[k])),
+        Read(k => Profile.Get(Keys.upgradeshape[k])),
+        ReadFloats(k => Profile.Get(Keys.slider[k])));
 
     private void CopyCurrentIntoSlotKeys(int mopo)
     {
-        Profile.SetInt(SlotKey("mopostorage"), mopo);
+        Profile.Set(Keys.mopostorage[storagenumber], mopo);
         for (int k = 1; k <= 6; k++)
         {
-            Profile.SetInt(SlotKey("upgrade", k, "storage"), Profile.GetInt(BikeProfile.LevelKey(k)));
-            Profile.SetInt(SlotKey("upgrade", k, "shapestorage"), Profile.GetInt(BikeProfile.ConditionKey(k)));
+            Profile.Set(Keys.upgradestorage[k][storagenumber], Profile.Get(Keys.upgrade[k]));
+            Profile.Set(Keys.upgradeshapestorage[k][storagenumber], Profile.Get(Keys.upgradeshape[k]));
         }
     }
 
     private void StoreSlotTuning()
     {
         float[] t = [slider1, slider2, slider3, slider4, slider5, slider6];
-        for (int k = 1; k <= 6; k++) Profile.SetFloat(SlotKey("slider", k, "storage"), t[k - 1]);
+        for (int k = 1; k <= 6; k++) Profile.Set(Keys.sliderstorage[k][storagenumber], t[k - 1]);
     }
 
     private void MakeCurrent(int model, StoredBike bike)
     {
-        Profile.SetInt("mopo", model);
+        Profile.Set(Keys.mopo, model);
         for (int k = 1; k <= 6; k++)
         {
-            Profile.SetInt(BikeProfile.LevelKey(k), bike.Levels[k - 1]);
-            Profile.SetInt(BikeProfile.ConditionKey(k), bike.Conditions[k - 1]);
-            Profile.SetFloat(BikeProfile.TuningKey(k), bike.Tuning[k - 1]);
+            Profile.Set(Keys.upgrade[k], bike.Levels[k - 1]);
+            Profile.Set(Keys.upgradeshape[k], bike.Conditions[k - 1]);
+            Profile.Set(Keys.slider[k], bike.Tuning[k - 1]);
         }
     }
 

@@ -59,8 +59,8 @@ public sealed partial class storebike : Component
 
     public override void Start()
     {
-        unlocked = Profile.GetInt(SlotKey("storageunlock"));
-        moponumero = Profile.GetInt(SlotKey("mopostorage"));
+        unlocked = Profile.Get(Keys.storageunlock[storagenumber]);
+        moponumero = Profile.Get(Keys.mopostorage[storagenumber]);
         SetSlotBike(ReadSlotBike());
         if (unlocked > 0) Label.Text = "";
         if (moponumero > 0) Picture.Sprite = Pictures[moponumero - 1];
@@ -68,22 +68,31 @@ public sealed partial class storebike : Component
 
     public void changebike()
     {
-        int mopo = Profile.GetInt("mopo");
+        int mopo = Profile.Get(Keys.mopo);
+        // Whatever the press does (buy the slot, store, take out, swap), its keys are one write.
+        using var batch = Profile.BeginBatch();
         if (unlocked != 1) BuySlot();
         else if (mopo >= 1 && moponumero == 0) Store(mopo);
         else if (mopo >= 1 && moponumero >= 1) Swap(mopo);
         else if (mopo == 0 && moponumero >= 1) TakeOut();
+        else Feedback.Say(Scene, Feedback.NothingStored);
     }
 
     private void BuySlot()
     {
-        coins = Profile.GetInt("coins");
-        if (coins < price) return;
+        coins = Profile.Get(Keys.coins);
+        if (coins < price)
+        {
+            Feedback.Say(Scene, Feedback.SlotCosts(storagenumber, price));
+            return;
+        }
         Find("sound1").GetComponent<sound1>().soitaosto();
+        Feedback.Say(Scene, "Storage slot " + NumberText.Plain(storagenumber) + " bought\n" +
+            Feedback.Change("Coins", Feedback.Coins(coins), Feedback.Coins(coins - price)));
         coins -= price;
-        Profile.SetInt("coins", coins);
+        Profile.Set(Keys.coins, coins);
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-        Profile.SetInt(SlotKey("storageunlock"), 1);
+        Profile.Set(Keys.storageunlock[storagenumber], 1);
         unlocked = 1;
         Label.Text = "";
     }
@@ -91,13 +100,14 @@ public sealed partial class storebike : Component
     private void Store(int mopo)
     {
         CopyCurrentIntoSlotKeys(mopo);
+        Profile.Set(Keys.freepickstorage[storagenumber], Profile.Get(Keys.freepick));
         SetSlotBike(ReadCurrentBike());
         StoreSlotTuning();
         moponumero = mopo;
         Picture.Sprite = Pictures[mopo - 1];
         FloatingMessage.Show(Scene, coinvormo!, "Bike stored");
         Find("sellbikebutton").GetComponent<Button>().Interactable = false;
-        Profile.SetInt("mopo", 0);
+        Profile.Set(Keys.mopo, 0);
         // Close the bike panel rather than leave it showing the stored bike as current.
         Find("partslogic").GetComponent<partslogic>().tomainmenu();
     }
@@ -106,8 +116,11 @@ public sealed partial class storebike : Component
     {
         valimopo = moponumero;
         SetAside(ReadSlotFields());
+        int slotFree = Profile.Get(Keys.freepickstorage[storagenumber]);
+        Profile.Set(Keys.freepickstorage[storagenumber], Profile.Get(Keys.freepick));
+        Profile.Set(Keys.freepick, slotFree);
         CopyCurrentIntoSlotKeys(mopo);
-        for (int k = 1; k <= 6; k++) Profile.SetFloat(SlotKey("slider", k, "storage"), Profile.GetFloat(BikeProfile.TuningKey(k)));
+        for (int k = 1; k <= 6; k++) Profile.Set(Keys.sliderstorage[k][storagenumber], Profile.Get(Keys.slider[k]));
         SetSlotBike(ReadCurrentBike());
         moponumero = mopo;
         Picture.Sprite = Pictures[mopo - 1];
@@ -119,7 +132,8 @@ public sealed partial class storebike : Component
     private void TakeOut()
     {
         Picture.Sprite = emptyy;
-        Profile.SetInt(SlotKey("mopostorage"), 0);
+        Profile.Set(Keys.mopostorage[storagenumber], 0);
+        Profile.Set(Keys.freepick, Profile.Get(Keys.freepickstorage[storagenumber]));
         MakeCurrent(moponumero, ReadSlotFields());
         moponumero = 0;
         FloatingMessage.Show(Scene, coinvormo!, "Bike received");

@@ -1,5 +1,4 @@
 using System.Globalization;
-using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Common;
 
 namespace MotoStrip.Game.Menus;
@@ -10,14 +9,23 @@ public enum CounterKind
     Float,
 }
 
+/// <summary>The profile counter a goal counts: one of the declared int or float keys.</summary>
+public sealed record AchievementCounter(IntKey? Int, FloatKey? Float)
+{
+    public CounterKind Kind => Int is null ? CounterKind.Float : CounterKind.Int;
+
+    public string Name => Int?.Name ?? Float!.Name;
+
+    public float Read(IProfileStore profile) => Int is null ? profile.Get(Float!) : profile.Get(Int);
+}
+
 /// <summary>
 /// One goal of the achievements list: a profile counter, the target shown to the player and the
 /// test that counts it as reached (a few goals count only strictly above their target).
 /// </summary>
 public sealed record AchievementGoal(
     int Number,
-    string Counter,
-    CounterKind Kind,
+    AchievementCounter Counter,
     int Target,
     float Threshold,
     bool Strict,
@@ -25,9 +33,11 @@ public sealed record AchievementGoal(
     string Title,
     string Description)
 {
+    public CounterKind Kind => Counter.Kind;
+
     public bool IsReached(IProfileStore profile)
     {
-        float value = Kind == CounterKind.Float ? profile.GetFloat(Counter) : profile.GetInt(Counter);
+        float value = Counter.Read(profile);
         return Strict ? value > Threshold : value >= Threshold;
     }
 
@@ -36,9 +46,9 @@ public sealed record AchievementGoal(
     {
         var value = ProgressFormat switch
         {
-            "#" => NumberText.Whole(profile.GetFloat(Counter)),
-            "#.#" => NumberText.OneDecimal(profile.GetFloat(Counter)),
-            _ => NumberText.Plain(profile.GetInt(Counter)),
+            "#" => NumberText.Whole(profile.Get(Counter.Float!)),
+            "#.#" => NumberText.OneDecimal(profile.Get(Counter.Float!)),
+            _ => NumberText.Plain(profile.Get(Counter.Int!)),
         };
         return value + "/" + TargetText;
     }

@@ -40,10 +40,19 @@ public static class AchievementTable
             var format = row.Text("format");
             if (format is not ("#" or "#.#" or "plain")) throw row.Error($"\"format\" must be #, #.# or plain, not \"{format}\"");
             if ((format == "plain") != (kind == CounterKind.Int)) throw row.Error("an int counter is written plain and a float counter with a pattern");
-            goals.Add(new AchievementGoal(goal, row.Text("counter"), kind, row.Int("target", 1), threshold, strict, format, row.Text("title"), row.Text("description")));
+            goals.Add(new AchievementGoal(goal, Counter(row, kind), row.Int("target", 1), threshold, strict, format, row.Text("title"), row.Text("description")));
         }
         if (goals.Count != GoalCount) throw new DataFileException(table.File, 0, $"{goals.Count} goals, expected {GoalCount}");
         return goals;
+    }
+
+    /// <summary>The declared profile key the row's counter names, of the row's kind.</summary>
+    private static AchievementCounter Counter(DataRow row, CounterKind kind)
+    {
+        var name = row.Text("counter");
+        if (kind == CounterKind.Int && Keys.IntCounters.TryGetValue(name, out var intKey)) return new AchievementCounter(intKey, null);
+        if (kind == CounterKind.Float && Keys.FloatCounters.TryGetValue(name, out var floatKey)) return new AchievementCounter(null, floatKey);
+        throw row.Error($"\"{name}\" is no {(kind == CounterKind.Int ? "int" : "float")} counter of the profile");
     }
 
     /// <summary>"> n" passes strictly above n, ">= n" from n up.</summary>

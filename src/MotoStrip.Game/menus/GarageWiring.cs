@@ -35,7 +35,7 @@ public static class GarageWiring
     {
         var market = scene.Find("bikeshopwindow");
         var sell = MenuKit.MenuButton(scene, market, "sellbikebutton", "Sell my bike", 222, true, new Vector2(110f, -262f), new Vector2(200f, 44f), 22f);
-        sell.Owner.GetComponent<Button>().Interactable = scene.Context.Profile.GetInt("mopo") > 0;
+        sell.Owner.GetComponent<Button>().Interactable = scene.Context.Profile.Get(Keys.mopo) > 0;
     }
 
     private static showoptions2 CloseRow(Scene scene, string button, int number)

@@ -20,8 +20,8 @@ public static class MainScreenSection
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        bool newPlayer = !scene.Context.Profile.HasKey("played");
-        bool hasBike = scene.Context.Profile.GetInt("mopo") != 0;
+        bool newPlayer = !scene.Context.Profile.Has(Keys.played);
+        bool hasBike = scene.Context.Profile.Get(Keys.mopo) != 0;
 
         BuildCamera(scene);
         var screen = UiKit.Group(scene, canvas, "mainscreen", Vector2.Zero);
@@ -147,8 +147,8 @@ public static class MainScreenSection
         var hint = UiKit.Label(scene, stage, "garagebikehint", "", new Vector2(0f, -130f), new Vector2(800f, 40f), 24f, TextAlign.Center, Theme.TextDim);
         var picture = UiKit.Picture(scene, stage, "garagebike", null, new Vector2(0f, 60f), new Vector2(640f, 320f));
         picture.Owner.AddComponent(new garagebikeview { nametext = name, hinttext = hint });
-        var race = UiKit.Button(scene, stage, "racebigbutton", "RACE", new Vector2(0f, -222f), new Vector2(380f, 86f),
-            MenuKit.WithClick(scene, () => ShowSeries(scene)), 44f);
+        var race = UiKit.FirstFocus(UiKit.Button(scene, stage, "racebigbutton", "RACE", new Vector2(0f, -222f), new Vector2(380f, 86f),
+            MenuKit.WithClick(scene, () => ShowSeries(scene)), 44f));
         race.Owner.AddComponent<needsbike>();
     }
 
@@ -179,7 +179,8 @@ public static class MainScreenSection
             "2. RACE: pick a series and beat opponent 1.\n" +
             "3. Spend your prize on upgrades, then climb\n    the ladder: 99 opponents in every series.",
             new Vector2(0f, 10f), new Vector2(640f, 190f), 26f, TextAlign.Left);
-        MenuKit.MenuButton(scene, card, "welcomeclose", "Got it", 12, false, new Vector2(0f, -135f), new Vector2(220f, 60f), 26f);
+        var close = MenuKit.MenuButton(scene, card, "welcomeclose", "Got it", 12, false, new Vector2(0f, -135f), new Vector2(220f, 60f), 26f).Owner.GetComponent<Button>();
+        UiKit.FirstFocus(UiKit.BackButton(close));
     }
 
     private static void TopBarButtons(Scene scene, SceneObject bar)

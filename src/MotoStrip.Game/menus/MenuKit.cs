@@ -40,13 +40,17 @@ public static class MenuKit
 
     public static readonly Vector2 CornerButton = new(160f, 52f);
 
-    /// <summary>A close button in the window's top-right corner.</summary>
+    /// <summary>A close button in the window's top-right corner; the back action presses it.</summary>
     public static Button CloseButton(Scene scene, SceneObject window, string name, Action onClick, string caption = "Close") =>
-        UiKit.Button(scene, window, name, caption, CornerOf(window), CornerButton, onClick, 24f);
+        UiKit.BackButton(UiKit.Button(scene, window, name, caption, CornerOf(window), CornerButton, onClick, 24f));
 
-    /// <summary>A close button carrying a menu number of the close table.</summary>
-    public static showoptions2 CloseRow(Scene scene, SceneObject window, string name, int number, string caption = "Close") =>
-        MenuButton(scene, window, name, caption, number, false, CornerOf(window), CornerButton);
+    /// <summary>A close button carrying a menu number of the close table; the back action presses it.</summary>
+    public static showoptions2 CloseRow(Scene scene, SceneObject window, string name, int number, string caption = "Close")
+    {
+        var row = MenuButton(scene, window, name, caption, number, false, CornerOf(window), CornerButton);
+        UiKit.BackButton(row.Owner.GetComponent<Button>());
+        return row;
+    }
 
     /// <summary>A button carrying a menu number, bound to open or close what the number names.</summary>
     public static showoptions2 MenuButton(Scene scene, SceneObject parent, string name, string caption, int number, bool open, Vector2 position, Vector2 size, float fontSize = 24f)

@@ -6,8 +6,8 @@ using MotoStrip.Game.Common;
 namespace MotoStrip.Game.Menus;
 
 /// <summary>
-/// The garage's smaller panels: rankings, player name, language, settings, the worlds and levels
-/// menus and the cloud-restore prompt. Each opens from its menu row and has its own way out.
+/// The garage's smaller panels: language, settings, the worlds and levels menus. (The rankings,
+/// the player name and the cloud-restore prompt are built with the backend link, in online/.) Each opens from its menu row and has its own way out.
 /// </summary>
 public static class MenuPanelsSection
 {
@@ -17,15 +17,12 @@ public static class MenuPanelsSection
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        Rankings(scene, canvas);
-        Small(scene, canvas, "namemenu", "Player name", "Your display name is chosen with the online rankings.", 8);
-        Language(scene, canvas);
-        Settings(scene, canvas);
+        Game.Settings.LanguageSection.Build(scene, canvas);
+        Game.Settings.SettingsSection.BuildPanel(scene, canvas);
         Levels(scene, canvas);
         Small(scene, canvas, "levelwindow2", "Lava and drift levels", "Choose a level in the ride world.", 161);
         Small(scene, canvas, "enterlevelmenu", "Enter level", "Levels open in the ride world.", 166);
         Small(scene, canvas, "fullseriesmenu", "Series complete", "Every opponent of this series is beaten.", 2222);
-        Restore(scene, canvas);
     }
 
     private static SceneObject Small(Scene scene, SceneObject canvas, string name, string title, string note, int close)
@@ -35,36 +32,6 @@ public static class MenuPanelsSection
         MenuKit.Note(scene, window, name + "note", note);
         MenuKit.CloseRow(scene, window, name + "close", close);
         return window;
-    }
-
-    /// <summary>The ranking panel; its first child is the board that the three board tabs reveal.</summary>
-    private static void Rankings(Scene scene, SceneObject canvas)
-    {
-        var window = MenuKit.Window(scene, canvas, "dailyrankingmenu", new Vector3(99990f, 0f, 0f));
-        var board = UiKit.Panel(scene, window, "rankingboard", new Vector2(0f, -50f), new Vector2(1100f, 380f), Theme.PanelRaised);
-        UiKit.Label(scene, board, "rankingboardnote", "No ranking loaded: the online service is not connected.", Vector2.Zero, new Vector2(1000f, 60f), 26f, TextAlign.Center, Theme.TextDim);
-        board.SetActive(false);
-        MenuKit.Title(scene, window, "Rankings");
-        MenuKit.MenuButton(scene, window, "rankquarter", "1/4 mile", 66, true, new Vector2(-435f, 190f), new Vector2(200f, 56f));
-        MenuKit.MenuButton(scene, window, "rankmile", "Mile", 6666, true, new Vector2(-225f, 190f), new Vector2(200f, 56f));
-        MenuKit.MenuButton(scene, window, "rankspeed", "Top speed", 666, true, new Vector2(-15f, 190f), new Vector2(200f, 56f));
-        MenuKit.MenuButton(scene, window, "rankrefresh", "Refresh", 31331, true, new Vector2(195f, 190f), new Vector2(200f, 56f));
-        MenuKit.CloseRow(scene, window, "rankingclose", 6);
-    }
-
-    private static void Language(Scene scene, SceneObject canvas)
-    {
-        var window = Small(scene, canvas, "languagemenu", "Language", "More languages are on their way.", 81);
-        UiKit.Button(scene, window, "languageenglish", "English", new Vector2(0f, 90f), Wide, null, 26f);
-    }
-
-    /// <summary>Settings opens a little lower than the other panels, so the top bar stays in view above it.</summary>
-    private static void Settings(Scene scene, SceneObject canvas)
-    {
-        var window = MenuKit.Window(scene, canvas, "settingsmenu", Away, new Vector2(800f, 420f));
-        MenuKit.Title(scene, window, "Settings");
-        MenuKit.Note(scene, window, "settingsnote", "Sound and graphics settings are on their way.", 60f);
-        MenuKit.CloseRow(scene, window, "settingsclose", 10111);
     }
 
     /// <summary>The worlds menu; its first child is the list of ways into the ride world.</summary>
@@ -77,17 +44,9 @@ public static class MenuPanelsSection
         UiKit.Label(scene, list, "levellistnote", "Ride the side-on world: jumps, ramps and traffic.", new Vector2(0f, -60f), new Vector2(900f, 50f), 24f, TextAlign.Center, Theme.TextDim);
         list.SetActive(false);
         MenuKit.Title(scene, window, "Worlds & levels");
-        MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton);
+        UiKit.BackButton(MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton).Owner.GetComponent<Button>());
 
         var level = Small(scene, canvas, "levelwindow", "Level", "Pick a level to ride.", 16);
-        MenuKit.MenuButton(scene, level, "levelwindowback", "Back", 15, false, new Vector2(0f, -140f), Wide, 26f);
-    }
-
-    private static void Restore(Scene scene, SceneObject canvas)
-    {
-        var window = MenuKit.Window(scene, canvas, "restoremenuopen", new Vector3(9990f, 150f, 0f), SmallSize);
-        MenuKit.Title(scene, window, "Restore from the cloud?");
-        MenuKit.Note(scene, window, "restorenote", "A saved balance was found online.");
-        MenuKit.CloseButton(scene, window, "restoreclose", MenuKit.WithClick(scene, MenuKit.Hide(scene, "restoremenuopen")), "Not now");
+        UiKit.BackButton(MenuKit.MenuButton(scene, level, "levelwindowback", "Back", 15, false, new Vector2(0f, -140f), Wide, 26f).Owner.GetComponent<Button>());
     }
 }

@@ -21,11 +21,11 @@ public sealed class achi : Component
     public Sprite? cash;
     public int coins;
 
-    private string DoneKey => "achidone" + NumberText.Plain(achinumber);
+    private IntKey DoneKey => Keys.achidone[achinumber];
 
     public void check()
     {
-        if (Profile.GetInt(DoneKey) == 1)
+        if (Profile.Get(DoneKey) == 1)
         {
             ShowTaken();
             return;
@@ -47,10 +47,13 @@ public sealed class achi : Component
 
     public void take()
     {
-        Profile.SetInt(DoneKey, 1);
+        coins = CoinText.AddClamped(Profile.Get(Keys.coins), Reward);
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(DoneKey, 1);
+            Profile.Set(Keys.coins, coins);
+        }
         ShowTaken();
-        coins = CoinText.AddClamped(Profile.GetInt("coins"), Reward);
-        Profile.SetInt("coins", coins);
         Find("sound1").GetComponent<sound1>().soitaosto();
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
     }

@@ -1,29 +1,58 @@
 using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Garage;
+using MotoStrip.Game.Race;
 
 namespace MotoStrip.Game.Menus;
 
 /// <summary>
 /// Shows the current bike's picture on its image, with the model's name and a hint of what to do
-/// next on two optional labels, and follows every change of bike.
+/// next on two optional labels, and follows every change of bike. The hint says what the career
+/// would say (a broken part, a risk), and a player whose bike waits in storage is told where.
 /// </summary>
 public sealed class garagebikeview : Component
 {
     public Label? nametext;
     public Label? hinttext;
 
-    private int _shown = -1;
+    private (int Model, int Stored, string? Warning) _shown = (-1, -1, null);
 
     public override void Update()
     {
-        int model = Profile.GetInt("mopo");
-        if (model == _shown) return;
-        _shown = model;
+        int model = Profile.Get(Keys.mopo);
+        int stored = model == 0 ? StoredSlot(Profile) : 0;
+        string? warning = model == 0 ? null : RaceWarnings.Current(Profile);
+        if (_shown == (model, stored, warning)) return;
+        _shown = (model, stored, warning);
         var shop = Find("mopedshoplogic").GetComponent<mopedshoplogic>();
         bool owned = model >= 1 && model <= shop.mopokuvat.Count;
         Owner.GetComponent<Image>().Sprite = owned ? shop.mopokuvat[model - 1] : shop.eimopoa;
-        if (nametext is not null) nametext.Text = owned && model <= shop.moponimet.Count ? shop.moponimet[model - 1] : "No bike yet";
-        if (hinttext is not null) hinttext.Text = owned ? "Ready to race: press RACE" : "Get your first bike: Garage > Bike shop";
+        if (nametext is not null) nametext.Text = NameLine(shop, model, owned, stored);
+        if (hinttext is not null) hinttext.Text = HintLine(owned, stored, warning);
+    }
+
+    private static string NameLine(mopedshoplogic shop, int model, bool owned, int stored) =>
+        owned && model <= shop.moponimet.Count ? shop.moponimet[model - 1]
+        : stored > 0 ? "Your bike is in storage"
+        : "No bike yet";
+
+    private static string HintLine(bool owned, int stored, string? warning)
+    {
+        if (stored > 0) return "Take it out: Garage > Garage storage > Slot " + Common.NumberText.Plain(stored);
+        if (!owned) return "Get your first bike: Garage > Bike shop";
+        if (warning == RaceWarnings.RepairFirst) return warning + ": Garage > My bike";
+        if (warning is not null) return warning.Replace('\n', ' ') + ": press RACE";
+        return "Ready to race: press RACE";
+    }
+
+    /// <summary>The first storage slot holding a bike, or 0.</summary>
+    private static int StoredSlot(IProfileStore profile)
+    {
+        for (int slot = 1; slot <= StorageSlots.Prices.Count; slot++)
+        {
+            if (profile.Get(Keys.mopostorage[slot]) > 0) return slot;
+        }
+        return 0;
     }
 }

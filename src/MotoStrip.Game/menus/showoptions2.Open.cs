@@ -1,3 +1,4 @@
+using MotoStrip.Game.Common;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Garage;
 using MotoStrip.Game.Online;
@@ -8,6 +9,8 @@ public sealed partial class showoptions2
 {
     public void showopti()
     {
+        // A message about the last action does not belong over the next panel.
+        FloatingMessage.Clear(Scene);
         switch (shownumber)
         {
             case 1:
@@ -60,7 +63,7 @@ public sealed partial class showoptions2
             case 9:
                 CameraToHome();
                 Click();
-                Profile.SetInt("maa", 999);
+                Profile.Set(Keys.maa, 999);
                 Time.TimeScale = 1f;
                 TabsOff();
                 LoadScene(1);
@@ -76,14 +79,14 @@ public sealed partial class showoptions2
                 break;
             case 12:
                 Click();
-                Profile.SetInt("maa", 999);
+                Profile.Set(Keys.maa, 999);
                 EnterWorld();
                 CameraChildOff();
                 break;
             case 13:
                 Click();
-                Profile.SetInt("maa", 0);
-                Profile.SetInt("dailyevent", 1);
+                Profile.Set(Keys.maa, 0);
+                Profile.Set(Keys.dailyevent, 1);
                 EnterWorld();
                 CameraChildOff();
                 break;
@@ -98,7 +101,7 @@ public sealed partial class showoptions2
                 Show("languagemenu");
                 break;
             case 112:
-                Profile.SetInt("playerisin", 0);
+                Profile.Set(Keys.playerisin, 0);
                 EnterWorld();
                 break;
             case 222:

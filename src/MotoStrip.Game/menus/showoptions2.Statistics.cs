@@ -11,20 +11,20 @@ public sealed partial class showoptions2
 
     private void FillStatistics()
     {
-        SetText("wheelie record", "Wheelie record: " + NumberText.Whole(Profile.GetFloat("myrecord")) + " M.");
-        SetText("max wheeliespeed", "Max wheelie speed: " + NumberText.Whole(Profile.GetInt("fastest")) + " Km/h");
-        SetText("speed record", "Max speed: " + NumberText.Whole(Profile.GetInt("maxspeed")) + " Km/h");
+        SetText("wheelie record", "Wheelie record: " + NumberText.Whole(Profile.Get(Keys.myrecord)) + " M.");
+        SetText("max wheeliespeed", "Max wheelie speed: " + NumberText.Whole(Profile.Get(Keys.fastest)) + " Km/h");
+        SetText("speed record", "Max speed: " + NumberText.Whole(Profile.Get(Keys.maxspeed)) + " Km/h");
         // The pattern drops the leading zero of a fraction, so the prefix supplies it.
-        SetText("reaction record", "Reaction record: 0" + NumberText.TwoDecimals(Profile.GetFloat("reaction")) + " s.");
-        SetText("time record3", BestTime("Best mile: ", "Best  mile: -", Profile.GetFloat("besttime1")));
-        SetText("time record", BestTime("Best 1/4 mile: ", "Best 1/4 mile: -", Profile.GetFloat("besttime4")));
-        SetText("time record2", BestTime("Best 1/8 mile: ", "Best 1/8 mile: -", Profile.GetFloat("besttime8")));
-        SetText("total wheelie", "Total Wins: " + NumberText.Plain(Profile.GetInt("totalwins")));
-        int plays = Profile.GetInt("totalplays");
+        SetText("reaction record", "Reaction record: 0" + NumberText.TwoDecimals(Profile.Get(Keys.reaction)) + " s.");
+        SetText("time record3", BestTime("Best mile: ", "Best  mile: -", Profile.Get(Keys.besttime1)));
+        SetText("time record", BestTime("Best 1/4 mile: ", "Best 1/4 mile: -", Profile.Get(Keys.besttime4)));
+        SetText("time record2", BestTime("Best 1/8 mile: ", "Best 1/8 mile: -", Profile.Get(Keys.besttime8)));
+        SetText("total wheelie", "Total Wins: " + NumberText.Plain(Profile.Get(Keys.totalwins)));
+        int plays = Profile.Get(Keys.totalplays);
         if (plays < 1) return;
         try
         {
-            ratio = (float)Profile.GetInt("totalwins") / plays;
+            ratio = (float)Profile.Get(Keys.totalwins) / plays;
             SetText("total wins", "Win ratio: " + NumberText.OneDecimal(ratio * 100f) + " %");
         }
         catch (SceneLookupException ex)

@@ -28,10 +28,10 @@ public static class RaceDistances
     };
 
     /// <summary>The profile key of the distance's best time.</summary>
-    public static string RecordKey(this RaceDistance distance) => distance switch
+    public static FloatKey RecordKey(this RaceDistance distance) => distance switch
     {
-        RaceDistance.Eighth => "besttimekasi",
-        RaceDistance.Quarter => "besttimevartti",
-        _ => "besttimemaili",
+        RaceDistance.Eighth => Keys.besttimekasi,
+        RaceDistance.Quarter => Keys.besttimevartti,
+        _ => Keys.besttimemaili,
     };
 }

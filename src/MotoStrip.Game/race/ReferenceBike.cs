@@ -1,4 +1,3 @@
-using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Garage;
 
@@ -9,12 +8,13 @@ public readonly record struct RaceTotals(int Speed, int Reliability, int Grip, i
 {
     public void Store(IProfileStore profile)
     {
-        profile.SetInt("totalspeed", Speed);
-        profile.SetInt("totalreliability", Reliability);
-        profile.SetInt("totalgrip", Grip);
-        profile.SetInt("totalwheelie", Wheelie);
-        profile.SetFloat("totalacc", Acc);
-        profile.SetFloat("totalacc2", Acc2);
+        using var batch = profile.BeginBatch();
+        profile.Set(Keys.totalspeed, Speed);
+        profile.Set(Keys.totalreliability, Reliability);
+        profile.Set(Keys.totalgrip, Grip);
+        profile.Set(Keys.totalwheelie, Wheelie);
+        profile.Set(Keys.totalacc, Acc);
+        profile.Set(Keys.totalacc2, Acc2);
     }
 }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MotoStrip.Engine.Time;
 using MotoStrip.Engine.World;
 
 namespace MotoStrip.Game.Race;
@@ -9,15 +8,21 @@ public sealed partial class enemy
     /// <summary>Where the nitrous fires: this x plus the race's random shift from −5 to 4.</summary>
     public const float NitrousPointX = 515f;
 
-    public override void Update() => speed = mybody!.Velocity.Length() * 0.3f;
+    /// <summary>How long the nitrous burns: 4 s of physics steps, counted by the steps so no frame rate stretches it.</summary>
+    public const int NitrousSteps = 200;
+
+    private int _nitrousStepsLeft;
 
     /// <summary>
-    /// Each physics step while racing: arms the nitrous above 45 km/h, waits out the reaction, fires
-    /// the nitrous past its point, then pushes: 2.1 times harder up to the top speed while the
-    /// nitrous burns, otherwise up to 10 below the top speed.
+    /// Each physics step: measures the speed (what the step left of the last one), and while racing
+    /// arms the nitrous above 45 km/h, waits out the reaction, fires the nitrous past its point, then
+    /// pushes: 2.1 times harder up to the top speed while the nitrous burns, otherwise up to 10
+    /// below the top speed.
     /// </summary>
     public override void FixedUpdate()
     {
+        speed = mybody!.Velocity.Length() * 0.3f;
+        if (nitroison == 1 && --_nitrousStepsLeft < 0) lopetanos();
         if (liikkuu != 1) return;
         mytimer += 0.02f;
         if (speed > 45f && activated == 0)
@@ -30,7 +35,7 @@ public sealed partial class enemy
         if (nitrois >= 2 && Transform.Position.X > randomnitrometer + NitrousPointX && nitroison == 0)
         {
             nitroison = 1;
-            StartSequence(lopetanos(), nameof(lopetanos));
+            _nitrousStepsLeft = NitrousSteps - 1;
             var flame = Owner.GetChild(1);
             flame.SetActive(true);
             var effect = flame.GetComponent<ParticleEffect>();
@@ -47,10 +52,9 @@ public sealed partial class enemy
         }
     }
 
-    /// <summary>The nitrous burns for 4 s, once a race.</summary>
-    public IEnumerable<Wait> lopetanos()
+    /// <summary>Ends the nitrous once it has burnt its 4 s (it fires once a race).</summary>
+    public void lopetanos()
     {
-        yield return Wait.ForSeconds(4f);
         nitrois = 0;
         nitroison = 0;
         Owner.GetChild(1).SetActive(false);

@@ -8,15 +8,19 @@ namespace MotoStrip.Game.Race;
 public sealed partial class myracer
 {
     /// <summary>
-    /// The push along the bike's right axis (negative is forward down the strip). It uses the speed
-    /// measured in the last frame; nitrous multiplies it by 1.5 and lets the bike pass its top
-    /// speed by 30. After the finish the bike brakes, and stops dead at 10 km/h. The brake pushes
-    /// along the bike's own axis whichever way it rolls, so a strong one overshoots standstill in a
-    /// single step; from then on (and after a new preparation has stood it still) the bike is held
-    /// at rest instead of being pushed back up the strip.
+    /// Each physics step: measures the speed the last step left, makes the once-a-race wheelie roll
+    /// and poses the bike, then pushes along the bike's right axis (negative is forward down the
+    /// strip). All of it reads only what physics steps produced, so a race is the same at any frame
+    /// rate. Nitrous multiplies the push by 1.5 and lets the bike pass its top speed by 30. After
+    /// the finish the bike brakes, and stops dead at 10 km/h. The brake pushes along the bike's own
+    /// axis whichever way it rolls, so a strong one overshoots standstill in a single step; from
+    /// then on (and after a new preparation has stood it still) the bike is held at rest instead of
+    /// being pushed back up the strip.
     /// </summary>
     public override void FixedUpdate()
     {
+        speed = mybody!.Velocity.Length() * 0.3f;
+        if (!RollForWheelie()) Pose();
         if (moving == 1)
         {
             float push;
@@ -35,36 +39,37 @@ public sealed partial class myracer
                     limit = maxspeed + 30f;
                 }
             }
-            if (speed < limit) mybody!.AddRelativeForce(new Vector3(push, 0f, 0f));
+            if (speed < limit) mybody.AddRelativeForce(new Vector3(push, 0f, 0f));
         }
         else if (moving == 2)
         {
-            bool rollingOn = Vector3.Dot(mybody!.Velocity, Transform.Right) < 0f;
+            bool rollingOn = Vector3.Dot(mybody.Velocity, Transform.Right) < 0f;
             if (speed > 10f && rollingOn) mybody.AddRelativeForce(new Vector3(acc2 * 13f, 0f, 0f));
             else mybody.Velocity = Vector3.Zero;
         }
     }
 
-    /// <summary>Measures and shows the speed, makes the once-a-race wheelie roll and poses the bike.</summary>
-    public override void Update()
+    /// <summary>Shows the speed the physics steps measured.</summary>
+    public override void Update() => nopeusnaytto!.GetComponent<Label>().Text = ShownNumber.Whole(speed);
+
+    /// <summary>
+    /// A bike with wheelie 30 or more rolls once a race, as it gets rolling: one in four flips over,
+    /// the others keep a wheelie of 28. True on the step of the roll, which leaves the pose as it was.
+    /// </summary>
+    private bool RollForWheelie()
     {
-        speed = mybody!.Velocity.Length() * 0.3f;
-        nopeusnaytto!.GetComponent<Label>().Text = ShownNumber.Whole(speed);
+        if (!(moving == 1 && wheelie >= 30 && speed > 1f && done == 0)) return false;
+        done = 1;
+        int roll = Random.Range(0, 4);
+        Log.Debug("randomss" + roll);
+        if (roll != 1) wheelie = 28;
+        else FlipOver();
+        return true;
+    }
 
-        if (moving == 1 && wheelie >= 30 && speed > 1f && done == 0)
-        {
-            done = 1;
-            int roll = Random.Range(0, 4);
-            Log.Debug("randomss" + roll);
-            if (roll != 1)
-            {
-                wheelie = 28;
-                return;
-            }
-            FlipOver();
-            return;
-        }
-
+    /// <summary>A wheelie of 20 or more lifts the front while the bike is slower than 30 km/h.</summary>
+    private void Pose()
+    {
         float pose = 0f;
         if (moving == 1 && wheelie >= 20 && speed > 1f && speed < 30f)
         {
@@ -82,6 +87,6 @@ public sealed partial class myracer
         moving = 0;
         Owner.GetChild(0).GetComponent<pyorittaa>().toimii = 1;
         Find("racelogic").GetComponent<racelogic>().keuliiyli();
-        Profile.SetInt("upgrade5shape", Profile.GetInt("upgrade5shape") >= 71 ? 30 : 0);
+        Profile.Set(Keys.upgradeshape[5], Profile.Get(Keys.upgradeshape[5]) >= 71 ? 30 : 0);
     }
 }

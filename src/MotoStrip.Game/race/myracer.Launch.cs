@@ -16,7 +16,7 @@ public sealed partial class myracer
             if (Random.Range(0, 4) != 0) return;
             moving = 0;
             Log.Debug("rikkii");
-            Profile.SetInt("upgrade1shape", Profile.GetInt("upgrade1shape") >= 76 ? 15 : 0);
+            Profile.Set(Keys.upgradeshape[1], Profile.Get(Keys.upgradeshape[1]) >= 76 ? 15 : 0);
             createexplosion();
             Find("racelogic").GetComponent<racelogic>().hajosimopo();
             return;

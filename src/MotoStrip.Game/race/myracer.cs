@@ -37,12 +37,12 @@ public sealed partial class myracer : Component
     public void updatestats()
     {
         done = 0;
-        maxspeed = Profile.GetInt("totalspeed");
-        risk = Profile.GetInt("totalreliability");
-        grip = Profile.GetInt("totalgrip");
-        wheelie = Profile.GetInt("totalwheelie");
-        acc = Profile.GetFloat("totalacc");
-        acc2 = Profile.GetFloat("totalacc2");
+        maxspeed = Profile.Get(Keys.totalspeed);
+        risk = Profile.Get(Keys.totalreliability);
+        grip = Profile.Get(Keys.totalgrip);
+        wheelie = Profile.Get(Keys.totalwheelie);
+        acc = Profile.Get(Keys.totalacc);
+        acc2 = Profile.Get(Keys.totalacc2);
         launchslider = TuningValue.Read(Profile, 2);
         kiihtyslider = TuningValue.Read(Profile, 5);
         float divisor = kiihtyslider > 1f ? kiihtyslider * 1.3f : kiihtyslider;

@@ -25,8 +25,8 @@ public sealed class opponentlogic : Component
 
     public override void Start()
     {
-        pluslevels = Profile.GetInt("pluslevels");
-        onlineunlocked = Profile.GetInt("onlineunlocked");
+        pluslevels = Profile.Get(Keys.pluslevels);
+        onlineunlocked = Profile.Get(Keys.onlineunlocked);
         if (onlineunlocked == 1) SetText("onlinehintatext", "");
         var name = SeriesTable.NameOf(pluslevels);
         if (name is not null)
@@ -51,7 +51,7 @@ public sealed class opponentlogic : Component
             return;
         }
         showopponentmenu();
-        Profile.SetInt("pluslevels", number);
+        Profile.Set(Keys.pluslevels, number);
         Find("serieswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         SetText("opponentname", "Opponent");
         var name = SeriesTable.NameOf(number);
@@ -66,45 +66,65 @@ public sealed class opponentlogic : Component
             aloitaonline();
             return;
         }
-        coins = Profile.GetInt("coins");
-        if (coins < OnlinePrice) return;
-        Find("sound1").GetComponent<sound1>().soitaosto();
+        coins = Profile.Get(Keys.coins);
+        if (coins < OnlinePrice)
+        {
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
+            return;
+        }
         coins -= OnlinePrice;
-        Profile.SetInt("coins", coins);
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.onlineunlocked, 1);
+        }
+        onlineunlocked = 1;
+        Find("sound1").GetComponent<sound1>().soitaosto();
         // A purchase shows the new balance at once, like every other purchase in the garage.
         SetText("coins", CoinText.Format(coins, CoinFallback.Plain));
-        Profile.SetInt("onlineunlocked", 1);
-        onlineunlocked = 1;
         SetText("onlinehintatext", "");
     }
 
     /// <summary>
-    /// Starts a race against a player from the online list. That race comes with the online
-    /// services; until then the entry says it is loading and the log says why nothing follows.
+    /// Starts a race against a player from the online list: a stored name (never the player's own) on
+    /// a career opponent drawn from the band of the player's bike.
     /// </summary>
     public void aloitaonline() => StartSequence(OnlineRace(), nameof(aloitaonline));
 
     private IEnumerable<Wait> OnlineRace()
     {
-        Log.Write(Engine.Platform.LogLevel.Info, "online race: the online opponent list is not available in this build");
-        yield break;
+        yield return Wait.ForSeconds(1f);
+        opponentname = Profile.Get(Keys.opponentnames[Random.Range(0, 49)]);
+        if (string.IsNullOrEmpty(opponentname) || opponentname == Profile.Get(Keys.myname))
+        {
+            opponentname = GuestName.Make(Random, 111, 8888888);
+        }
+        SetText("opponentname", opponentname);
+        // The label sits in the opponent list, which an online race skips: say who the rider faces.
+        FloatingMessage.Show(Scene, Message, Online.OnlineTexts.Versus(opponentname));
+        var race = Find("racelogic").GetComponent<racelogic>();
+        race.level = OnlineLevel(Profile.Get(Keys.mopo));
+        Find("gameview").Transform.LocalPosition = Vector3.Zero;
+        race.preparerace();
     }
+
+    /// <summary>The opponent level of an online race: a band by the player's bike number.</summary>
+    private int OnlineLevel(int bike) => bike switch
+    {
+        <= 9 => Random.Range(100, 190),
+        <= 19 => Random.Range(300, 360),
+        _ => Random.Range(330, 400),
+    };
 
     public void showopponentmenu()
     {
-        if (AnyPartBroken())
+        var warning = RaceWarnings.Current(Profile);
+        if (warning == RaceWarnings.RepairFirst)
         {
-            FloatingMessage.Show(Scene, Message, "Repair bike first");
+            FloatingMessage.Show(Scene, Message, warning);
             return;
         }
-        if (Profile.GetInt("totalreliability") < 33)
-        {
-            FloatingMessage.Show(Scene, Message, "33% risk of\nmotor explosion", -100f);
-        }
-        else if (Profile.GetInt("totalwheelie") >= 30)
-        {
-            FloatingMessage.Show(Scene, Message, "33% risk of\nwheelie over", -100f);
-        }
+        if (warning is not null) FloatingMessage.Show(Scene, Message, warning, -100f);
         Find("gamewindow").Transform.LocalPosition = Vector3.Zero;
         Find("coinspohja").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         checklevels();
@@ -119,7 +139,7 @@ public sealed class opponentlogic : Component
             entry.GetChild(0).GetComponent<Label>().Text = NumberText.Plain(i + 1);
             var button = entry.GetComponent<opponentlevelbutton>();
             button.level = i + pluslevels;
-            bool beaten = Profile.GetInt("maaunlocked" + NumberText.Plain(i + pluslevels)) == 1;
+            bool beaten = Profile.Get(Keys.maaunlocked[i + pluslevels]) == 1;
             if (beaten)
             {
                 button.check();
@@ -150,14 +170,7 @@ public sealed class opponentlogic : Component
     }
 
     /// <summary>Any of the five race parts at condition 0: the nitrous system may be empty, the rest may not.</summary>
-    private bool AnyPartBroken()
-    {
-        for (int slot = 1; slot <= 5; slot++)
-        {
-            if (Profile.GetInt("upgrade" + NumberText.Plain(slot) + "shape") <= 0) return true;
-        }
-        return false;
-    }
+    private bool AnyPartBroken() => RaceWarnings.AnyPartBroken(Profile);
 
     private Template Message => coinvormo ?? FloatingMessage.DefaultTemplate;
 

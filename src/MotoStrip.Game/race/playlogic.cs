@@ -21,13 +21,16 @@ public sealed class playlogic : Component
 
     public override void Start()
     {
-        if (Profile.HasKey("played")) return;
+        if (Profile.Has(Keys.played)) return;
         myname = GuestName.Make(Random, 1, 99999);
-        Profile.SetString("myname", myname);
-        Profile.SetInt("played", 1);
-        Profile.SetInt("coins", StartingCoins);
+        // The new profile is one write: a crash leaves it whole or still new. (The career reset's wipe
+        // before it is one write too, so a crash between the two is a wiped profile that starts new.)
+        using var batch = Profile.BeginBatch();
+        Profile.Set(Keys.myname, myname);
+        Profile.Set(Keys.played, 1);
+        Profile.Set(Keys.coins, StartingCoins);
         // The quarter-mile record starts as this whole number; every float read takes it as no time yet.
-        Profile.SetInt("besttimevartti", 69);
+        Profile.Set(Keys.besttimevarttiNewProfile, 69);
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(StartingCoins);
         Find("newcareerbutton").Transform.LocalPosition = Away;
     }
@@ -35,14 +38,14 @@ public sealed class playlogic : Component
     public void tostats()
     {
         Find("statswindow").Transform.LocalPosition = Vector3.Zero;
-        SetText("stat1", "200m: " + NumberText.Plain(Profile.GetFloat("besttime200m")) + " S.");
-        SetText("stat2", "1/8 mile: " + NumberText.Plain(Profile.GetFloat("besttimekasi")) + " S.");
-        SetText("stat3", "1/4 mile: " + NumberText.Plain(Profile.GetFloat("besttimevartti")) + " S.");
-        SetText("stat4", "Mile: " + NumberText.Plain(Profile.GetFloat("besttimemaili")) + " S.");
-        SetText("stat5", "Reaction: " + NumberText.Plain(Profile.GetFloat("bestreaction")) + " S.");
-        SetText("stat6", "Top speed: " + NumberText.Plain(Profile.GetFloat("omamaxspeedrecord")) + " Km/H.");
-        SetText("stat7", "Races won: " + NumberText.Plain(Profile.GetInt("voitin")));
-        SetText("stat8", "Broken engines: " + NumberText.Plain(Profile.GetInt("broken")));
+        SetText("stat1", "200m: " + NumberText.Plain(Profile.Get(Keys.besttime200m)) + " S.");
+        SetText("stat2", "1/8 mile: " + NumberText.Plain(Profile.Get(Keys.besttimekasi)) + " S.");
+        SetText("stat3", "1/4 mile: " + NumberText.Plain(Profile.Get(Keys.besttimevartti)) + " S.");
+        SetText("stat4", "Mile: " + NumberText.Plain(Profile.Get(Keys.besttimemaili)) + " S.");
+        SetText("stat5", "Reaction: " + NumberText.Plain(Profile.Get(Keys.bestreaction)) + " S.");
+        SetText("stat6", "Top speed: " + NumberText.Plain(Profile.Get(Keys.omamaxspeedrecord)) + " Km/H.");
+        SetText("stat7", "Races won: " + NumberText.Plain(Profile.Get(Keys.voitin)));
+        SetText("stat8", "Broken engines: " + NumberText.Plain(Profile.Get(Keys.broken)));
     }
 
     public void statsoff() => Find("statswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
@@ -55,7 +58,7 @@ public sealed class playlogic : Component
 
     public void giebmoney()
     {
-        Profile.SetInt("coins", 5500000);
+        Profile.Set(Keys.coins, 5500000);
         Find("coins").GetComponent<Label>().Text = CoinText.Format(5500000, CoinFallback.Plain);
     }
 

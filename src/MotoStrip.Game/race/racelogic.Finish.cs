@@ -1,4 +1,3 @@
-using System.Globalization;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
@@ -14,7 +13,7 @@ public sealed partial class racelogic
         if (oma200m < besttime200m)
         {
             besttime200m = oma200m;
-            Profile.SetFloat("besttime200m", oma200m);
+            Profile.Set(Keys.besttime200m, oma200m);
         }
     }
 
@@ -38,6 +37,8 @@ public sealed partial class racelogic
     /// <summary>The player crossed the finish: the winner is whoever's finish was recorded first.</summary>
     public void itsemaaliin()
     {
+        // The records, the ladder, the win count, the unlocked level and the prize are one write.
+        using var batch = Profile.BeginBatch();
         Log.Debug("itsemaalis");
         StoreDistanceRecord(mytimer - 6f);
         itsemaalissa = 1;
@@ -50,29 +51,41 @@ public sealed partial class racelogic
             LadderAfterLoss();
             FillMyScoreLabels();
             SetText("rewardtext", "You lost");
+            RaceNotes.ShowResult(Scene, RaceNotes.Lost, raceAgain: true);
         }
         else
         {
             LadderAfterWin();
-            voitin = Profile.GetInt("voitin") + 1;
-            Profile.SetInt("voitin", voitin);
-            Profile.SetInt("maaunlocked" + level.ToString(CultureInfo.InvariantCulture), 1);
-            Profile.SetInt("maaunlockedd" + (level + 1).ToString(CultureInfo.InvariantCulture), 1);
+            voitin = Profile.Get(Keys.voitin) + 1;
+            Profile.Set(Keys.voitin, voitin);
+            int gems = Profile.Get(Keys.maaunlocked[level]) == 1 ? 0 : GemRewards.ForFirstWin(level);
+            Profile.Set(Keys.maaunlocked[level], 1);
+            Profile.Set(Keys.maaunlockedd[level + 1], 1);
             int prize = level * 80 + 180;
-            coins = CoinText.AddClamped(Profile.GetInt("coins"), prize);
-            Profile.SetInt("coins", coins);
+            coins = CoinText.AddClamped(Profile.Get(Keys.coins), prize);
+            Profile.Set(Keys.coins, coins);
             SetText("coins", NumberText.Plain(coins));
             FillMyScoreLabels();
             SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
             Find("pokaaliscorekuva").GetComponent<Image>().Sprite = ekakuva;
+            RaceNotes.ShowResult(Scene, "", raceAgain: false);
             Find("sound1").GetComponent<sound1>().soitaennatys();
+            if (gems > 0) PayGems(gems);
         }
 
         if (omamaxspeed > omamaxspeedrecord)
         {
             omamaxspeedrecord = omamaxspeed;
-            Profile.SetFloat("omamaxspeedrecord", omamaxspeed);
+            Profile.Set(Keys.omamaxspeedrecord, omamaxspeed);
         }
+    }
+
+    private void PayGems(int gems)
+    {
+        int balance = CoinText.AddClamped(Profile.Get(Keys.coins2), gems);
+        Profile.Set(Keys.coins2, balance);
+        SetText("coins2", NumberText.Plain(balance));
+        Common.Feedback.Say(Scene, GemRewards.Message(gems, level));
     }
 
     private void StoreDistanceRecord(float time)
@@ -82,7 +95,7 @@ public sealed partial class racelogic
         if (time < record)
         {
             record = time;
-            Profile.SetFloat(distance.RecordKey(), time);
+            Profile.Set(distance.RecordKey(), time);
         }
     }
 
@@ -108,25 +121,25 @@ public sealed partial class racelogic
     /// <summary>A win moves the opponents up: −1 to 0, 0 to 1, 1 to 2 after the third win there.</summary>
     private void LadderAfterWin()
     {
-        int step = Profile.GetInt("difficult");
+        int step = Profile.Get(Keys.difficult);
         switch (step)
         {
             case -1:
-                Profile.SetInt("difficult", 0);
+                Profile.Set(Keys.difficult, 0);
                 break;
             case 0:
-                Profile.SetInt("difficult", 1);
+                Profile.Set(Keys.difficult, 1);
                 break;
             case 1:
-                voitot = Profile.GetInt("voitot");
+                voitot = Profile.Get(Keys.voitot);
                 if (voitot <= 1)
                 {
                     voitot++;
-                    Profile.SetInt("voitot", voitot);
+                    Profile.Set(Keys.voitot, voitot);
                 }
                 else
                 {
-                    Profile.SetInt("difficult", 2);
+                    Profile.Set(Keys.difficult, 2);
                 }
                 break;
         }
@@ -135,19 +148,19 @@ public sealed partial class racelogic
     /// <summary>A loss moves the opponents down: 0 to −1, 1 to 0, 2 to 1 (which also clears the win count).</summary>
     private void LadderAfterLoss()
     {
-        int step = Profile.GetInt("difficult");
+        int step = Profile.Get(Keys.difficult);
         switch (step)
         {
             case 0:
-                Profile.SetInt("difficult", -1);
+                Profile.Set(Keys.difficult, -1);
                 break;
             case 1:
-                Profile.SetInt("difficult", 0);
+                Profile.Set(Keys.difficult, 0);
                 break;
             case 2:
-                Profile.SetInt("difficult", 1);
+                Profile.Set(Keys.difficult, 1);
                 voitot = 0;
-                Profile.SetInt("voitot", 0);
+                Profile.Set(Keys.voitot, 0);
                 break;
         }
     }

@@ -14,9 +14,11 @@ public sealed partial class racelogic
     /// <summary>The launch button: wears the parts, takes the reaction or punishes a false start, and sends the bike off.</summary>
     public void launchbike()
     {
+        // The wear of every part and the reaction record are one write.
+        using var batch = Profile.BeginBatch();
         Find("launchbutton").GetComponent<Button>().Interactable = false;
         Find("sound2").GetComponent<sound2>().setracesound();
-        Profile.SetInt("playedthegame", 1);
+        Profile.Set(Keys.playedthegame, 1);
         Find("clipcash").GetComponent<ClipcashRewardedButton>().checkstatus();
 
         Wear();
@@ -27,7 +29,7 @@ public sealed partial class racelogic
             myreaction = MathF.Max(reaction, 0.001f);
             if (reaction < bestreaction)
             {
-                Profile.SetFloat("bestreaction", reaction);
+                Profile.Set(Keys.bestreaction, reaction);
                 bestreaction = reaction;
             }
         }
@@ -36,6 +38,7 @@ public sealed partial class racelogic
             FalseStart();
         }
         Find("me").GetComponent<myracer>().launchnow();
+        if (playing == 1) RaceNotes.ShowLaunch(Scene, myreaction);
     }
 
     private void Wear()
@@ -46,7 +49,7 @@ public sealed partial class racelogic
         {
             ref int condition = ref Condition(slot);
             if (condition < 0) condition = 0;
-            Profile.SetInt(ConditionKeys[slot - 1], condition);
+            Profile.Set(Keys.upgradeshape[slot], condition);
         }
     }
 
@@ -58,6 +61,8 @@ public sealed partial class racelogic
         StartSequence(ennakkoaotti(), nameof(ennakkoaotti));
         EmptyScoreLabels();
         SetText("rewardtext", "Too early!");
+        earlylaunch = mytimer - 6f;
+        RaceNotes.ShowResult(Scene, RaceNotes.EarlyBy(-earlylaunch), raceAgain: true);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
         if (level >= 51) Find("clipcash").GetComponent<ClipcashRewardedButton>().playvideo();
     }

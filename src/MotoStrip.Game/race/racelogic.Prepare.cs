@@ -6,8 +6,6 @@ namespace MotoStrip.Game.Race;
 
 public sealed partial class racelogic
 {
-    private static readonly string[] ConditionKeys = ["upgrade1shape", "upgrade2shape", "upgrade3shape", "upgrade4shape", "upgrade5shape", "upgrade6shape"];
-    private static readonly string[] LevelKeys = ["upgrade1", "upgrade2", "upgrade3", "upgrade4", "upgrade5", "upgrade6"];
     private static readonly string[] EnemyScoreLabels = ["enemyscoretext1", "enemyscoretext2", "enemyscoretext3", "enemyscoretext4"];
     private static readonly string[] MyScoreLabels = ["myscoretext1", "myscoretext2", "myscoretext3", "myscoretext4"];
 
@@ -24,22 +22,23 @@ public sealed partial class racelogic
         me.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;
         me.Transform.LocalPosition = Find("meplace").Transform.LocalPosition;
 
-        for (int slot = 1; slot <= 6; slot++) Condition(slot) = Profile.GetInt(ConditionKeys[slot - 1]);
+        for (int slot = 1; slot <= 6; slot++) Condition(slot) = Profile.Get(Keys.upgradeshape[slot]);
         foreach (var name in EnemyScoreLabels) Find(name).GetComponent<Label>().Text = "";
-        for (int slot = 1; slot <= 6; slot++) PartLevel(slot) = Profile.GetInt(LevelKeys[slot - 1]);
+        for (int slot = 1; slot <= 6; slot++) PartLevel(slot) = Profile.Get(Keys.upgrade[slot]);
 
         onkonossia = upgrade6shape > 0 ? 1 : 0;
         nostimer = TuningValue.Read(Profile, 4) + 6f;
         noskesto = upgrade6 / 2;
 
         mytimer = -1f;
+        earlylaunch = 0f;
         playing = 0;
         itsemaalissa = 0;
         vihollinenmaalissa = 0;
 
         me.GetComponent<myracer>().updatestats();
         Find("launchbutton").GetComponent<Button>().Interactable = true;
-        difficult = Profile.GetInt("difficult");
+        difficult = Profile.Get(Keys.difficult);
         Find("maali").Transform.Position = Find(RaceDistances.Of(level).MarkerName()).Transform.Position;
         raceon = 1;
     }
@@ -47,12 +46,12 @@ public sealed partial class racelogic
     /// <summary>Reads the records; a best time below 1 is no time yet and counts as 99 s (not stored).</summary>
     private void ReadRecords()
     {
-        besttime200m = NoTimeAs99(Profile.GetFloat("besttime200m"));
-        besttimekasi = NoTimeAs99(Profile.GetFloat("besttimekasi"));
-        besttimevartti = NoTimeAs99(Profile.GetFloat("besttimevartti"));
-        besttimemaili = NoTimeAs99(Profile.GetFloat("besttimemaili"));
-        bestreaction = Profile.GetFloat("bestreaction");
-        omamaxspeedrecord = Profile.GetFloat("omamaxspeedrecord");
+        besttime200m = NoTimeAs99(Profile.Get(Keys.besttime200m));
+        besttimekasi = NoTimeAs99(Profile.Get(Keys.besttimekasi));
+        besttimevartti = NoTimeAs99(Profile.Get(Keys.besttimevartti));
+        besttimemaili = NoTimeAs99(Profile.Get(Keys.besttimemaili));
+        bestreaction = Profile.Get(Keys.bestreaction);
+        omamaxspeedrecord = Profile.Get(Keys.omamaxspeedrecord);
     }
 
     private static float NoTimeAs99(float stored) => stored < 1f ? 99f : stored;

@@ -13,12 +13,13 @@ public sealed partial class racelogic
         StartSequence(infomyohassa(), nameof(infomyohassa));
         EmptyScoreLabels();
         SetText("rewardtext", "Engine explosion!");
+        RaceNotes.ShowResult(Scene, "", raceAgain: false);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
         playing = 0;
         mytimer = -1f;
         raceon = 0;
-        brokenengine = Profile.GetInt("broken") + 1;
-        Profile.SetInt("broken", brokenengine);
+        brokenengine = Profile.Get(Keys.broken) + 1;
+        Profile.Set(Keys.broken, brokenengine);
     }
 
     /// <summary>The bike flipped over in a wheelie: the result panel follows 1.5 s later.</summary>
@@ -27,6 +28,7 @@ public sealed partial class racelogic
         StartSequence(infomyohassa(), nameof(infomyohassa));
         EmptyScoreLabels();
         SetText("rewardtext", "Wheelie over!");
+        RaceNotes.ShowResult(Scene, "", raceAgain: false);
         mytimer = -1f;
         raceon = 0;
         playing = 0;

@@ -25,6 +25,8 @@ public sealed partial class racelogic : Component
     public AudioClip? startsound2;
     public int playing;
     public float myreaction = 1f;
+    /// <summary>A false start's launch on the clock from "Go!" (negative); 0 when the launch was fair.</summary>
+    public float earlylaunch;
     public float bestreaction = 2f;
     public float besttime200m = 22f;
     public float besttimekasi = 22f;
@@ -63,9 +65,9 @@ public sealed partial class racelogic : Component
 
     public override void Start()
     {
-        bestreaction = Profile.GetFloat("bestreaction");
+        bestreaction = Profile.Get(Keys.bestreaction);
         // The field keeps what was read; the next preparation reads the 0.5.
-        if (bestreaction < 0.001f) Profile.SetFloat("bestreaction", 0.5f);
+        if (bestreaction < 0.001f) Profile.Set(Keys.bestreaction, 0.5f);
     }
 
     public override void FixedUpdate()

@@ -34,7 +34,7 @@ public sealed class sound2 : Component
     {
         vaihde = 0;
         slider2 = TuningValue.Read(Profile, 2);
-        moponumero = Profile.GetInt("mopo");
+        moponumero = Profile.Get(Keys.mopo);
         toimii = 1;
         var source = Source;
         source.Volume = slider2 * 0.6f;

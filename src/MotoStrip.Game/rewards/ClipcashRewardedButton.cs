@@ -12,7 +12,7 @@ public sealed class ClipcashRewardedButton : Component
 {
     public int playedthegame;
 
-    public void checkstatus() => playedthegame = Profile.GetInt("playedthegame");
+    public void checkstatus() => playedthegame = Profile.Get(Keys.playedthegame);
 
     public void playvideo() => Log.Info("a rewarded video was asked for; videos are not offered yet");
 }

@@ -8,6 +8,7 @@ using MotoStrip.Game.Menus;
 using MotoStrip.Game.Online;
 using MotoStrip.Game.Race;
 using MotoStrip.Game.Rewards;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Scenes;
 
@@ -38,10 +39,11 @@ public static class GarageScene
         MarketSection.Build(scene, canvas);
         StorageSection.Build(scene, canvas);
         PickerSection.Build(scene, canvas);
-        PartShopSection.Build(scene, canvas);
         TuningSection.Build(scene, canvas);
         SellSection.Build(scene, canvas);
         ShopFramesSection.Build(scene, canvas);
+        // The part shop's window opens from the Parts panel too, so it is drawn over it.
+        PartShopSection.Build(scene, canvas);
         StatisticsSection.Build(scene, canvas);
         CareerRecordsSection.Build(scene, canvas);
         AchievementsSection.Build(scene, canvas);
@@ -50,7 +52,9 @@ public static class GarageScene
         RaceSection.Build(scene, canvas);
         ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
-        NetkeepSection.Build(scene);
+        RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
+        EventtrackerSection.Build(scene);
+        SettingsSection.BuildGarage(scene, canvas);
     }
 }

@@ -1,25 +1,46 @@
 using System.Numerics;
+using MotoStrip.Engine.Audio;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
+using MotoStrip.Game.World;
 
 namespace MotoStrip.Game.Scenes;
 
-/// <summary>Scene 1, the side-on ride world. For now a placeholder with the way back to the garage.</summary>
+/// <summary>
+/// Scene 1, the side-on ride world: the world's ground and props from its description, the bike at
+/// the start, the camera that follows it, the ride's figures and controls on screen, and the way
+/// back to the garage.
+/// </summary>
 public static class RideWorldScene
 {
     public const int Number = 1;
 
-    public static void Build(Scene scene)
+    /// <summary>The world the scene builds; the world choice sets it before the scene loads.</summary>
+    public static string WorldName { get; set; } = "freeride";
+
+    public static void Build(Scene scene) => Build(scene, RideWorld.Load(WorldName));
+
+    public static void Build(Scene scene, RideWorld world)
     {
         var camera = scene.CreateObject("Main Camera");
-        camera.AddComponent(new Camera { OrthographicSize = 60f, Background = Color.FromHex("#20324a") });
+        camera.Transform.Position = new Vector3(0f, 2f, -10f);
+        camera.AddComponent(new Camera { OrthographicSize = 5f, Background = Color.FromHex("#8cc4e8") });
+        camera.AddComponent(new ridecamera());
 
-        var canvas = scene.CreateObject("Canvas");
-        canvas.AddComponent(new Canvas());
-        UiKit.Label(scene, canvas, "worldtitle", "Ride world", new Vector2(0f, 120f), new Vector2(600f, 80f), 48f);
-        UiKit.Button(scene, canvas, "backtogarage", "Back to garage", new Vector2(0f, -60f), new Vector2(320f, 70f),
-            () => scene.Context.RequestSceneLoad(GarageScene.Number), 28f);
+        var effects = scene.CreateObject("sound1");
+        effects.AddComponent(new AudioSource());
+        effects.AddComponent(new sound1 { record = RaceSounds.Record, buttonpush = RaceSounds.ButtonPush });
+
+        RideWorldBuilder.Build(scene, world);
+
+        var logic = scene.CreateObject(bikecontrol.ObjectName);
+        logic.AddComponent(new bikecontrol());
+        logic.AddComponent(new ridestats());
+
+        RideHud.Build(scene);
+        Settings.RideWorldSettingsSection.Build(scene, scene.Find("Canvas"));
     }
 }

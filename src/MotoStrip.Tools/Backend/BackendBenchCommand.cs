@@ -8,6 +8,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.Extensions.Configuration;
 using MotoStrip.Backend.Api;
+using MotoStrip.Backend.Service;
 using MotoStrip.Backend.Hosting;
 
 namespace MotoStrip.Tools.Backend;
@@ -66,21 +67,32 @@ internal static class BackendBenchCommand
             {
                 BaseAddress = address,
             };
-            var token = await SignInAsync(http);
+            var token = await SignInAsync(http, "bench-reader", create: true);
+            // Players from all over the board, each reading the rows around their own.
+            var seeded = new string[Math.Min(clients, players)];
+            for (var i = 0; i < seeded.Length; i++)
+            {
+                seeded[i] = await SignInAsync(http, "bench-" + (i * (players / seeded.Length)).ToString(CultureInfo.InvariantCulture), create: false);
+            }
+
             Func<CancellationToken, Task<bool>> health = cancel => GetAsync(http, ApiOperations.HealthPath, cancel);
-            Func<CancellationToken, Task<bool>> top = cancel => PostAsync(http, token, 0, cancel);
-            Func<CancellationToken, Task<bool>> deep = cancel => PostAsync(http, token, Random.Shared.Next(0, Math.Max(1, players - 50)), cancel);
+            Func<CancellationToken, Task<bool>> top = cancel => PageAsync(http, token, 0, cancel);
+            Func<CancellationToken, Task<bool>> deep = cancel => PageAsync(http, token, Random.Shared.Next(LeaderboardCache.CachedDepth, Math.Max(LeaderboardCache.CachedDepth + 1, players - 50)), cancel);
+            Func<CancellationToken, Task<bool>> aroundMe = cancel => AroundMeAsync(http, seeded[Random.Shared.Next(seeded.Length)], cancel);
 
             // Warm up both paths (JIT, connections, caches) before anything is measured.
             await LoadRun.RunAsync("warm-up", clients, TimeSpan.FromSeconds(1), 1_000_000, health);
             await LoadRun.RunAsync("warm-up", clients, TimeSpan.FromSeconds(1), 1_000_000, top);
+            await LoadRun.RunAsync("warm-up", clients, TimeSpan.FromSeconds(1), 1_000_000, deep);
+            await LoadRun.RunAsync("warm-up", clients, TimeSpan.FromSeconds(1), 1_000_000, aroundMe);
 
             const long MaxRequests = 20_000_000;
             var results = new[]
             {
                 await LoadRun.RunAsync("health", clients, phase, MaxRequests, health),
                 await LoadRun.RunAsync("leaderboard top 50", clients, phase, MaxRequests, top),
-                await LoadRun.RunAsync("leaderboard random page of 50 (no cache)", clients, phase / 2, MaxRequests, deep),
+                await LoadRun.RunAsync("leaderboard random deep page of 50 (no cache)", clients, phase, MaxRequests, deep),
+                await LoadRun.RunAsync("leaderboard 50 around me (no cache)", clients, phase, MaxRequests, aroundMe),
             };
             Report(results, players, clients);
             await app.StopAsync();
@@ -93,9 +105,10 @@ internal static class BackendBenchCommand
         }
     }
 
-    private static async Task<string> SignInAsync(HttpClient http)
+    private static async Task<string> SignInAsync(HttpClient http, string customId, bool create)
     {
-        using var response = await http.PostAsync("v1/sign-in", Json($$"""{"titleId":"motostrip","customId":"bench-reader","createAccount":true}"""));
+        using var response = await http.PostAsync("v1/sign-in", Json(FormattableString.Invariant(
+            $$"""{"titleId":"motostrip","customId":"{{customId}}","createAccount":{{(create ? "true" : "false")}}}""")));
         response.EnsureSuccessStatusCode();
         using var body = JsonDocument.Parse(await response.Content.ReadAsStringAsync());
         return body.RootElement.GetProperty("sessionToken").GetString()!;
@@ -107,12 +120,15 @@ internal static class BackendBenchCommand
         return response.IsSuccessStatusCode;
     }
 
-    private static async Task<bool> PostAsync(HttpClient http, string token, int start, CancellationToken cancel)
+    private static Task<bool> PageAsync(HttpClient http, string token, int start, CancellationToken cancel) =>
+        PostAsync(http, token, "v1/leaderboard", FormattableString.Invariant($$"""{"statistic":"{{Board}}","startPosition":{{start}},"maxCount":50}"""), cancel);
+
+    private static Task<bool> AroundMeAsync(HttpClient http, string token, CancellationToken cancel) =>
+        PostAsync(http, token, "v1/leaderboard/around-me", $$"""{"statistic":"{{Board}}","maxCount":50}""", cancel);
+
+    private static async Task<bool> PostAsync(HttpClient http, string token, string path, string json, CancellationToken cancel)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "v1/leaderboard")
-        {
-            Content = Json(FormattableString.Invariant($$"""{"statistic":"{{Board}}","startPosition":{{start}},"maxCount":50}""")),
-        };
+        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = Json(json) };
         request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
         using var response = await http.SendAsync(request, HttpCompletionOption.ResponseContentRead, cancel);
         return response.IsSuccessStatusCode;
@@ -134,11 +150,15 @@ internal static class BackendBenchCommand
             Console.WriteLine(FormattableString.Invariant($"{r.Name,-42} {r.Requests,10} {r.Failures,7} {r.PerSecond,10:F0} {r.P50Ms,8:F2} {r.P99Ms,8:F2}"));
         }
 
-        var (health, top) = (results[0], results[1]);
+        var health = results[0];
+        var top = results[1];
         var ratio = top.PerSecond / health.PerSecond;
         Console.WriteLine(FormattableString.Invariant(
             $"goal: leaderboard top-50 throughput >= {ThroughputGoal:P0} of health: {ratio:P0} -> {(ratio >= ThroughputGoal ? "met" : "NOT met")}"));
-        Console.WriteLine(FormattableString.Invariant(
-            $"goal: leaderboard top-50 p99 < {P99GoalMs} ms: {top.P99Ms:F2} ms -> {(top.P99Ms < P99GoalMs ? "met" : "NOT met")}"));
+        foreach (var board in results.Skip(1))
+        {
+            Console.WriteLine(FormattableString.Invariant(
+                $"goal: {board.Name} p99 < {P99GoalMs} ms: {board.P99Ms:F2} ms -> {(board.P99Ms < P99GoalMs ? "met" : "NOT met")}"));
+        }
     }
 }

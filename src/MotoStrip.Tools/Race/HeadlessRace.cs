@@ -18,13 +18,15 @@ internal sealed record RaceOutcome(
     TimeSlip Opponent,
     string PlayerTime,
     string OpponentTime,
-    long Steps);
+    long Steps,
+    long LaunchStep);
 
 /// <summary>
 /// Runs races with no window through the host and the game's own components, as a player would:
 /// prepare, wait for the lights, press launch after the reaction, and run until both are over the
 /// line (or the race has ended otherwise). Each race starts from a fresh profile on the same
-/// scene, as a player's next race does.
+/// scene, as a player's next race does. Frames fall one per physics step unless a cadence says
+/// otherwise; the race is the same either way.
 /// </summary>
 internal sealed class HeadlessRace
 {
@@ -38,15 +40,22 @@ internal sealed class HeadlessRace
     private readonly ScriptedRandom _random;
     private readonly GameHost _host;
 
-    public HeadlessRace(int seed)
+    private readonly FrameCadence _cadence;
+
+    public HeadlessRace(int seed, FrameCadence? cadence = null)
     {
+        _cadence = cadence ?? FrameCadence.OnePerStep();
         _random = new ScriptedRandom(seed);
         _host = new GameHost(LeanRaceScene.Catalog(), _store, _random, GameFactory.OfflineServices, new GameLog(capacity: 200));
     }
 
     public GameHost Host => _host;
 
-    public RaceOutcome Run(RaceSetup setup)
+    /// <param name="launchStep">
+    /// The physics step after the preparation at which the player presses launch; by default the
+    /// first one at which the setup's reaction time has passed since "Go!".
+    /// </param>
+    public RaceOutcome Run(RaceSetup setup, long? launchStep = null)
     {
         setup.WriteProfile(_store);
         if (_host.Scene is null)
@@ -59,20 +68,20 @@ internal sealed class HeadlessRace
         HidePosition.Show(_host.Find("gameview"));
         race.preparerace();
 
-        long steps = 0;
-        while (!(race.playing == 1 && race.mytimer - 6f >= setup.Reaction - 0.0001f) && race.raceon == 1)
+        long prepared = _host.Time.FixedStepCount;
+        if (launchStep is long launch) _cadence.RunToStep(_host, prepared + launch);
+        else
         {
-            _host.StepFixed(1);
-            steps++;
+            while (!(race.playing == 1 && race.mytimer - 6f >= setup.Reaction - 0.0001f) && race.raceon == 1) _host.StepFixed(1);
         }
+        long launchedAt = _host.Time.FixedStepCount - prepared;
         _host.Click("launchbutton");
 
         var recorder = _host.Get<RunRecorder>("racelogic");
         float playerDoneAt = float.NaN;
-        while (steps < 100_000)
+        while (_host.Time.FixedStepCount - prepared < 100_000)
         {
-            _host.StepFixed(1);
-            steps++;
+            _cadence.Frame(_host);
             float raceTime = race.mytimer - 6f;
             if (race.raceon != 1) break;
             if (race.itsemaalissa == 1 && float.IsNaN(playerDoneAt)) playerDoneAt = raceTime;
@@ -81,7 +90,7 @@ internal sealed class HeadlessRace
         }
         // The recorder reads the positions a step late, so give it the step that crossed the line;
         // failures show their result after a short wait, so let that come too.
-        steps += StepSeconds(race.raceon == 1 ? 0.04f : 2f);
+        _host.StepFixed((int)MathF.Round((race.raceon == 1 ? 0.04f : 2f) / 0.02f));
 
         var outcome = new RaceOutcome(
             RaceDistances.Of(setup.Level),
@@ -91,17 +100,11 @@ internal sealed class HeadlessRace
             TimeSlip.Of(recorder.Opponent, recorder.Opponent.HasStarted ? race.vihureaction : float.NaN, recorder.Settings),
             _host.TextOf("myscoretext4"),
             _host.TextOf("enemyscoretext4"),
-            steps);
+            _host.Time.FixedStepCount - prepared,
+            launchedAt);
         // Close the result panel as the player would before the next race.
         if (HidePosition.IsShown(_host.Find("scorewindow"))) _host.Click("scoreclose");
         return outcome;
-    }
-
-    private int StepSeconds(float seconds)
-    {
-        int n = (int)MathF.Round(seconds / 0.02f);
-        _host.StepFixed(n);
-        return n;
     }
 
     /// <summary>The body of the player's bike, for tools that look inside a race.</summary>

@@ -11,18 +11,22 @@ internal sealed class RawApi : IAsyncDisposable
     private readonly TempFolder folder;
     private readonly HttpClient http;
 
-    private RawApi(RunningServer server, HttpClient http, TempFolder folder)
+    private RawApi(RunningServer server, HttpClient http, TempFolder folder, ManualTime time)
     {
         Server = server;
+        Time = time;
         this.http = http;
         this.folder = folder;
     }
 
     public RunningServer Server { get; }
 
+    public ManualTime Time { get; }
+
     public string DataPath => Path.Combine(folder.Path, "server.db");
 
-    public static async Task<RawApi> StartAsync(IReadOnlyDictionary<string, string?>? extra = null, Microsoft.Extensions.Logging.ILoggerProvider? logs = null)
+    public static async Task<RawApi> StartAsync(IReadOnlyDictionary<string, string?>? extra = null, Microsoft.Extensions.Logging.ILoggerProvider? logs = null,
+        Action<Microsoft.Extensions.DependencyInjection.IServiceCollection>? services = null)
     {
         var folder = new TempFolder();
         var settings = TestBackend.ServerSettings(folder);
@@ -31,8 +35,9 @@ internal sealed class RawApi : IAsyncDisposable
             settings[key] = value;
         }
 
-        var server = await RunningServer.StartAsync(settings, new ManualTime(), logs);
-        return new RawApi(server, new HttpClient { BaseAddress = server.Address }, folder);
+        var time = new ManualTime();
+        var server = await RunningServer.StartAsync(settings, time, logs, services);
+        return new RawApi(server, new HttpClient { BaseAddress = server.Address }, folder, time);
     }
 
     public Task<HttpResponseMessage> PostAsync(string path, string json, string? token = null) =>

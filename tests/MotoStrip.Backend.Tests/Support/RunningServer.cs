@@ -20,13 +20,17 @@ internal sealed class RunningServer : IAsyncDisposable
 
     public Uri Address { get; }
 
-    public static async Task<RunningServer> StartAsync(IReadOnlyDictionary<string, string?> settings, TimeProvider time, ILoggerProvider? logs = null)
+    public IServiceProvider Services => app.Services;
+
+    public static async Task<RunningServer> StartAsync(IReadOnlyDictionary<string, string?> settings, TimeProvider time, ILoggerProvider? logs = null,
+        Action<IServiceCollection>? services = null)
     {
         var app = BackendApp.Build([], builder =>
         {
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Configuration.AddInMemoryCollection(settings);
             builder.Services.AddSingleton(time);
+            services?.Invoke(builder.Services);
             builder.Logging.ClearProviders();
             if (logs is not null)
             {

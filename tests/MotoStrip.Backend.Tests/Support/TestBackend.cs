@@ -68,6 +68,11 @@ internal sealed class TestBackend : IAsyncDisposable
         ["Backend:SessionLifetime"] = "30.00:00:00",
         ["Backend:SignInsPerWindow"] = "10000",
         ["Backend:WritesPerWindow"] = "10000",
+        ["Backend:ReadsPerWindow"] = "10000",
+        ["Backend:AuthFailuresPerWindow"] = "10000",
+        ["Backend:EventsPerPlayerPerWindow"] = "100000",
+        ["Backend:EventsPerAddressPerWindow"] = "100000",
+        ["Backend:EventsPerWindow"] = "100000",
         ["Backend:RateLimitWindow"] = "01:00:00",
     };
 
@@ -102,6 +107,9 @@ internal sealed class TestBackend : IAsyncDisposable
 
     public Task<Outcome<LeaderboardResult>> BoardAsync(string statistic, int start = 0, int max = 50) =>
         CallAsync<LeaderboardResult>((ok, fail) => Client.GetLeaderboard(statistic, start, max, ok, fail));
+
+    public Task<Outcome<LeaderboardResult>> AroundMeAsync(string statistic, int max) =>
+        CallAsync<LeaderboardResult>((ok, fail) => Client.GetLeaderboardAroundPlayer(statistic, max, ok, fail));
 
     public Task<Outcome<UserDataResult>> GetDataAsync(IReadOnlyList<string>? keys = null, string playerId = "") =>
         CallAsync<UserDataResult>((ok, fail) => Client.GetUserData(playerId, keys, ok, fail));

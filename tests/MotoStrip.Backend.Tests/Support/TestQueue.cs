@@ -23,23 +23,29 @@ internal sealed class TestQueue : IMainLoopQueue
         arrivals.Writer.TryWrite(true);
     }
 
-    /// <summary>Waits for the next post (bounded), then runs everything pending on the calling thread.</summary>
+    /// <summary>Waits (bounded) until posted work is pending, then runs everything pending on the calling thread.</summary>
     public async Task PumpNextAsync(TimeSpan? limit = null)
     {
         using var wait = CancellationTokenSource.CreateLinkedTokenSource(TestContext.Current.CancellationToken);
         wait.CancelAfter(limit ?? TimeSpan.FromSeconds(20));
-        try
+        var ran = 0;
+        while (ran == 0)
         {
-            await arrivals.Reader.ReadAsync(wait.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            throw new TimeoutException("Nothing was posted to the main loop in time.");
-        }
+            try
+            {
+                // A signal may belong to work an earlier pump already ran: then wait for the next.
+                await arrivals.Reader.ReadAsync(wait.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                throw new TimeoutException("Nothing was posted to the main loop in time.");
+            }
 
-        while (pending.TryDequeue(out var work))
-        {
-            work();
+            while (pending.TryDequeue(out var work))
+            {
+                work();
+                ran++;
+            }
         }
     }
 }

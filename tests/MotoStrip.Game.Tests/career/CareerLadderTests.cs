@@ -153,7 +153,7 @@ public sealed class CareerLadderTests
         Assert.Equal(unlocked, game.Purchases());
         Assert.Equal(unlocked == 1 ? "" : "Unlock for 500 000 coins", game.Host.TextOf("onlinehintatext"));
         Assert.Equal(unlocked == 1 ? Game.Common.CoinText.Format(left, Game.Common.CoinFallback.Plain) : Game.Common.CoinText.Format(coins, Game.Common.CoinFallback.Plain), game.Host.TextOf("coins"));
-        Assert.Empty(game.Messages());
+        Assert.Equal(unlocked == 1 ? [] : [Game.Common.Feedback.NotEnoughCoins(500000, coins)], game.Messages());
         Assert.True(game.IsOnScreen("serieswindow"));
     }
 
@@ -170,8 +170,10 @@ public sealed class CareerLadderTests
         Assert.Equal(["Loading players"], game.Messages());
         Assert.Equal(0, game.Store.GetInt("coins"));
         Assert.Equal(1, game.Purchases());
-        Assert.Contains(game.Host.Log.Entries, e => e.Level == LogLevel.Info && e.Message.StartsWith("online race", StringComparison.Ordinal));
         Assert.Equal(0, game.Store.GetInt("pluslevels"));
+        game.Host.StepSeconds(1.1f);
+        Assert.True(game.IsOnScreen("gameview"));
+        Assert.StartsWith("Guest", game.Host.TextOf("opponentname"));
     }
 
     [Fact]

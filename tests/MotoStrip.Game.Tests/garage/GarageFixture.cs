@@ -29,9 +29,7 @@ internal sealed class GarageFixture
     /// <summary>A garage on a profile prepared by <paramref name="profile"/> before the scene starts.</summary>
     public static GarageFixture Open(Action<MemoryProfileStore>? profile = null)
     {
-        var store = new MemoryProfileStore();
-        // A returning player: the garage makes a new profile (1300 coins) only when "played" is missing.
-        store.SetInt("played", 1);
+        var store = ReturningPlayer.Profile();
         profile?.Invoke(store);
         var fixture = new GarageFixture(TestGame.InGarage(store: store));
         fixture.AddStandIns();
@@ -118,24 +116,5 @@ internal sealed class GarageFixture
         shop.mopowheelie[i] = wheelie;
         shop.mopopaino[i] = weight;
         shop.mopohinta[i] = price;
-    }
-}
-
-internal static class ProfileSetup
-{
-    /// <summary>A current bike with its part levels, conditions and tuning (reset values unless given).</summary>
-    public static void Bike(this MemoryProfileStore store, int model, int[]? levels = null, int[]? conditions = null, float[]? tuning = null, int coins = 0)
-    {
-        store.SetInt("coins", coins);
-        store.SetInt("mopo", model);
-        levels ??= [1, 1, 1, 1, 1, 1];
-        conditions ??= [100, 100, 100, 100, 100, 100];
-        tuning ??= [1f, 1f, 1f, 2.5f, 1f];
-        for (int k = 1; k <= 6; k++)
-        {
-            store.SetInt(ProfileKey.Of("upgrade", k), levels[k - 1]);
-            store.SetInt(ProfileKey.Of("upgrade", k, "shape"), conditions[k - 1]);
-        }
-        for (int k = 1; k <= tuning.Length; k++) store.SetFloat(ProfileKey.Of("slider", k), tuning[k - 1]);
     }
 }

@@ -120,12 +120,12 @@ public sealed class MarketTests
     }
 
     [Fact]
-    public void A_short_balance_buys_nothing_and_says_nothing()
+    public void A_short_balance_buys_nothing_and_says_why()
     {
         var garage = Market(s => s.SetInt("coins", 100));
         garage.Click("buyoffer0");
         Assert.Equal((100, 0), (garage.Coins, garage.Int("mopo")));
-        Assert.Empty(garage.FloatingTexts());
+        Assert.StartsWith("Not enough coins: ", Assert.Single(garage.FloatingTexts()), StringComparison.Ordinal);
         Assert.False(garage.Host.CanClick("sellbikebutton"));
     }
 }

@@ -28,15 +28,17 @@ public sealed class DataTableTests
     private const string GoalHeader = "goal,counter,kind,target,test,format,title,description\n";
 
     [Theory]
-    [InlineData("1,a,int,5,>= 5,plain,T,D", "1 goals, expected 54")]
-    [InlineData("2,a,int,5,>= 5,plain,T,D", "out of order")]
-    [InlineData("1,a,long,5,>= 5,plain,T,D", "must be one of int, float")]
-    [InlineData("1,a,int,5,= 5,plain,T,D", "\"> n\" or \">= n\"")]
-    [InlineData("1,a,int,5,>= x,plain,T,D", "has no number")]
-    [InlineData("1,a,int,5,>= 5,#.#,T,D", "written plain")]
-    [InlineData("1,a,int,5,>= 5,plain,T", "expected 8 cells")]
-    [InlineData("1,a,int,five,>= 5,plain,T,D", "not a whole number")]
-    [InlineData("1,a,int,5,>= 5,plain,,D", "\"title\" is empty")]
+    [InlineData("1,stuntsrecord,int,5,>= 5,plain,T,D", "1 goals, expected 54")]
+    [InlineData("2,stuntsrecord,int,5,>= 5,plain,T,D", "out of order")]
+    [InlineData("1,stuntsrecord,long,5,>= 5,plain,T,D", "must be one of int, float")]
+    [InlineData("1,stuntsrecord,int,5,= 5,plain,T,D", "\"> n\" or \">= n\"")]
+    [InlineData("1,stuntsrecord,int,5,>= x,plain,T,D", "has no number")]
+    [InlineData("1,stuntsrecord,int,5,>= 5,#.#,T,D", "written plain")]
+    [InlineData("1,stuntsrecord,int,5,>= 5,plain,T", "expected 8 cells")]
+    [InlineData("1,stuntsrecord,int,five,>= 5,plain,T,D", "not a whole number")]
+    [InlineData("1,stuntsrecord,int,5,>= 5,plain,,D", "\"title\" is empty")]
+    [InlineData("1,stunts,int,5,>= 5,plain,T,D", "\"stunts\" is no int counter of the profile")]
+    [InlineData("1,myrecord,int,5,>= 5,plain,T,D", "\"myrecord\" is no int counter of the profile")]
     public void A_malformed_goal_row_is_rejected_with_its_line(string row, string problem)
     {
         var error = Assert.Throws<DataFileException>(() => AchievementTable.Parse("goals.csv", GoalHeader + row + "\n"));

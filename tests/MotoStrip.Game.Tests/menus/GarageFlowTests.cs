@@ -13,7 +13,7 @@ public sealed class GarageFlowTests
         Assert.True(game.Host.CanClick("welcomeclose"));
         game.Host.Click("welcomeclose");
         game.Host.StepFrames(1);
-        Assert.False(game.Host.CanClick("racebigbutton"));
+        Assert.False(game.Component<Button>("racebigbutton").Available);
 
         game.Host.Click("bikeshopbutton");
         game.Host.StepFrames(1);
@@ -59,7 +59,8 @@ public sealed class GarageFlowTests
         Assert.Equal(0, game.Store.GetInt("mopo"));
         Assert.False(game.IsOnScreen("mopoinfomenu"));
         Assert.True(game.IsOnScreen("bikesettingswindow"));
-        Assert.False(game.Component<Button>("racebigbutton").Interactable);
+        Assert.False(game.Component<Button>("racebigbutton").Available);
+        Assert.Equal(["Pipit 50 sold\nCoins 400 → 1 300"], game.Messages());
         game.Host.Click("closebikepanel");
         game.Host.StepFrames(1);
         game.Host.Click("tabgarage");

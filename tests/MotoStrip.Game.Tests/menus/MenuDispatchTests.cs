@@ -72,7 +72,7 @@ public sealed class MenuDispatchTests
     {
         var fresh = TestGame.InGarage();
         Assert.True(fresh.IsOnScreen("kustompohja"));
-        Assert.False(fresh.Host.CanClick("racebigbutton"));
+        Assert.False(fresh.Component<Engine.UI.Button>("racebigbutton").Available);
         var rider = TestGame.InGarage(store: CareerProfile.WithBike());
         Assert.True(rider.IsOnScreen("racepohja"));
         Assert.True(rider.Host.CanClick("racebigbutton"));

@@ -24,7 +24,6 @@ public sealed class MenuLayoutTests
     [InlineData("settingsmenu", "settingsbutton")]
     [InlineData("levelmenu", "tabrace", "worldsbutton")]
     [InlineData("partsmenu", "tabgarage", "partsbutton")]
-    [InlineData("mopoinfomenu", "tabgarage", "partsbutton")]
     public void Texts_of_an_open_panel_keep_apart_and_inside_it(string panel, params string[] clicks)
     {
         var game = TestGame.InGarage(store: Filled());

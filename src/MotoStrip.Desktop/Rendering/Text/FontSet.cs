@@ -3,16 +3,12 @@ using Raylib_cs;
 
 namespace MotoStrip.Desktop.Rendering.Text;
 
-/// <summary>A loaded font: the raylib font and its advance table for measuring.</summary>
-public sealed class LoadedFont(Font font, GlyphAdvances advances)
-{
-    public Font Font { get; } = font;
-    public GlyphAdvances Advances { get; } = advances;
-}
-
 /// <summary>
 /// The bundled DejaVu faces, loaded once at a large size and scaled down with filtering, so text
-/// is sharp at every window size. Without the files the game still runs, in raylib's built-in font.
+/// is sharp at every window size. The Chinese and Japanese glyphs come from the bundled subset of
+/// Droid Sans Fallback, and only those the game's texts use, so the atlas stays small; they are
+/// loaded when a text first needs one, so a start that shows none does not wait for them. Without
+/// the files the game still runs, in raylib's built-in font.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -27,20 +23,39 @@ public sealed class FontSet : IDisposable
     }
 
     private readonly bool _owned;
+    private readonly List<Font> _replaced = [];
 
     public LoadedFont Regular { get; }
     public LoadedFont Bold { get; }
 
-    /// <summary>Latin-1 and general punctuation (dashes, quotes, ellipsis) plus the euro sign.</summary>
+    /// <summary>Latin-1 and general punctuation (dashes, quotes, ellipsis), the euro sign and the arrows (before → after).</summary>
     public static int[] Codepoints() =>
     [
         .. Enumerable.Range(0x20, 0x7F - 0x20),
         .. Enumerable.Range(0xA0, 0x100 - 0xA0),
         .. Enumerable.Range(0x2000, 0x2070 - 0x2000),
         0x20AC,
+        .. Enumerable.Range(0x2190, 4),
     ];
 
-    public static FontSet Load(string folder, IGameLog log)
+    public const string FallbackFile = "DroidSansFallback-MotoStrip.ttf";
+
+    /// <summary>The codepoints of <paramref name="texts"/> that the Latin set lacks, each once, in order.</summary>
+    public static int[] FallbackCodepoints(IEnumerable<string> texts)
+    {
+        var latin = new HashSet<int>(Codepoints());
+        var wanted = new SortedSet<int>();
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= 0x20 && !latin.Contains(rune.Value)) wanted.Add(rune.Value);
+            }
+        }
+        return [.. wanted];
+    }
+
+    public static FontSet Load(string folder, IEnumerable<string> texts, IGameLog log)
     {
         var regularPath = Path.Combine(folder, "DejaVuSans.ttf");
         var boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
@@ -51,14 +66,40 @@ public sealed class FontSet : IDisposable
             return new FontSet(fallback, fallback, owned: false);
         }
         var codepoints = Codepoints();
-        return new FontSet(LoadFace(regularPath, codepoints, log), LoadFace(boldPath, codepoints, log), owned: true);
+        var fallbackPath = Path.Combine(folder, FallbackFile);
+        int[] extra = FallbackCodepoints(texts);
+        var set = new FontSet(LoadFace(regularPath, codepoints, fallbackPath, [], log), LoadFace(boldPath, codepoints, fallbackPath, [], log), owned: true);
+        if (extra.Length == 0) return set;
+        if (!File.Exists(fallbackPath))
+        {
+            log.Warning($"the font {fallbackPath} is missing; Chinese and Japanese texts will not draw");
+            return set;
+        }
+        var loadable = new HashSet<int>(extra);
+        // Either face needing the glyphs loads them into both, so regular and bold never disagree.
+        void LoadBoth()
+        {
+            Upgrade(set.Regular, regularPath);
+            Upgrade(set.Bold, boldPath);
+        }
+        void Upgrade(LoadedFont face, string path)
+        {
+            var merged = LoadFace(path, codepoints, fallbackPath, extra, log);
+            if (merged.Font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
+            // The frame being drawn may already have queued text from the old atlas: keep it until the end.
+            set._replaced.Add(face.Font);
+            face.Replace(merged.Font, merged.Advances);
+        }
+        set.Regular.LoadOnDemand(loadable, LoadBoth);
+        set.Bold.LoadOnDemand(loadable, LoadBoth);
+        return set;
     }
 
-    private static LoadedFont LoadFace(string path, int[] codepoints, IGameLog log)
+    private static LoadedFont LoadFace(string path, int[] codepoints, string fallbackPath, int[] extra, IGameLog log)
     {
         // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        var font = MergedFont.Load(path, codepoints, fallbackPath, extra, AtlasSize);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
@@ -90,5 +131,6 @@ public sealed class FontSet : IDisposable
         if (!_owned) return;
         Raylib.UnloadFont(Regular.Font);
         Raylib.UnloadFont(Bold.Font);
+        foreach (var font in _replaced) Raylib.UnloadFont(font);
     }
 }

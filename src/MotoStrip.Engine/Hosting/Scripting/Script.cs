@@ -15,7 +15,7 @@ public sealed class Script
     /// <summary>The commands and what they take, for error messages and the help text.</summary>
     public static readonly IReadOnlyList<string> Usage =
     [
-        "click NAME", "key KEY", "type NAME TEXT...", "drag NAME FRACTION", "wait SECONDS",
+        "click NAME", "key KEY", "hold KEY", "release KEY", "type NAME TEXT...", "drag NAME FRACTION", "wait SECONDS",
         "steps N", "frames N", "screenshot PATH", "expect-text NAME TEXT...", "scene N",
     ];
 
@@ -61,6 +61,10 @@ public sealed class Script
                 return new ClickStep(number, line, OnlyName(rest));
             case "key":
                 return new KeyStep(number, line, ParseKey(Single(rest, "a key")));
+            case "hold":
+                return new HoldStep(number, line, ParseKey(Single(rest, "a key")), true);
+            case "release":
+                return new HoldStep(number, line, ParseKey(Single(rest, "a key")), false);
             case "type":
             {
                 var (name, typed) = NameAndText(rest);

@@ -60,6 +60,10 @@ public sealed class ScriptRunner(GameHost host, Script script, Action<string>? s
             case KeyStep key:
                 host.PressKey(key.Key, Script.FrameSeconds);
                 return true;
+            case HoldStep hold:
+                if (hold.Down) host.Context.Input.Press(hold.Key);
+                else host.Context.Input.Release(hold.Key);
+                return false;
             case TypeStep type:
                 host.Type(type.Name, type.Typed);
                 return false;

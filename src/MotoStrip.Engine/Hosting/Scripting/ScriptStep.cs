@@ -9,6 +9,9 @@ public sealed record ClickStep(int Line, string Text, string Name) : ScriptStep(
 
 public sealed record KeyStep(int Line, string Text, Key Key) : ScriptStep(Line, Text);
 
+/// <summary>Holds a key down (<c>hold</c>) until a <c>release</c> of it: the throttle, a lean.</summary>
+public sealed record HoldStep(int Line, string Text, Key Key, bool Down) : ScriptStep(Line, Text);
+
 public sealed record TypeStep(int Line, string Text, string Name, string Typed) : ScriptStep(Line, Text);
 
 public sealed record DragStep(int Line, string Text, string Name, float Fraction) : ScriptStep(Line, Text);

@@ -60,9 +60,12 @@ public sealed class UnreachableGameBackend(IMainLoopQueue queue) : IGameBackend
 
     public string TitleId { get; set; } = "";
 
+    public IGameBackend BeginConversation() => this;
+
     public void SignInWithCustomId(string customId, bool createAccount, Action<SignInResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateStatistics(IReadOnlyList<StatisticUpdate> statistics, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void GetLeaderboard(string statisticName, int startPosition, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
+    public void GetLeaderboardAroundPlayer(string statisticName, int maxResultsCount, Action<LeaderboardResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);

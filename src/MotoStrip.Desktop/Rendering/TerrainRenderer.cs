@@ -1,0 +1,232 @@
+using System.Numerics;
+using MotoStrip.Desktop.Window;
+using MotoStrip.Engine.Physics2D;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.World;
+using Raylib_cs;
+using UiColor = MotoStrip.Engine.UI.Color;
+
+namespace MotoStrip.Desktop.Rendering;
+
+/// <summary>
+/// Draws the ride world's vector pictures: the far layers, the filled ground with its surface line,
+/// and the shapes of 2D bodies. Only what lies in view is drawn: the ground's points are searched
+/// for the first one on screen, so a long road costs what its visible stretch costs.
+/// </summary>
+public sealed class TerrainRenderer
+{
+    private readonly List<ParallaxLayer> _layers = [];
+    private readonly List<Terrain> _grounds = [];
+    private readonly List<ShapeRenderer> _shapes = [];
+
+    /// <summary>The far layers, the ground and the body shapes of negative sorting order, drawn before the world's sprites.</summary>
+    public void DrawBehind(Scene scene, PixelRect viewport, Vector2 eye, float pixelsPerUnit)
+    {
+        Collect(scene);
+        var view = new WorldView(viewport, eye, pixelsPerUnit);
+        _layers.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        foreach (var layer in _layers) DrawLayer(layer, view);
+        foreach (var ground in _grounds) DrawGround(ground, view);
+        _shapes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var shape in _shapes)
+        {
+            if (shape.SortingOrder < 0) DrawShapes(shape, view);
+        }
+    }
+
+    /// <summary>The body shapes of sorting order 0 and up (the bike), over the world's sprites.</summary>
+    public void DrawInFront(PixelRect viewport, Vector2 eye, float pixelsPerUnit)
+    {
+        var view = new WorldView(viewport, eye, pixelsPerUnit);
+        foreach (var shape in _shapes)
+        {
+            if (shape.SortingOrder >= 0) DrawShapes(shape, view);
+        }
+    }
+
+    private void Collect(Scene scene)
+    {
+        _layers.Clear();
+        _grounds.Clear();
+        _shapes.Clear();
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+        {
+            switch (all[i])
+            {
+                case ParallaxLayer { IsLive: true } layer: _layers.Add(layer); break;
+                case Terrain { IsLive: true } ground: _grounds.Add(ground); break;
+                case ShapeRenderer { IsLive: true } shape: _shapes.Add(shape); break;
+            }
+        }
+    }
+
+    private static void DrawLayer(ParallaxLayer layer, WorldView view)
+    {
+        var outline = layer.Outline;
+        if (outline.Count < 2 || layer.Period <= 0f) return;
+        var colour = Paint.Premultiplied(layer.Fill);
+        // The layer stands still on screen by its follow share: its world x shifts with the eye.
+        float shiftX = view.Eye.X * layer.Follow;
+        float shiftY = (view.Eye.Y - 2f) * layer.Follow;
+        float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit);
+        float left = view.Eye.X - halfWidth - shiftX;
+        int first = (int)MathF.Floor(left / layer.Period);
+        int last = (int)MathF.Floor((left + 2f * halfWidth) / layer.Period);
+        float bottom = view.Viewport.Bottom;
+        for (int k = first; k <= last; k++)
+        {
+            float baseX = k * layer.Period + shiftX;
+            for (int i = 1; i < outline.Count; i++)
+            {
+                var a = view.ToWindow(new Vector2(baseX + outline[i - 1].X, layer.BaseHeight + outline[i - 1].Y + shiftY));
+                var b = view.ToWindow(new Vector2(baseX + outline[i].X, layer.BaseHeight + outline[i].Y + shiftY));
+                Column(a, b, bottom, colour);
+            }
+        }
+    }
+
+    private static void DrawGround(Terrain ground, WorldView view)
+    {
+        var surface = ground.Surface;
+        if (surface.Count < 2) return;
+        var origin = ground.Transform.Position;
+        var offset = new Vector2(origin.X, origin.Y);
+        float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit) + 2f;
+        float from = view.Eye.X - halfWidth - offset.X;
+        float to = view.Eye.X + halfWidth - offset.X;
+        if (surface[^1].X < from || surface[0].X > to) return;
+        int start = Math.Max(1, FirstAtOrAfter(surface, from));
+        var fill = Paint.Premultiplied(ground.Fill);
+        var line = Paint.Premultiplied(ground.Line);
+        float bottom = view.Viewport.Bottom;
+        float thickness = MathF.Max(2f, ground.LineWidth * view.PixelsPerUnit);
+        for (int i = start; i < surface.Count; i++)
+        {
+            var a = view.ToWindow(surface[i - 1] + offset);
+            var b = view.ToWindow(surface[i] + offset);
+            Column(a, b, bottom, fill);
+            if (surface[i - 1].X > to) break;
+        }
+        for (int i = start; i < surface.Count; i++)
+        {
+            var a = view.ToWindow(surface[i - 1] + offset);
+            var b = view.ToWindow(surface[i] + offset);
+            Raylib.DrawLineEx(a, b, thickness, line);
+            Raylib.DrawCircleV(b, thickness / 2f, line);
+            if (surface[i - 1].X > to) break;
+        }
+    }
+
+    /// <summary>The first point at or right of x (points run left to right), by halving.</summary>
+    private static int FirstAtOrAfter(IReadOnlyList<Vector2> points, float x)
+    {
+        int lo = 0, hi = points.Count - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) / 2;
+            if (points[mid].X < x) lo = mid + 1;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    /// <summary>The area under a line from a to b, down to the bottom of the screen (window pixels, y down).</summary>
+    private static void Column(Vector2 a, Vector2 b, float bottom, Raylib_cs.Color colour)
+    {
+        if (b.X <= a.X) return;
+        var a0 = new Vector2(a.X, bottom);
+        var b0 = new Vector2(b.X, bottom);
+        // Counter-clockwise on screen, as raylib wants its triangles.
+        Raylib.DrawTriangle(a, a0, b0, colour);
+        Raylib.DrawTriangle(a, b0, b, colour);
+    }
+
+    private static void DrawShapes(ShapeRenderer renderer, WorldView view)
+    {
+        var body = renderer.Owner.TryGetComponent<Body2D>();
+        if (body is null) return;
+        var t = renderer.Transform;
+        var p = t.Position;
+        var at = new Vector2(p.X, p.Y);
+        float angle = TwistZ(t.Rotation * Quaternion.Inverse(body.Rest));
+        var (sin, cos) = MathF.SinCos(angle);
+        if (!view.Shows(view.ToWindow(at), 4f * view.PixelsPerUnit)) return;
+        var fill = Paint.Premultiplied(renderer.Fill);
+        var outline = Paint.Premultiplied(renderer.Outline);
+        var shapes = body.Shapes;
+        for (int s = 0; s < shapes.Count; s++)
+        {
+            var shape = shapes[s];
+            switch (shape.Kind)
+            {
+                case Shape2DKind.Circle:
+                    DrawCircle(view, at + Turn(shape.Points[0], sin, cos), shape.Radius, angle, renderer.Spokes, fill, outline);
+                    break;
+                case Shape2DKind.Box or Shape2DKind.Polygon:
+                    DrawPolygon(view, shape.Points, at, sin, cos, fill, outline);
+                    break;
+                case Shape2DKind.Chain:
+                    for (int i = 1; i < shape.Points.Count; i++)
+                        Raylib.DrawLineEx(view.ToWindow(at + Turn(shape.Points[i - 1], sin, cos)), view.ToWindow(at + Turn(shape.Points[i], sin, cos)), 2f, outline);
+                    break;
+            }
+        }
+    }
+
+    private static void DrawPolygon(WorldView view, IReadOnlyList<Vector2> points, Vector2 at, float sin, float cos, Raylib_cs.Color fill, Raylib_cs.Color outline)
+    {
+        var first = view.ToWindow(at + Turn(points[0], sin, cos));
+        var previous = view.ToWindow(at + Turn(points[1], sin, cos));
+        for (int i = 2; i < points.Count; i++)
+        {
+            var next = view.ToWindow(at + Turn(points[i], sin, cos));
+            // Counter-clockwise in the world (y up) is counter-clockwise on screen once y is flipped and read top-down.
+            Raylib.DrawTriangle(first, previous, next, fill);
+            previous = next;
+        }
+        float edge = MathF.Max(1.5f, view.PixelsPerUnit * 0.03f);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var a = view.ToWindow(at + Turn(points[i], sin, cos));
+            var b = view.ToWindow(at + Turn(points[(i + 1) % points.Count], sin, cos));
+            Raylib.DrawLineEx(a, b, edge, outline);
+        }
+    }
+
+    private static void DrawCircle(WorldView view, Vector2 centre, float radius, float angle, bool spokes, Raylib_cs.Color tyre, Raylib_cs.Color rim)
+    {
+        var c = view.ToWindow(centre);
+        float r = radius * view.PixelsPerUnit;
+        if (!spokes)
+        {
+            Raylib.DrawCircleV(c, r, rim);
+            Raylib.DrawCircleV(c, MathF.Max(1f, r - MathF.Max(1.5f, view.PixelsPerUnit * 0.03f)), tyre);
+            return;
+        }
+        Raylib.DrawCircleV(c, r, tyre);
+        Raylib.DrawRing(c, r * 0.55f, r * 0.68f, 0f, 360f, 24, rim);
+        // Spokes, so the wheel's turning shows.
+        for (int k = 0; k < 3; k++)
+        {
+            var (s, co) = MathF.SinCos(angle + k * MathF.PI / 3f);
+            var d = new Vector2(co, -s) * r * 0.6f;
+            Raylib.DrawLineEx(c - d, c + d, MathF.Max(1.5f, r * 0.08f), rim);
+        }
+    }
+
+    private static Vector2 Turn(Vector2 v, float sin, float cos) => new(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+
+    private static float TwistZ(Quaternion q) => 2f * MathF.Atan2(q.Z, q.W);
+
+    /// <summary>The camera's view of the world in window pixels: world x right, y up.</summary>
+    private readonly record struct WorldView(PixelRect Viewport, Vector2 Eye, float PixelsPerUnit)
+    {
+        public Vector2 ToWindow(Vector2 world) => new(
+            Viewport.X + Viewport.Width / 2f + (world.X - Eye.X) * PixelsPerUnit,
+            Viewport.Y + Viewport.Height / 2f - (world.Y - Eye.Y) * PixelsPerUnit);
+
+        public bool Shows(Vector2 at, float extent) =>
+            at.X + extent >= Viewport.X && at.X - extent <= Viewport.Right && at.Y + extent >= Viewport.Y && at.Y - extent <= Viewport.Bottom;
+    }
+}

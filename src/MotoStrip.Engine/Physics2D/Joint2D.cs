@@ -1,0 +1,55 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace MotoStrip.Engine.Physics2D;
+
+/// <summary>
+/// A joint from the body of its own object to <see cref="ConnectedBody"/>. Anchors are in each body's
+/// own frame. The joint is made at the start of the next physics step, when both bodies stand where
+/// the scene put them; <see cref="Break"/> takes it away for good (after the step, if one is running).
+/// </summary>
+public abstract class Joint2D : Scenes.Component, IPhysics2DMember
+{
+    public Body2D? ConnectedBody { get; set; }
+
+    /// <summary>Where the joint holds on the own body, in its frame.</summary>
+    public Vector2 Anchor { get; set; }
+
+    /// <summary>Where the joint holds on the connected body, in its frame.</summary>
+    public Vector2 ConnectedAnchor { get; set; }
+
+    public bool CollideConnected { get; set; }
+
+    internal Joint? Native { get; private set; }
+
+    public bool IsBroken { get; private set; }
+
+    internal PhysicsWorld2D? World { get; set; }
+
+    public Body2D OwnBody => Owner.GetComponent<Body2D>();
+
+    /// <summary>Removes the joint from the world; the bodies move freely from then on.</summary>
+    public void Break()
+    {
+        if (IsBroken) return;
+        IsBroken = true;
+        Enabled = false;
+        World?.RemoveJoint(this);
+    }
+
+    internal Joint? Make()
+    {
+        if (IsBroken || ConnectedBody is null) return null;
+        var a = OwnBody.Native;
+        var b = ConnectedBody.Native;
+        var joint = Create(a, b);
+        joint.CollideConnected = CollideConnected;
+        Native = joint;
+        return joint;
+    }
+
+    internal void Forget() => Native = null;
+
+    private protected abstract Joint Create(Body a, Body b);
+}

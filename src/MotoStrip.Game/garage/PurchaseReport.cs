@@ -1,0 +1,46 @@
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.Garage;
+
+/// <summary>The numbers a purchase can change: the balance and the current bike's totals.</summary>
+public readonly record struct BikeReading(int Coins, bool HasBike, Totals Totals);
+
+/// <summary>
+/// Tells the player what a purchase changed: the balance before and after and each of the bike's
+/// totals that moved ("Coins 1 300 → 1 080 · Speed 50 → 57 km/h").
+/// </summary>
+public static class PurchaseReport
+{
+    /// <summary>The balance and the totals the bike panel computed last.</summary>
+    public static BikeReading Read(Scene scene)
+    {
+        var panel = scene.Find("partslogic").GetComponent<partslogic>();
+        return new BikeReading(scene.Context.Profile.Get(Keys.coins), panel.ownmoped != 0, panel.CurrentTotals);
+    }
+
+    public static string Describe(string headline, BikeReading before, BikeReading after)
+    {
+        var parts = new List<string>();
+        if (before.Coins != after.Coins) parts.Add(Feedback.Change("Coins", Feedback.Coins(before.Coins), Feedback.Coins(after.Coins)));
+        if (before.HasBike && after.HasBike)
+        {
+            var (b, a) = (before.Totals, after.Totals);
+            Add(parts, "Speed", b.TopSpeed, a.TopSpeed, " km/h");
+            Add(parts, "Power", b.Power, a.Power, " hp");
+            Add(parts, "Torque", b.Torque, a.Torque, " Nm");
+            if (BikeGrades.GripGrade(b.Grip) != BikeGrades.GripGrade(a.Grip))
+                parts.Add(Feedback.Change("Grip", BikeGrades.GripGrade(b.Grip), BikeGrades.GripGrade(a.Grip)));
+            if (BikeGrades.WheelieGrade(b.Wheelie) != BikeGrades.WheelieGrade(a.Wheelie))
+                parts.Add(Feedback.Change("Wheelies", BikeGrades.WheelieGrade(b.Wheelie), BikeGrades.WheelieGrade(a.Wheelie)));
+            Add(parts, "Reliability", b.Reliability, a.Reliability, "/100");
+        }
+        return parts.Count == 0 ? headline : headline + "\n" + string.Join(" · ", parts);
+    }
+
+    private static void Add(List<string> parts, string what, int before, int after, string unit)
+    {
+        if (before != after) parts.Add(Feedback.Change(what, NumberText.Plain(before), NumberText.Plain(after), unit));
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using MotoStrip.Engine.Audio;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.Settings;
+
+/// <summary>
+/// The ride world's settings objects: its texts' language, the music, the sun, the two camera
+/// effects and the reflection the graphics setting switches, its graphics button and the
+/// frame-time overlay. Built after the world, so the overlay draws over it.
+/// </summary>
+public static class RideWorldSettingsSection
+{
+    /// <summary>A dark rim round the picture, stronger at the corners.</summary>
+    public static readonly Sprite Vignette = new("vignette", 128, 72,
+        [.. Enumerable.Range(0, 8).Select(i => new RingShape(64f, 36f, 60f + 4f * i, 140f, new Color(0f, 0f, 0f, 0.07f)))]);
+
+    /// <summary>A warm haze of low sun along the top of the picture.</summary>
+    public static readonly Sprite Glow = new("sunglow", 128, 32,
+        [.. Enumerable.Range(0, 16).Select(i => new RectShape(0f, 0f, 128f, 32f - 2f * i, new Color(1f, 0.82f, 0.5f, 0.012f)))]);
+
+    /// <summary>The road's sheen: a pale band on the ground.</summary>
+    public static readonly Sprite Sheen = new("roadsheen", 64, 8, [new RectShape(0f, 0f, 64f, 8f, new Color(1f, 1f, 1f, 0.08f), 4f)]);
+
+    public static void Build(Scene scene, SceneObject canvas)
+    {
+        scene.CreateObject("language2").AddComponent<language2>();
+
+        var music = scene.CreateObject("musat");
+        music.AddComponent(new AudioSource { Clip = MusicTracks.Groove, Loop = true, IsMusic = true });
+        music.AddComponent(new musat { musa1 = MusicTracks.Groove, musa2 = MusicTracks.Cruise, musa3 = MusicTracks.Redline });
+
+        scene.CreateObject("Directional Light").AddComponent<DirectionalLight>();
+        if (scene.TryFind("Main Camera") is { } camera)
+        {
+            var view = camera.TryGetComponent<Camera>()?.OrthographicSize ?? 60f;
+            Effect(scene, camera, "cameravignette", Vignette, new Vector2(view * 2f * 16f / 9f, view * 2f), Vector3.Zero);
+            Effect(scene, camera, "cameraglow", Glow, new Vector2(view * 2f * 16f / 9f, view * 0.5f), new Vector3(0f, view * 0.75f, 0f));
+        }
+        // The reflection rides with the view: a sheen low across the picture.
+        var reflection = scene.CreateObject("reflectparent", scene.TryFind("Main Camera"));
+        float size = scene.TryFind("Main Camera")?.TryGetComponent<Camera>()?.OrthographicSize ?? 60f;
+        var sheen = scene.CreateObject("roadsheen", reflection);
+        sheen.Transform.LocalPosition = new Vector3(0f, -size * 0.7f, 0f);
+        sheen.AddComponent(new SpriteRenderer { Sprite = Sheen, Size = new Vector2(size * 4f, size * 0.06f), SortingOrder = 5 });
+
+        var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(-170f, -300f), new Vector2(140f, 70f), null, 20f);
+        graphics.Owner.GetChild(0).Name = "graphicstext";
+        var setting = graphics.Owner.AddComponent<shadowsettings>();
+        graphics.AddClick(setting.change);
+
+        FPSDisplay.Build(scene, canvas);
+    }
+
+    private static void Effect(Scene scene, SceneObject camera, string name, Sprite sprite, Vector2 size, Vector3 at)
+    {
+        var effect = scene.CreateObject(name, camera);
+        effect.Transform.LocalPosition = at;
+        effect.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = 1000 });
+    }
+}

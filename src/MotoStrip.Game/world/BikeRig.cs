@@ -1,0 +1,160 @@
+using System.Numerics;
+using MotoStrip.Engine.Physics2D;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
+
+namespace MotoStrip.Game.World;
+
+/// <summary>
+/// The ride bike as physics: the frame "mopo" with its rear tyre "takarengas" and front tyre
+/// "eturengas" on sprung wheel joints, the rider (hips "Player", torso "Body", head "helmet") on
+/// hinges held stiff while riding, and the passenger "katumies2" held by a hinge and a spring.
+/// Every part is a child of "mopo", so removing the frame removes the whole bike.
+/// </summary>
+public sealed record BikeRig(
+    SceneObject Root,
+    Body2D Frame,
+    Body2D Rear,
+    Body2D Front,
+    WheelJoint2D RearJoint,
+    WheelJoint2D FrontJoint,
+    HingeJoint2D Seat,
+    HingeJoint2D Waist,
+    HingeJoint2D Neck,
+    SpringJoint2D Hands,
+    Body2D Helmet)
+{
+    public const string RootName = "mopo";
+
+    /// <summary>Whether an object belongs to a bike now (the released passenger does not).</summary>
+    public static bool IsPart(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.Name == RootName) return true;
+        }
+        return false;
+    }
+
+    public static BikeRig Build(Scene scene, RideTuning t, RideFeel feel, Vector2 at, float angle)
+    {
+        var root = scene.CreateObject(RootName);
+        root.Transform.Position = new Vector3(at, 0f);
+        root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        var colour = feel.Look?.Colour ?? Color.FromHex("#d23b2f");
+        var accent = feel.Look?.Accent ?? Color.FromHex("#f0f0f0");
+
+        var frame = root.AddComponent(new Body2D { AngularDamping = 0.3f });
+        frame.AddBox(new Vector2(t.FrameLength, t.FrameHeight), material: RideLayers.BikePart(0.3f));
+        // The fork and the tank sit higher at the front: a wedge so the frame reads as a bike.
+        frame.AddPolygon([new(0.15f, 0.1f), new(0.62f, 0.05f), new(0.5f, 0.38f), new(0.2f, 0.3f)], RideLayers.BikePart(0.3f));
+        frame.Mass = t.FrameMass * feel.MassScale;
+        root.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#1a1a1a"), SortingOrder = 5 });
+
+        float half = t.WheelBase / 2f;
+        var rear = Wheel(scene, root, "takarengas", new Vector2(-half, -t.WheelDrop), t, feel);
+        var front = Wheel(scene, root, "eturengas", new Vector2(half, -t.WheelDrop), t, feel);
+        var rearJoint = root.AddComponent(Suspension(rear, new Vector2(-half, -t.WheelDrop), t));
+        var frontJoint = root.AddComponent(Suspension(front, new Vector2(half, -t.WheelDrop), t));
+
+        var hips = Part(root, "Player", new Vector2(-0.2f, 0.3f), 0f, t.RiderHipsMass, b => b.AddBox(new Vector2(0.5f, 0.2f), material: RideLayers.BikePart()), Color.FromHex("#2d3e6b"));
+        var torso = Part(root, "Body", new Vector2(-0.044f, 0.671f), -0.35f, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), accent);
+        var helmet = Part(root, "helmet", new Vector2(0.12f, 1.12f), 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), colour);
+        helmet.Owner.AddComponent(new helmetcontact());
+
+        var seat = root.AddComponent(new HingeJoint2D
+        {
+            ConnectedBody = hips,
+            Anchor = new Vector2(-0.2f, 0.22f),
+            ConnectedAnchor = new Vector2(0f, -0.08f),
+            LimitEnabled = true,
+            LowerAngle = -0.05f,
+            UpperAngle = 0.05f,
+        });
+        var waist = hips.Owner.AddComponent(new HingeJoint2D
+        {
+            ConnectedBody = torso,
+            Anchor = new Vector2(0.05f, 0.08f),
+            ConnectedAnchor = new Vector2(0f, -0.31f),
+            LimitEnabled = true,
+            LowerAngle = -0.6f,
+            UpperAngle = 0.6f,
+            MotorEnabled = true,
+            MaxMotorTorque = 900f,
+        });
+        var neck = torso.Owner.AddComponent(new HingeJoint2D
+        {
+            ConnectedBody = helmet,
+            Anchor = new Vector2(0f, 0.33f),
+            ConnectedAnchor = new Vector2(-0.05f, -0.14f),
+            LimitEnabled = true,
+            LowerAngle = -0.1f,
+            UpperAngle = 0.1f,
+        });
+        var hands = root.AddComponent(new SpringJoint2D
+        {
+            ConnectedBody = torso,
+            Anchor = new Vector2(0.5f, 0.36f),
+            ConnectedAnchor = new Vector2(0f, 0.22f),
+            Frequency = 6f,
+            DampingRatio = 0.8f,
+        });
+
+        Passenger(root);
+        return new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet);
+    }
+
+    private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel)
+    {
+        var wheel = scene.CreateObject(name, root);
+        wheel.Transform.LocalPosition = new Vector3(at, 0f);
+        var body = wheel.AddComponent(new Body2D());
+        body.AddCircle(t.WheelRadius, material: RideLayers.BikePart(feel.Grip));
+        body.Mass = t.WheelMass;
+        wheel.AddComponent(new ShapeRenderer { Fill = Color.FromHex("#262626"), Outline = Color.FromHex("#8a8a8a"), Spokes = true, SortingOrder = 4 });
+        return body;
+    }
+
+    private static WheelJoint2D Suspension(Body2D wheel, Vector2 at, RideTuning t) => new()
+    {
+        ConnectedBody = wheel,
+        Anchor = at,
+        Axis = Vector2.UnitY,
+        Frequency = t.SpringHz,
+        DampingRatio = t.SpringDamping,
+    };
+
+    private static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, Color colour)
+    {
+        var part = root.Scene.CreateObject(name, root);
+        part.Transform.LocalPosition = new Vector3(at, -0.1f);
+        part.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        var body = part.AddComponent(new Body2D { AngularDamping = 0.5f });
+        shape(body);
+        body.Mass = mass;
+        part.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#1a1a1a"), SortingOrder = 6 });
+        return body;
+    }
+
+    /// <summary>The passenger behind the rider: held by a hinge at the seat and a spring at the shoulders.</summary>
+    private static void Passenger(SceneObject root)
+    {
+        var passenger = Part(root, "katumies2", new Vector2(-0.58f, 0.52f), 0.1f, 18f, b => b.AddBox(new Vector2(0.22f, 0.55f), material: RideLayers.BikePart()), Color.FromHex("#7a4b9c"));
+        passenger.Owner.AddComponent(new kyytilainen());
+        root.AddComponent(new HingeJoint2D
+        {
+            ConnectedBody = passenger,
+            Anchor = new Vector2(-0.55f, 0.22f),
+            ConnectedAnchor = new Vector2(0f, -0.27f),
+        });
+        root.AddComponent(new SpringJoint2D
+        {
+            ConnectedBody = passenger,
+            Anchor = new Vector2(-0.2f, 0.75f),
+            ConnectedAnchor = new Vector2(0f, 0.25f),
+            Frequency = 3f,
+            DampingRatio = 0.6f,
+        });
+    }
+}

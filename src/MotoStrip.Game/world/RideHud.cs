@@ -1,0 +1,38 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.Scenes;
+
+namespace MotoStrip.Game.World;
+
+/// <summary>
+/// The ride world's screen: speed, distance and the current stunt at the top, the way back to the
+/// garage and a restart, and the touch controls (held down: gas, brake, lean back, lean forward).
+/// </summary>
+public static class RideHud
+{
+    public static void Build(Scene scene)
+    {
+        var canvas = scene.CreateObject("Canvas");
+        canvas.AddComponent(new Canvas());
+        UiKit.Label(scene, canvas, "ridespeed", "0 km/h", new Vector2(-470f, 320f), new Vector2(300f, 50f), 34f, TextAlign.Left, Color.FromHex("#10202e"));
+        UiKit.Label(scene, canvas, "ridedistance", "0 m", new Vector2(-470f, 276f), new Vector2(300f, 40f), 26f, TextAlign.Left, Color.FromHex("#10202e"));
+        UiKit.Label(scene, canvas, "ridestunt", "", new Vector2(0f, 300f), new Vector2(500f, 60f), 40f, TextAlign.Center, Color.FromHex("#f7f2c0"));
+        UiKit.BackButton(UiKit.Button(scene, canvas, "backtogarage", "Garage", new Vector2(540f, 320f), new Vector2(170f, 56f),
+            () => scene.Context.RequestSceneLoad(GarageScene.Number), 24f));
+        // The arrows, the stick and the pad's A ride here: a focus would take them from the bike.
+        // Escape or B still go back to the garage.
+        scene.Context.Input.Navigation.Enabled = false;
+        UiKit.Button(scene, canvas, "restartride", "Restart", new Vector2(360f, 320f), new Vector2(170f, 56f),
+            () => scene.Find(bikecontrol.ObjectName).GetComponent<bikecontrol>().restart(), 24f);
+
+        HoldButton(scene, canvas, RideInput.LeanBackButton, "Lean back", new Vector2(-540f, -300f));
+        HoldButton(scene, canvas, RideInput.LeanForwardButton, "Lean fwd", new Vector2(-370f, -300f));
+        HoldButton(scene, canvas, RideInput.BrakeButton, "Brake", new Vector2(370f, -300f));
+        HoldButton(scene, canvas, RideInput.GasButton, "Gas", new Vector2(540f, -300f));
+    }
+
+    private static void HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>
+        UiKit.Button(scene, canvas, name, caption, at, new Vector2(160f, 90f), null, 24f);
+}

@@ -1,0 +1,160 @@
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.profile;
+
+namespace MotoStrip.Game.World;
+
+/// <summary>
+/// The ride's figures on "ridelogic": distance ridden, top speed, and every wheelie (rear wheel
+/// down, front up) and stoppie (the other way round) with its length and speed. Records go to the
+/// keys the statistics panel and the achievements read: the longest wheelie ("myrecord"), the longest
+/// stoppie ("myrecord2"), kilometres on the back wheel ("totalwheelies"), the fastest wheelie
+/// ("fastest"), the top speed ("maxspeed"); the distance goes to "ridedistance". A wheelie counts
+/// from half a metre on, so a bump that lifts the front for an instant is no wheelie.
+/// </summary>
+public sealed class ridestats : Component
+{
+    public const string ObjectName = bikecontrol.ObjectName;
+    private const float MinimumStunt = 0.5f;
+    private const float SaveEvery = 10f;
+
+    public float distance;
+    public float topspeed;
+    public float wheelie;
+    public float wheeliespeed;
+    public float stoppie;
+    public float unsaved;
+    public float sincesave;
+
+    public float speednow;
+
+    private float _lastX = float.NaN;
+    private int _shownSpeed = -1;
+    private int _shownDistance = -1;
+    private int _shownStunt = -1;
+
+    public override void FixedUpdate()
+    {
+        var control = Owner.GetComponent<bikecontrol>();
+        var rig = control.rig;
+        if (rig is null || control.crashed == 1 || rig.Root.IsDestroyPending)
+        {
+            _lastX = float.NaN;
+            return;
+        }
+        float x = rig.Frame.Position.X;
+        float moved = float.IsNaN(_lastX) ? 0f : MathF.Abs(x - _lastX);
+        _lastX = x;
+        distance += moved;
+        unsaved += moved;
+        float kmh = rig.Frame.Speed * 3.6f;
+        topspeed = MathF.Max(topspeed, kmh);
+
+        bool rear = rig.Rear.IsTouchingSolid;
+        bool front = rig.Front.IsTouchingSolid;
+        if (rear && !front)
+        {
+            wheelie += moved;
+            wheeliespeed = MathF.Max(wheeliespeed, kmh);
+        }
+        else if (wheelie > 0f && (front || !rear))
+        {
+            // Both down, or both in the air: the wheelie is over.
+            EndWheelie();
+        }
+        if (front && !rear) stoppie += moved;
+        else if (stoppie > 0f) EndStoppie();
+
+        sincesave += 0.02f;
+        if (sincesave >= SaveEvery) Save();
+        speednow = kmh;
+    }
+
+    /// <summary>A crash ends any wheelie or stoppie without a record, and saves the ride so far.</summary>
+    public void crashed()
+    {
+        SetText("ridestunt", "");
+        wheelie = 0f;
+        wheeliespeed = 0f;
+        stoppie = 0f;
+        Save();
+    }
+
+    private void EndWheelie()
+    {
+        if (wheelie >= MinimumStunt)
+        {
+            using (Profile.BeginBatch())
+            {
+                if (wheelie > Profile.Get(Keys.myrecord)) Profile.Set(Keys.myrecord, wheelie);
+                int speed = (int)MathF.Round(wheeliespeed, MidpointRounding.ToEven);
+                if (speed > Profile.Get(Keys.fastest)) Profile.Set(Keys.fastest, speed);
+                Profile.Set(Keys.totalwheelies, Profile.Get(Keys.totalwheelies) + wheelie / 1000f);
+            }
+            ShowStunt("Wheelie " + NumberText.Whole(wheelie) + " m");
+        }
+        wheelie = 0f;
+        wheeliespeed = 0f;
+    }
+
+    private void EndStoppie()
+    {
+        if (stoppie >= MinimumStunt)
+        {
+            if (stoppie > Profile.Get(Keys.myrecord2)) Profile.Set(Keys.myrecord2, stoppie);
+            ShowStunt("Stoppie " + NumberText.Whole(stoppie) + " m");
+        }
+        stoppie = 0f;
+    }
+
+    /// <summary>Stores the distance since the last save and a new top speed, together.</summary>
+    public void Save()
+    {
+        sincesave = 0f;
+        using (Profile.BeginBatch())
+        {
+            if (unsaved > 0f) Profile.Set(Keys.ridedistance, Profile.Get(Keys.ridedistance) + unsaved / 1000f);
+            int top = (int)MathF.Round(topspeed, MidpointRounding.ToEven);
+            if (top > Profile.Get(Keys.maxspeed)) Profile.Set(Keys.maxspeed, top);
+        }
+        unsaved = 0f;
+    }
+
+    /// <summary>The figures on screen, rewritten only when the shown whole number changes.</summary>
+    public override void Update()
+    {
+        // No screen (a benchmark, a hidden canvas): no texts to make.
+        if (!Shows("ridespeed")) return;
+        int speed = (int)speednow;
+        if (speed != _shownSpeed)
+        {
+            _shownSpeed = speed;
+            SetText("ridespeed", NumberText.Plain(speed) + " km/h");
+        }
+        int metres = (int)distance;
+        if (metres != _shownDistance)
+        {
+            _shownDistance = metres;
+            SetText("ridedistance", NumberText.Plain(metres) + " m");
+        }
+        float stunt = MathF.Max(wheelie, stoppie);
+        int stuntMetres = stunt >= MinimumStunt ? (int)stunt : -1;
+        if (stuntMetres >= 0 && stuntMetres != _shownStunt)
+        {
+            _shownStunt = stuntMetres;
+            SetText("ridestunt", (wheelie >= stoppie ? "Wheelie " : "Stoppie ") + NumberText.Plain(stuntMetres) + " m");
+        }
+        else if (stuntMetres < 0) _shownStunt = -1;
+    }
+
+    private void ShowStunt(string text) => SetText("ridestunt", text);
+
+    private void SetText(string name, string text)
+    {
+        if (TryFind(name)?.TryGetComponent<Label>() is { } label && label.Text != text) label.Text = text;
+    }
+
+    private bool Shows(string name) => TryFind(name) is not null;
+}

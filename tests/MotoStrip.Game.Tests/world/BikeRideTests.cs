@@ -1,0 +1,133 @@
+using MotoStrip.Engine.Physics2D;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Game.profile;
+using MotoStrip.Game.World;
+
+namespace MotoStrip.Game.Tests.World;
+
+public sealed class BikeRideTests
+{
+    private static readonly RideControls Gas = new(1f, 0f, 0f);
+
+    [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.30f)]
+    public void The_stock_bike_climbs_a_slope_of_a_set_grade(float grade)
+    {
+        var ride = new RideFixture($"flat,30,0,-\nslope,60,{60 * grade},-\nflat,40,0,-\nslope,60,{-60 * grade},-\nflat,30,0,-");
+        ride.Ride(Gas, 50 * 15);
+        Assert.Equal(0, ride.Control.crashed);
+        Assert.True(ride.BikeAt.X > 95f, $"stopped at x {ride.BikeAt.X}");
+    }
+
+    [Fact]
+    public void Riding_on_the_flat_reaches_the_bikes_top_speed_and_stores_distance_and_speed_record()
+    {
+        var ride = new RideFixture("flat,700,0,-");
+        ride.Ride(Gas, 50 * 20);
+        float top = ride.Control.feel.TopSpeed;
+        Assert.InRange(ride.Rig.Frame.Speed * 3.6f, top * 0.85f, top * 1.05f);
+        ride.Host.Get<ridestats>(ridestats.ObjectName).Save();
+        Assert.InRange(ride.Store.Get(Keys.ridedistance), 0.1f, 0.7f);
+        Assert.InRange(ride.Store.Get(Keys.maxspeed), (int)(top * 0.85f), (int)(top * 1.05f) + 1);
+    }
+
+    [Fact]
+    public void A_better_bike_is_faster()
+    {
+        var slow = RideFeel.From(45, 3.75f, 80, 20, 2, RideTuning.Current);
+        var fast = RideFeel.From(260, 63f, 190, 50, 15, RideTuning.Current);
+        Assert.True(fast.TopSpeed > slow.TopSpeed * 1.5f);
+        Assert.True(fast.DriveTorque > slow.DriveTorque);
+        Assert.True(fast.Grip > slow.Grip);
+    }
+
+    /// <summary>Lean back with the gas until the front is up, then keep the frame near the balance angle by leaning.</summary>
+    private static RideControls HoldWheelie(RideFixture r)
+    {
+        float angle = r.Rig.Frame.Angle;
+        float turning = r.Rig.Frame.AngularVelocity;
+        // Aim for 0.7 rad, judged a moment ahead by the turn rate, as a rider feels the balance point.
+        float ahead = angle + turning * 0.15f;
+        float lean = ahead < 0.6f ? 1f : ahead > 0.8f ? -1f : 0f;
+        return new RideControls(ahead > 0.9f ? 0f : 1f, 0f, lean);
+    }
+
+    [Fact]
+    public void A_wheelie_is_held_with_throttle_and_lean_and_its_length_becomes_the_record()
+    {
+        var ride = new RideFixture("flat,900,0,-");
+        ride.Ride(Gas, 60);
+        int up = ride.RideUntil(HoldWheelie, r => !r.Rig.Front.IsTouchingSolid && r.Rig.Rear.IsTouchingSolid && r.Rig.Frame.Angle > 0.3f, 300);
+        Assert.True(up >= 0, "the front never came up");
+        float startX = ride.BikeAt.X;
+        for (int i = 0; i < 150; i++)
+        {
+            ride.Control.scripted = HoldWheelie(ride);
+            ride.Host.StepFixed(1);
+            Assert.False(ride.Rig.Front.IsTouchingSolid, $"the front came down after {i} steps");
+        }
+        Assert.Equal(0, ride.Control.crashed);
+        float held = ride.BikeAt.X - startX;
+        // Let the front down: the wheelie ends and is stored.
+        ride.RideUntil(_ => new RideControls(0f, 0f, -1f), r => r.Rig.Front.IsTouchingSolid, 200);
+        ride.Host.StepFixed(2);
+        Assert.True(ride.Store.Get(Keys.myrecord) >= held, $"record {ride.Store.Get(Keys.myrecord)} for {held} m held");
+        Assert.True(ride.Store.Get(Keys.fastest) > 5);
+        Assert.True(ride.Store.Get(Keys.totalwheelies) > 0f);
+    }
+
+    [Fact]
+    public void Looping_over_backwards_crashes_on_the_head_and_a_new_bike_stands_at_the_last_safe_point()
+    {
+        var ride = new RideFixture("flat,400,0,-");
+        ride.Ride(Gas, 100);
+        var first = ride.Rig.Root;
+        int steps = ride.RideUntil(_ => new RideControls(1f, 0f, 1f), r => r.Control.crashed == 1, 500);
+        Assert.True(steps >= 0, "never crashed");
+        var safe = ride.Control.safepoint;
+        Assert.True(safe.X > 5f);
+        ride.Ride(new RideControls(0f, 0f, 0f), (int)(ride.Control.tuning.RestartDelay / 0.02f) + 2);
+        Assert.Equal(0, ride.Control.crashed);
+        Assert.Equal(1, ride.Control.restarts);
+        Assert.True(first.IsDestroyed);
+        var again = ride.Host.Find("mopo");
+        Assert.NotSame(first, again);
+        Assert.Equal(safe.X, again.Transform.Position.X, 0);
+        // It stands and rides on.
+        ride.Ride(Gas, 100);
+        Assert.Equal(0, ride.Control.crashed);
+        Assert.True(ride.BikeAt.X > safe.X + 3f);
+    }
+
+    [Fact]
+    public void Falling_off_the_world_restarts_too()
+    {
+        var ride = new RideFixture("flat,40,0,-");
+        var rig = ride.Rig;
+        rig.Frame.MoveTo(new System.Numerics.Vector2(20f, -200f), 0f);
+        ride.Host.StepFixed(1);
+        Assert.Equal(1, ride.Control.crashed);
+    }
+}
+
+public sealed class RideInputTests
+{
+    [Fact]
+    public void The_throttle_and_lean_keys_ride_the_bike()
+    {
+        var ride = new RideFixture("flat,300,0,-");
+        var input = ride.Host.Context.Input;
+        input.Press(MotoStrip.Engine.Input.Key.W);
+        input.Press(MotoStrip.Engine.Input.Key.Right);
+        ride.Host.StepFixed(100);
+        Assert.Equal(1f, ride.Control.Controls.Throttle);
+        Assert.Equal(-1f, ride.Control.Controls.Lean);
+        Assert.True(ride.BikeAt.X > 12f, $"at {ride.BikeAt.X}");
+        input.Release(MotoStrip.Engine.Input.Key.W);
+        input.Release(MotoStrip.Engine.Input.Key.Right);
+        input.Press(MotoStrip.Engine.Input.Key.S);
+        ride.Host.StepFixed(150);
+        Assert.True(ride.Rig.Frame.Speed < 0.5f, $"still {ride.Rig.Frame.Speed} m/s");
+    }
+}
