@@ -13,5 +13,6 @@ internal static class ToolCommands
         yield return Race.OpponentsGenerateCommand.Create();
         yield return Race.RaceCommand.Create();
         yield return Race.RaceBenchCommand.Create();
+        yield return World.RideBenchCommand.Create();
     }
 }
