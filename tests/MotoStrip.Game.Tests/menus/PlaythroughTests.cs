@@ -8,7 +8,7 @@ namespace MotoStrip.Game.Tests.Menus;
 
 /// <summary>
 /// The first-session play-through that the window plays for its screenshots, run here with no
-/// window on the same seed: it must play to its end, win the first race and leave a fresh career.
+/// window on the same seed: it must play to its end, win the first race and leave a fresh career with a bike back out of storage.
 /// </summary>
 public sealed class PlaythroughTests
 {
@@ -36,8 +36,9 @@ public sealed class PlaythroughTests
         Assert.StartsWith("You Won!", seen["playthrough-08-result"], StringComparison.Ordinal);
         Assert.Equal("trophy", seen["playthrough-09-trophy"]);
         Assert.Equal("open", seen["second entry"]);
-        Assert.Equal(1300, store.GetInt("coins"));
-        Assert.Equal(0, store.GetInt("mopo"));
+        // The new career's 1300 coins less storage slot 1; the picker's free bike is out of storage again.
+        Assert.Equal(300, store.GetInt("coins"));
+        Assert.Equal(3, store.GetInt("mopo"));
         Assert.False(store.HasKey("maaunlocked0"));
         Assert.Equal(0, host.Faults);
     }
