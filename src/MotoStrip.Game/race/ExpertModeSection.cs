@@ -15,10 +15,10 @@ public static class ExpertModeSection
     public static void Build(Scene scene)
     {
         var list = scene.Find("gamewindow");
-        UiKit.Label(scene, list, "expertmodetext", "Expert mode", new Vector2(250f, 257f), new Vector2(200f, 36f), 22f, TextAlign.Right, Theme.TextDim);
+        UiKit.Label(scene, list, "expertmodetext", "Expert mode", new Vector2(405f, 210f), new Vector2(150f, 30f), 20f, TextAlign.Right, Theme.TextDim);
         var switchObject = scene.CreateObject("Toggle", list);
-        switchObject.Transform.LocalPosition = new Vector3(395f, 257f, 0f);
-        var toggle = switchObject.AddComponent(new Toggle { Size = new Vector2(70f, 36f) });
+        switchObject.Transform.LocalPosition = new Vector3(525f, 210f, 0f);
+        var toggle = switchObject.AddComponent(new Toggle { Size = new Vector2(64f, 32f) });
         var expert = switchObject.AddComponent(new expertmodee());
         toggle.AddValueChanged(_ => expert.click());
 
