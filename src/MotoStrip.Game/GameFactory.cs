@@ -12,6 +12,7 @@ public static class GameFactory
         var host = new GameHost(GameScenes.Catalog(), store, random, services ?? OfflineServices, log);
         host.Context.Input.Actions.Add(Settings.GameActions.All);
         host.Context.Input.Actions.Add(Settings.SettingsActions.All);
+        if (host.Context.Services.Videos is Rewards.ClipVideoService clips) clips.Bind(host.Context, () => host.Scene);
         return host;
     }
 

@@ -57,7 +57,7 @@ public sealed partial class racelogic
             Profile.Set(Keys.voitin, voitin);
             Profile.Set(Keys.maaunlocked[level], 1);
             Profile.Set(Keys.maaunlockedd[level + 1], 1);
-            int prize = level * 80 + 180;
+            int prize = (level * 80 + 180) * boosts.PrizeFactor;
             coins = CoinText.AddClamped(Profile.Get(Keys.coins), prize);
             Profile.Set(Keys.coins, coins);
             SetText("coins", NumberText.Plain(coins));

@@ -14,6 +14,8 @@ public sealed partial class racelogic
     /// <summary>The launch button: wears the parts, takes the reaction or punishes a false start, and sends the bike off.</summary>
     public void launchbike()
     {
+        // A perfect start launches by itself on "Go!"; an early press waits for it.
+        if (playing != 1 && boosts.PerfectStart) return;
         Find("launchbutton").GetComponent<Button>().Interactable = false;
         Find("sound2").GetComponent<sound2>().setracesound();
         Profile.Set(Keys.playedthegame, 1);
