@@ -45,11 +45,11 @@ public static class PromoClip
             var model = models[(i * 11 + 8) % models.Count];
             bikes.Add(UiKit.Picture(scene, root, "videobike" + i, Garage.Art.BikeArt.MenuPicture(model), new Vector2(-900f, -40f - 60f * i), new Vector2(360f, 200f)));
         }
-        var line = UiKit.Label(scene, root, "videoline", Lines[0], new Vector2(0f, 200f), new Vector2(1100f, 60f), 36f, TextAlign.Center, Theme.Accent);
+        var line = UiKit.Label(scene, root, "videoline", Settings.LocalText.Of(scene.Context.Profile, Lines[0]), new Vector2(0f, 200f), new Vector2(1100f, 60f), 36f, TextAlign.Center, Theme.Accent);
         UiKit.Label(scene, root, "videobrand", "MotoStrip", new Vector2(-520f, 315f), new Vector2(220f, 50f), 30f, TextAlign.Left, Theme.Text);
         var countdown = UiKit.Label(scene, root, "videocountdown", "15", new Vector2(560f, 315f), new Vector2(120f, 50f), 30f, TextAlign.Right, Theme.Text);
         var bar = UiKit.Panel(scene, root, "videoprogress", new Vector2(-640f, -350f), new Vector2(0f, 8f), Theme.Accent, 0f);
-        var skip = UiKit.BackButton(UiKit.Button(scene, root, "videoskip", "Skip", new Vector2(540f, -290f), new Vector2(180f, 56f), null, 24f));
+        var skip = UiKit.BackButton(UiKit.Button(scene, root, "videoskip", Settings.LocalText.Of(scene.Context.Profile, "Skip"), new Vector2(540f, -290f), new Vector2(180f, 56f), null, 24f));
         skip.Owner.SetActive(false);
         var sound = root.AddComponent(new AudioSource());
         var clip = root.AddComponent(new promoclip { bikes = bikes, line = line, countdown = countdown, progress = bar, skip = skip });
@@ -84,7 +84,8 @@ public sealed class promoclip : Component
             bikes[i].Transform.LocalPosition = new System.Numerics.Vector3(-900f + 1800f * t, -40f - 60f * i, 0f);
         }
         int shown = Math.Min(PromoClip.Lines.Length - 1, (int)(played / 5f));
-        if (line is not null && line.Text != PromoClip.Lines[shown]) line.Text = PromoClip.Lines[shown];
+        var text = Settings.LocalText.Of(Profile, PromoClip.Lines[shown]);
+        if (line is not null && line.Text != text) line.Text = text;
         var left = ((int)MathF.Ceiling(PromoClip.Length - played)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (countdown is not null && countdown.Text != left) countdown.Text = left;
         if (progress?.TryGetComponent<Image>() is { } bar)

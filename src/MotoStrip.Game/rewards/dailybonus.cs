@@ -50,6 +50,7 @@ public sealed class dailybonus : Component
                 panel.SetParent(canvas, keepWorld: false);
                 panel.Transform.LocalPosition = System.Numerics.Vector3.Zero;
                 Profile.Set(Keys.rideryet8, 1);
+                TryFind("language")?.TryGetComponent<language>()?.reapply();
             }
             Profile.Set(Keys.dailyrecord, 0f);
             Profile.Set(Keys.doublecoinswatched, 0);
