@@ -46,6 +46,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         // Sprite textures hold premultiplied colour, so the whole world is drawn that way: one batch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var entry in _sprites) DrawSprite(entry, view);
+        _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         Raylib.EndBlendMode();
     }

@@ -32,7 +32,7 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// Whether the directions and confirm steer the focus at all. The game switches it off while
-    /// those keys drive instead (a race, the ride world); back still works.
+    /// those keys drive instead (the ride world); back still works. A new scene switches it on.
     /// </summary>
     public bool Enabled { get; set; } = true;
 
@@ -184,11 +184,12 @@ public sealed class FocusNavigator
         _focused = null;
     }
 
-    /// <summary>A new scene: nothing of the old one can take the focus again.</summary>
+    /// <summary>A new scene: nothing of the old one can take the focus again, and the new one starts with the focus on.</summary>
     internal void Reset()
     {
         Drop();
         _history.Clear();
+        Enabled = true;
     }
 
     /// <summary>

@@ -65,24 +65,29 @@ public sealed class buyupgrade : Component
             if (coins >= prize && level == paidlevel)
             {
                 level = paidlevel = level + 1;
-                paidpart = Profile.Get(Keys.paidpart) + 1;
-                Profile.Set(Keys.paidpart, paidpart);
-                Find("sound1").GetComponent<sound1>().soitaosto();
-                Profile.Set(LevelKey, level);
-                Profile.Set(PaidKey, paidlevel);
-                ScaleTurbo();
                 int paid = prize;
                 coins -= prize;
-                Profile.Set(Keys.coins, coins);
+                // The count, the level, the paid level and the price are one write.
+                using (Profile.BeginBatch())
+                {
+                    paidpart = Profile.Add(Keys.paidpart, 1);
+                    Profile.Set(LevelKey, level);
+                    Profile.Set(PaidKey, paidlevel);
+                    Profile.Set(Keys.coins, coins);
+                    UpgradeButton.LevelChanged(Scene);
+                }
+                Find("sound1").GetComponent<sound1>().soitaosto();
+                ScaleTurbo();
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
-                UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
+                UpgradeButton.ReportBought(Scene, Owner, Kind, level, TopLevel, coins + paid, coins);
             }
             else if (level < paidlevel)
             {
                 level++;
                 Find("sound1").GetComponent<sound1>().soitaalennus();
                 Profile.Set(LevelKey, level);
+                UpgradeButton.LevelChanged(Scene);
                 ScaleTurbo();
                 ShowNext();
             }
@@ -100,6 +105,7 @@ public sealed class buyupgrade : Component
             prize = 0;
             ShowFree();
             Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             ScaleTurbo();
             Find("sound1").GetComponent<sound1>().soitaalennus();
             if (level > 1) return;

@@ -69,6 +69,8 @@ public sealed partial class storebike : Component
     public void changebike()
     {
         int mopo = Profile.Get(Keys.mopo);
+        // Whatever the press does (buy the slot, store, take out, swap), its keys are one write.
+        using var batch = Profile.BeginBatch();
         if (unlocked != 1) BuySlot();
         else if (mopo >= 1 && moponumero == 0) Store(mopo);
         else if (mopo >= 1 && moponumero >= 1) Swap(mopo);

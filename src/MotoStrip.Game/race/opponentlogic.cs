@@ -28,14 +28,14 @@ public sealed class opponentlogic : Component
         pluslevels = Profile.Get(Keys.pluslevels);
         onlineunlocked = Profile.Get(Keys.onlineunlocked);
         if (onlineunlocked == 1) SetText("onlinehintatext", "");
-        var name = SeriesTable.NameOf(pluslevels);
+        var name = Game.Rules().SeriesName(pluslevels);
         if (name is not null)
         {
             SetText("seriestext", name);
         }
         else if (pluslevels == SeriesTable.Online)
         {
-            SetText("seriestext", SeriesTable.NameOf(0)!);
+            SetText("seriestext", Game.Rules().SeriesName(0)!);
             pluslevels = 0;
         }
     }
@@ -54,7 +54,7 @@ public sealed class opponentlogic : Component
         Profile.Set(Keys.pluslevels, number);
         Find("serieswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         SetText("opponentname", "Opponent");
-        var name = SeriesTable.NameOf(number);
+        var name = Game.Rules().SeriesName(number);
         if (name is not null) SetText("seriestext", name);
     }
 
@@ -72,13 +72,16 @@ public sealed class opponentlogic : Component
             Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
             return;
         }
-        Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= OnlinePrice;
-        Profile.Set(Keys.coins, coins);
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.onlineunlocked, 1);
+        }
+        onlineunlocked = 1;
+        Find("sound1").GetComponent<sound1>().soitaosto();
         // A purchase shows the new balance at once, like every other purchase in the garage.
         SetText("coins", CoinText.Format(coins, CoinFallback.Plain));
-        Profile.Set(Keys.onlineunlocked, 1);
-        onlineunlocked = 1;
         SetText("onlinehintatext", "");
     }
 

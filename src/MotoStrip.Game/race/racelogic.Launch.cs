@@ -16,6 +16,8 @@ public sealed partial class racelogic
     {
         // A perfect start launches by itself on "Go!"; an early press waits for it.
         if (playing != 1 && boosts.PerfectStart) return;
+        // The wear of every part and the reaction record are one write.
+        using var batch = Profile.BeginBatch();
         Find("launchbutton").GetComponent<Button>().Interactable = false;
         Find("sound2").GetComponent<sound2>().setracesound();
         Profile.Set(Keys.playedthegame, 1);
@@ -38,6 +40,7 @@ public sealed partial class racelogic
             FalseStart();
         }
         Find("me").GetComponent<myracer>().launchnow();
+        if (playing == 1) RaceNotes.ShowLaunch(Scene, myreaction);
     }
 
     private void Wear()
@@ -60,6 +63,8 @@ public sealed partial class racelogic
         StartSequence(ennakkoaotti(), nameof(ennakkoaotti));
         EmptyScoreLabels();
         SetText("rewardtext", "Too early!");
+        earlylaunch = mytimer - 6f;
+        RaceNotes.ShowResult(Scene, RaceNotes.EarlyBy(-earlylaunch), raceAgain: true);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
         if (level >= 51) Find("clipcash").GetComponent<ClipcashRewardedButton>().playvideo();
     }
