@@ -49,7 +49,8 @@ public static class DesktopApp
         }
         using var _ = session;
         var host = session.Host;
-        host.LoadScene(GarageScene.Number);
+        if (options.Graphics is { } graphics) host.Profile.Set(Game.profile.Keys.shadow2, graphics == "high" ? 1 : 0);
+        host.LoadScene(options.BenchFrames is null ? GarageScene.Number : options.BenchScene);
 
         using var frame = new DesktopFrame(log, vsync: options.BenchFrames is null);
         if (options.BenchFrames is int benchFrames)

@@ -15,7 +15,9 @@ public sealed record DesktopOptions(
     int? BenchFrames,
     bool Gallery = false,
     string? BackendAddress = null,
-    string TitleId = DesktopCommand.DefaultTitleId);
+    string TitleId = DesktopCommand.DefaultTitleId,
+    int BenchScene = 0,
+    string? Graphics = null);
 
 /// <summary>The command line of the game.</summary>
 public static class DesktopCommand
@@ -45,6 +47,18 @@ public static class DesktopCommand
             HelpName = "N",
         });
 
+        var benchScene = new Option<int>("--bench-scene")
+        {
+            Description = "The scene the frame benchmark draws: 0 the garage (default), 1 the ride world.",
+            HelpName = "N",
+        };
+        benchScene.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int>() is not (0 or 1)) result.AddError("--bench-scene is 0 or 1");
+        });
+        var graphics = new Option<string?>("--graphics") { Description = "Set the graphics setting before the game starts: high or low.", HelpName = "high|low" };
+        graphics.AcceptOnlyFromAmong("high", "low");
+
         var backend = new Option<string?>("--backend")
         {
             Description = "Address of the game backend server (default: the MOTOSTRIP_BACKEND setting, else a backend inside the game that keeps its data beside the profile).",
@@ -65,7 +79,7 @@ public static class DesktopCommand
             $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
             $"Logs:    {ProfileLocation.LogFolder()}")
         {
-            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title,
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, benchScene, graphics,
         };
         root.SetAction(result => run(new DesktopOptions(
             result.GetValue(profile)!,
@@ -77,7 +91,9 @@ public static class DesktopCommand
             result.GetValue(bench),
             result.GetValue(gallery),
             result.GetValue(backend),
-            result.GetValue(title)!)));
+            result.GetValue(title)!,
+            result.GetValue(benchScene),
+            result.GetValue(graphics))));
         return root;
     }
 

@@ -10,6 +10,7 @@ internal static class ToolCommands
         yield return Images.CheckImageCommand.Create();
         yield return Storage.StoreBenchCommand.Create();
         yield return Storage.StoreBurstCommand.Create();
+        yield return Storage.PlayActionsCommand.Create();
         yield return Race.OpponentsGenerateCommand.Create();
         yield return Race.RaceCommand.Create();
         yield return Race.RaceBenchCommand.Create();

@@ -96,6 +96,8 @@ public class TextFitTests
         fixed (byte* bytes = data)
         fixed (int* points = codepoints)
         {
+            // raylib warns about glyphs wider than the em; the widths are what this wants.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             var glyphs = Raylib.LoadFontData(bytes, data.Length, FontSet.AtlasSize, points, codepoints.Length, FontType.Default);
             for (int i = 0; i < codepoints.Length; i++) advances[glyphs[i].Value] = glyphs[i].AdvanceX;
             Raylib.UnloadFontData(glyphs, codepoints.Length);

@@ -125,6 +125,27 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void A_held_direction_repeats_after_a_moment_and_stops_when_let_go()
+    {
+        var screen = Build();
+        screen.Press(Key.Down, Key.Left);
+        Assert.Equal("entry0", screen.Focused);
+
+        screen.Input.Press(Key.GamepadDown);
+        screen.Host.StepFrames(1);
+        Assert.Equal("entry1", screen.Focused);
+        screen.Host.StepFrames(25);
+        Assert.Equal("entry1", screen.Focused);
+        // Held just over a second: repeats at 0.45 s and every 0.1 s after it.
+        screen.Host.StepFrames(36);
+        Assert.Equal("entry7", screen.Focused);
+        screen.Input.Release(Key.GamepadDown);
+        screen.Host.StepFrames(60);
+
+        Assert.Equal("entry7", screen.Focused);
+    }
+
+    [Fact]
     public void An_open_dialog_keeps_the_focus_among_its_own_controls_and_back_presses_its_close_button()
     {
         var screen = Build(dialog: true);

@@ -229,7 +229,7 @@ public sealed class GameHost
     private void ConsumeInput(bool newFrame = false)
     {
         var input = Context.Input;
-        input.Consume(Scene, Context.Notices, newFrame);
+        input.Consume(Scene, Context.Notices, newFrame, newFrame ? Context.Time.UnscaledDeltaTime : 0f);
         if (input.WentDown(UiActions.Fullscreen)) Context.Services.Application.ToggleFullscreen();
     }
 

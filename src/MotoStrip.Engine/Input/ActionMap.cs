@@ -44,8 +44,8 @@ public sealed class ActionMap
 
     public IReadOnlyList<InputBinding> BindingsOf(InputAction action, InputDevice device) => Slot(action, device);
 
-    /// <summary>What a button hint says for the action on that device: its first binding ("Space", "Pad A"), or "" when unbound.</summary>
-    public string Hint(InputAction action, InputDevice device) => Slot(action, device) is [var first, ..] ? first.Label : "";
+    /// <summary>What a button hint says for the action on that device: its bindings ("Space · Enter", "Pad A · Right trigger"), or "" when unbound.</summary>
+    public string Hint(InputAction action, InputDevice device) => string.Join(" · ", Slot(action, device).Select(b => b.Label));
 
     /// <summary>Makes these the only bindings of the action on that device (none unbinds it), and saves.</summary>
     public void Rebind(InputAction action, InputDevice device, params InputBinding[] bindings)

@@ -36,7 +36,8 @@ public sealed class FocusNavigator
     /// </summary>
     public bool Enabled { get; set; } = true;
 
-    internal void Run(Scene? scene, InputState input, Notices notices, bool pointerUsed)
+    /// <param name="elapsed">Real time since the last run, for a held direction's repeat.</param>
+    internal void Run(Scene? scene, InputState input, Notices notices, bool pointerUsed, float elapsed)
     {
         if (pointerUsed) Hide();
         if (scene is null)
@@ -58,11 +59,17 @@ public sealed class FocusNavigator
             return;
         }
 
-        foreach (var (action, direction) in Directions)
+        for (int i = 0; i < Directions.Length; i++)
         {
-            if (!input.WentDown(action)) continue;
-            // A focus that just had to find a new place has moved enough for this press.
-            if (replaced ? _focused is not null : Steer(direction, notices)) input.Take(action);
+            var (action, direction) = Directions[i];
+            if (input.WentDown(action))
+            {
+                _heldFor[i] = 0f;
+                // A focus that just had to find a new place has moved enough for this press.
+                if (replaced ? _focused is not null : Steer(direction, notices)) input.Take(action);
+            }
+            else if (input.IsDown(action) && Visible && Repeats(i, elapsed)) Steer(direction, notices);
+            if (!input.IsDown(action)) _heldFor[i] = -1f;
         }
         if (input.WentDown(UiActions.Confirm) && Focused is { } pressed && Reachable(pressed, notices))
         {
@@ -105,6 +112,24 @@ public sealed class FocusNavigator
             return earlier;
         }
         return null;
+    }
+
+    /// <summary>A direction held this long starts to repeat, once every <see cref="RepeatEvery"/>, as keys do in a text box.</summary>
+    public const float RepeatAfter = 0.45f;
+
+    public const float RepeatEvery = 0.1f;
+
+    private readonly float[] _heldFor = [-1f, -1f, -1f, -1f];
+
+    /// <summary>Whether a held direction moves again in this run.</summary>
+    private bool Repeats(int direction, float elapsed)
+    {
+        if (_heldFor[direction] < 0f) return false;
+        float before = _heldFor[direction];
+        float after = before + elapsed;
+        _heldFor[direction] = after;
+        if (after < RepeatAfter) return false;
+        return before < RepeatAfter || MathF.Floor((after - RepeatAfter) / RepeatEvery) > MathF.Floor((before - RepeatAfter) / RepeatEvery);
     }
 
     private static readonly (InputAction Action, Vector2 Direction)[] Directions =

@@ -77,7 +77,8 @@ public sealed partial class InputState
     /// A frame's start: the presses of the last frame end here, so whatever reads them after that
     /// frame (a test, the desktop) still sees what the frame saw.
     /// </param>
-    internal void Consume(Scene? scene, Notices notices, bool newFrame)
+    /// <param name="elapsed">Real seconds since the last frame (0 between frames).</param>
+    internal void Consume(Scene? scene, Notices notices, bool newFrame, float elapsed = 0f)
     {
         if (newFrame)
         {
@@ -97,7 +98,7 @@ public sealed partial class InputState
         _fed.RemoveRange(0, count);
         CaptureAxes();
         EvaluateActions();
-        Navigation.Run(scene, this, notices, pointerUsed);
+        Navigation.Run(scene, this, notices, pointerUsed, elapsed);
     }
 
     /// <summary>Takes in one thing fed; true when it was the pointer being used (moved, pressed, turned).</summary>

@@ -152,16 +152,27 @@ public sealed class Scene
     /// <summary>Gives <c>Start</c> to every new component whose object is active.</summary>
     internal void FlushStarts()
     {
-        for (int i = 0; i < _toStart.Count; i++)
+        // The starts of one flush (a whole scene's, after a load) are one profile write: a crash
+        // leaves the profile as it was before them or after them all.
+        IDisposable? batch = null;
+        try
         {
-            var c = _toStart[i];
-            if (c.Owner.IsDestroyed || c.Started) continue;
-            if (!c.Owner.ActiveInHierarchy || !c.Enabled) continue;
-            c.Started = true;
-            try { c.Start(); }
-            catch (Exception ex) { Context.Guard.Report(ex, c, "Start"); }
+            for (int i = 0; i < _toStart.Count; i++)
+            {
+                var c = _toStart[i];
+                if (c.Owner.IsDestroyed || c.Started) continue;
+                if (!c.Owner.ActiveInHierarchy || !c.Enabled) continue;
+                batch ??= Context.Profile.BeginBatch();
+                c.Started = true;
+                try { c.Start(); }
+                catch (Exception ex) { Context.Guard.Report(ex, c, "Start"); }
+            }
         }
-        _toStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
+        finally
+        {
+            batch?.Dispose();
+        }
+        if (_toStart.Count > 0) _toStart.RemoveAll(c => c.Started || c.Owner.IsDestroyed);
     }
 
     internal void RunFixedUpdates()

@@ -40,6 +40,7 @@ public static class BikeProfile
 
     public static void StoreTuning(IProfileStore profile, Tuning t)
     {
+        using var batch = profile.BeginBatch();
         profile.Set(Keys.slider[1], t.S1);
         profile.Set(Keys.slider[2], t.S2);
         profile.Set(Keys.slider[3], t.S3);

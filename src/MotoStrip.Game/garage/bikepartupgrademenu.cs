@@ -46,14 +46,18 @@ public sealed class bikepartupgrademenu : Component
             return;
         }
         var before = PurchaseReport.Read(Scene);
-        Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= price;
-        Profile.Set(Keys.coins, coins);
-        Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-        Profile.Set(Keys.upgrade[parttype], partnumber);
-        Profile.Set(Keys.upgradeshape[parttype], 100);
         HidePosition.Hide(Owner);
-        Find("partslogic").GetComponent<partslogic>().openwindow();
+        // The price, the part and the totals it changes are one write: a crash keeps all or none.
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.upgrade[parttype], partnumber);
+            Profile.Set(Keys.upgradeshape[parttype], 100);
+            Find("partslogic").GetComponent<partslogic>().openwindow();
+        }
+        Find("sound1").GetComponent<sound1>().soitaosto();
+        Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
         Feedback.Say(Scene, PurchaseReport.Describe(Find("buypartinfotext").GetComponent<Label>().Text + " bought", before, PurchaseReport.Read(Scene)));
     }
 

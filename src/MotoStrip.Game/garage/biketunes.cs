@@ -83,11 +83,16 @@ public sealed class biketunes : Component
     public void savetunes()
     {
         var panel = Find("partslogic").GetComponent<partslogic>();
-        // The panel's totals may be older than the stored bike; read them fresh for the report.
-        panel.loadparts();
-        var before = PurchaseReport.Read(Scene);
-        BikeProfile.StoreTuning(Profile, Fields);
-        panel.loadparts();
+        BikeReading before;
+        // The tuning and the totals it gives are one write.
+        using (Profile.BeginBatch())
+        {
+            // The panel's totals may be older than the stored bike; read them fresh for the report.
+            panel.loadparts();
+            before = PurchaseReport.Read(Scene);
+            BikeProfile.StoreTuning(Profile, Fields);
+            panel.loadparts();
+        }
         hidetunewindow();
         Common.Feedback.Say(Scene, PurchaseReport.Describe("Tuning saved", before, PurchaseReport.Read(Scene)));
     }

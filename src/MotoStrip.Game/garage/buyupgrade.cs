@@ -65,15 +65,18 @@ public sealed class buyupgrade : Component
             if (coins >= prize && level == paidlevel)
             {
                 level = paidlevel = level + 1;
-                paidpart = Profile.Get(Keys.paidpart) + 1;
-                Profile.Set(Keys.paidpart, paidpart);
-                Find("sound1").GetComponent<sound1>().soitaosto();
-                Profile.Set(LevelKey, level);
-                Profile.Set(PaidKey, paidlevel);
-                ScaleTurbo();
                 int paid = prize;
                 coins -= prize;
-                Profile.Set(Keys.coins, coins);
+                // The count, the level, the paid level and the price are one write.
+                using (Profile.BeginBatch())
+                {
+                    paidpart = Profile.Add(Keys.paidpart, 1);
+                    Profile.Set(LevelKey, level);
+                    Profile.Set(PaidKey, paidlevel);
+                    Profile.Set(Keys.coins, coins);
+                }
+                Find("sound1").GetComponent<sound1>().soitaosto();
+                ScaleTurbo();
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
                 UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);

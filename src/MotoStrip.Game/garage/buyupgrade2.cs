@@ -59,12 +59,16 @@ public sealed class buyupgrade2 : Component
         if (level <= TopLevel - 1 && coins >= prize && level == paidlevel)
         {
             level = paidlevel = level + 1;
-            Find("sound1").GetComponent<sound1>().soitaosto();
-            Profile.Set(LevelKey, level);
-            Profile.Set(PaidKey, paidlevel);
             int paid = prize;
             coins -= prize;
-            Profile.Set(Keys.coins, coins);
+            // The level, the paid level and the price are one write.
+            using (Profile.BeginBatch())
+            {
+                Profile.Set(LevelKey, level);
+                Profile.Set(PaidKey, paidlevel);
+                Profile.Set(Keys.coins, coins);
+            }
+            Find("sound1").GetComponent<sound1>().soitaosto();
             Find("coins").GetComponent<Label>().Text = NumberText.Whole(coins);
             ShowNext();
             UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);

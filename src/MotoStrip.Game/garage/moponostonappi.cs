@@ -51,24 +51,29 @@ public sealed partial class moponostonappi : Component
         coins = Profile.Get(Keys.coins);
         if (coins >= price && Profile.Get(Keys.mopo) == 0)
         {
-            Find("sound1").GetComponent<sound1>().soitaosto();
             coins -= price;
-            Profile.Set(Keys.coins, coins);
+            // The price and the whole bike (model, parts, tuning, totals) are one write.
+            using (Profile.BeginBatch())
+            {
+                Profile.Set(Keys.coins, coins);
+                Profile.Set(Keys.mopo, moponumero);
+                Profile.Set(Keys.freepick, 0);
+                Profile.Set(Keys.power, power);
+                Profile.Set(Keys.speed, speed);
+                Profile.Set(Keys.wheelie, wheelie);
+                Profile.Set(Keys.paino, paino);
+                Profile.Set(Keys.vaanto, vaanto);
+                Profile.Set(Keys.grip, grip);
+                Profile.Set(Keys.price, originalprice);
+                int[] levels = [upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6];
+                for (int k = 0; k < levels.Length; k++) Profile.Set(Keys.upgrade[k + 1], levels[k]);
+                BikeProfile.StoreTuning(Profile, Tuning.Reset);
+                int[] conditions = [upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape];
+                for (int k = 0; k < conditions.Length; k++) Profile.Set(Keys.upgradeshape[k + 1], conditions[k]);
+                Find("partslogic").GetComponent<partslogic>().openwindow();
+            }
+            Find("sound1").GetComponent<sound1>().soitaosto();
             Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-            Profile.Set(Keys.mopo, moponumero);
-            Profile.Set(Keys.power, power);
-            Profile.Set(Keys.speed, speed);
-            Profile.Set(Keys.wheelie, wheelie);
-            Profile.Set(Keys.paino, paino);
-            Profile.Set(Keys.vaanto, vaanto);
-            Profile.Set(Keys.grip, grip);
-            Profile.Set(Keys.price, originalprice);
-            int[] levels = [upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6];
-            for (int k = 0; k < levels.Length; k++) Profile.Set(Keys.upgrade[k + 1], levels[k]);
-            BikeProfile.StoreTuning(Profile, Tuning.Reset);
-            int[] conditions = [upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape];
-            for (int k = 0; k < conditions.Length; k++) Profile.Set(Keys.upgradeshape[k + 1], conditions[k]);
-            Find("partslogic").GetComponent<partslogic>().openwindow();
             Feedback.Say(Scene, namee + " bought\n" + Feedback.Change("Coins", Feedback.Coins(coins + price), Feedback.Coins(coins)));
         }
         else if (coins >= price)

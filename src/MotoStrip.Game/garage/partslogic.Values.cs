@@ -45,7 +45,7 @@ public sealed partial class partslogic
     private int Worth()
     {
         condition = Conditions.Sum();
-        return Worth(mopedprice, ownmoped, Levels, condition);
+        return Profile.Get(Keys.freepick) == 1 ? 0 : Worth(mopedprice, ownmoped, Levels, condition);
     }
 
     private void ReadBike(mopedshoplogic shop)
@@ -67,12 +67,15 @@ public sealed partial class partslogic
         var t = BikeTotals.Compute(new BaseValues(mopedpower, mopedtorque, mopedmaxspeed, mopedgrip, mopedwheelie), Levels, tuning);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
-        Profile.Set(Keys.totalspeed, t.TopSpeed);
-        Profile.Set(Keys.totalreliability, t.Reliability);
-        Profile.Set(Keys.totalgrip, t.Grip);
-        Profile.Set(Keys.totalwheelie, t.Wheelie);
-        Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
-        Profile.Set(Keys.totalacc2, BikeTotals.PerWeight(t.Power, mopedweight));
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.totalspeed, t.TopSpeed);
+            Profile.Set(Keys.totalreliability, t.Reliability);
+            Profile.Set(Keys.totalgrip, t.Grip);
+            Profile.Set(Keys.totalwheelie, t.Wheelie);
+            Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
+            Profile.Set(Keys.totalacc2, BikeTotals.PerWeight(t.Power, mopedweight));
+        }
     }
 
     private void ClearPartRows()

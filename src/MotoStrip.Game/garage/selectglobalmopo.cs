@@ -25,7 +25,11 @@ public sealed class selectglobalmopo : Component
     {
         if (unlocked == 1)
         {
-            Profile.Set(Keys.mopo, mopo);
+            using (Profile.BeginBatch())
+            {
+                Profile.Set(Keys.mopo, mopo);
+                Profile.Set(Keys.freepick, 1);
+            }
             Find("gototestdrive2").GetComponent<Button>().Interactable = true;
             Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
             return;
@@ -42,15 +46,19 @@ public sealed class selectglobalmopo : Component
             Common.Feedback.Say(Scene, Common.Feedback.NotEnoughGems(prize2, coinsis2));
             return;
         }
-        paidpart = Profile.Get(Keys.paidmoped) + 1;
-        Profile.Set(Keys.paidmoped, paidpart);
-        Find("sound1").GetComponent<sound1>().soitaosto();
         coinsis -= prize;
         coinsis2 -= prize2;
-        Profile.Set(Keys.coins, coinsis);
-        Profile.Set(Keys.coins2, coinsis2);
-        Profile.Set(Keys.mopo, mopo);
-        Profile.Set(Keys.unlocked[mopo], 1);
+        // The count, both prices, the model and its unlock are one write.
+        using (Profile.BeginBatch())
+        {
+            paidpart = Profile.Add(Keys.paidmoped, 1);
+            Profile.Set(Keys.coins, coinsis);
+            Profile.Set(Keys.coins2, coinsis2);
+            Profile.Set(Keys.mopo, mopo);
+            Profile.Set(Keys.freepick, 0);
+            Profile.Set(Keys.unlocked[mopo], 1);
+        }
+        Find("sound1").GetComponent<sound1>().soitaosto();
         Find("gototestdrive2").GetComponent<Button>().Interactable = true;
         Find("selectglobalmopo").Transform.Position = new Vector3(9990f, 0f, 0f);
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coinsis, CoinFallback.Plain);

@@ -20,8 +20,12 @@ public sealed class sellmenu : Component
         mopedworth = parts.mopedworth;
         var names = Find("mopedshoplogic").GetComponent<mopedshoplogic>().moponimet;
         Find("sellnameinfotext").GetComponent<Label>().Text =
-            "Sell " + names[Profile.Get(Keys.mopo) - 1] + "\nFor " + NumberText.Plain(mopedworth);
+            "Sell " + names[Profile.Get(Keys.mopo) - 1] + "\nFor " + NumberText.Plain(mopedworth) +
+            (Profile.Get(Keys.freepick) == 1 ? "\n" + FreePickNote : "");
     }
+
+    /// <summary>Why a bike from the picker's free row is worth nothing.</summary>
+    public const string FreePickNote = "Free bikes from the picker sell for nothing.";
 
     public void sellbike()
     {
@@ -31,14 +35,18 @@ public sealed class sellmenu : Component
         string sold = model >= 1 && model <= names.Count ? names[model - 1] : "Bike";
         // A huge worth must not wrap the balance round to a negative number.
         coins = CoinText.AddClamped(before, mopedworth);
-        Profile.Set(Keys.coins, coins);
-        Profile.Set(Keys.mopo, 0);
+        // The price, the bike gone and the totals of no bike are one write.
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.mopo, 0);
+            Find("partslogic").GetComponent<partslogic>().loadparts();
+        }
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
         Find("sellbikebutton").GetComponent<Button>().Interactable = false;
         HidePosition.Hide(Find("sellmenu"), 9990f, 150f);
         // Show the garage without the sold bike, with its race and tuning buttons off; the report
         // of the sale takes the place of the bike panel's "visit the shop" reminder.
-        Find("partslogic").GetComponent<partslogic>().loadparts();
         Find("toracebutton").GetComponent<Button>().Interactable = false;
         Find("tosettings").GetComponent<Button>().Interactable = false;
         Feedback.Say(Scene, sold + " sold\n" + Feedback.Change("Coins", Feedback.Coins(before), Feedback.Coins(coins)));

@@ -69,6 +69,8 @@ public sealed partial class storebike : Component
     public void changebike()
     {
         int mopo = Profile.Get(Keys.mopo);
+        // Whatever the press does (buy the slot, store, take out, swap), its keys are one write.
+        using var batch = Profile.BeginBatch();
         if (unlocked != 1) BuySlot();
         else if (mopo >= 1 && moponumero == 0) Store(mopo);
         else if (mopo >= 1 && moponumero >= 1) Swap(mopo);
@@ -98,6 +100,7 @@ public sealed partial class storebike : Component
     private void Store(int mopo)
     {
         CopyCurrentIntoSlotKeys(mopo);
+        Profile.Set(Keys.freepickstorage[storagenumber], Profile.Get(Keys.freepick));
         SetSlotBike(ReadCurrentBike());
         StoreSlotTuning();
         moponumero = mopo;
@@ -113,6 +116,9 @@ public sealed partial class storebike : Component
     {
         valimopo = moponumero;
         SetAside(ReadSlotFields());
+        int slotFree = Profile.Get(Keys.freepickstorage[storagenumber]);
+        Profile.Set(Keys.freepickstorage[storagenumber], Profile.Get(Keys.freepick));
+        Profile.Set(Keys.freepick, slotFree);
         CopyCurrentIntoSlotKeys(mopo);
         for (int k = 1; k <= 6; k++) Profile.Set(Keys.sliderstorage[k][storagenumber], Profile.Get(Keys.slider[k]));
         SetSlotBike(ReadCurrentBike());
@@ -127,6 +133,7 @@ public sealed partial class storebike : Component
     {
         Picture.Sprite = emptyy;
         Profile.Set(Keys.mopostorage[storagenumber], 0);
+        Profile.Set(Keys.freepick, Profile.Get(Keys.freepickstorage[storagenumber]));
         MakeCurrent(moponumero, ReadSlotFields());
         moponumero = 0;
         FloatingMessage.Show(Scene, coinvormo!, "Bike received");

@@ -47,10 +47,13 @@ public sealed class achi : Component
 
     public void take()
     {
-        Profile.Set(DoneKey, 1);
-        ShowTaken();
         coins = CoinText.AddClamped(Profile.Get(Keys.coins), Reward);
-        Profile.Set(Keys.coins, coins);
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(DoneKey, 1);
+            Profile.Set(Keys.coins, coins);
+        }
+        ShowTaken();
         Find("sound1").GetComponent<sound1>().soitaosto();
         Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
     }

@@ -38,6 +38,8 @@ public static class OnlineTexts
     public const string OnlineRide = "Online ride (5 gems)";
     public const string OnlineOffline = "The online list could not be reached.";
 
+    public static string Versus(string opponent) => "vs " + opponent;
+
     public static string RestoreNote(string local, string cloud) =>
         "Your coins: " + local + "\nCloud save: " + cloud + "\nRestoring replaces your balance and clears every bike and world you bought.";
 

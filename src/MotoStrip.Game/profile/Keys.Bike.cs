@@ -12,6 +12,12 @@ public static partial class Keys
     public static readonly IntKey power = new("power"), speed = new("speed"), wheelie = new("wheelie"),
         grip = new("grip"), vaanto = new("vaanto"), paino = new("paino"), price = new("price");
 
+    /// <summary>
+    /// 1 when the current bike was taken free from the bike picker: such a bike sells for nothing, or
+    /// the picker would be an endless source of coins. Travels with the bike through storage.
+    /// </summary>
+    public static readonly IntKey freepick = new("freepick");
+
     /// <summary>"upgrade" + n: level of part slot n (1 to 6), 1 (stock) to 5.</summary>
     public static readonly KeyFamily<IntKey> upgrade = KeyFamily.Int("upgrade");
 

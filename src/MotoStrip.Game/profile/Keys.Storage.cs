@@ -19,4 +19,7 @@ public static partial class Keys
 
     /// <summary>"slider" + k + "storage" + n: tuning value k (1 to 6) of the bike in slot n.</summary>
     public static readonly KeyFamily<KeyFamily<FloatKey>> sliderstorage = KeyFamily.Float("slider", "storage", "");
+
+    /// <summary>"freepickstorage" + n: 1 when the bike in slot n was taken free from the bike picker.</summary>
+    public static readonly KeyFamily<IntKey> freepickstorage = KeyFamily.Int("freepickstorage");
 }

@@ -47,8 +47,8 @@ public static class RaceViewSection
         RaceProgress.Build(scene, view, new Vector2(-15f, -300f));
 
         var launch = UiKit.FirstFocus(UiKit.Button(scene, view, "launchbutton", "LAUNCH", new Vector2(450f, -250f), new Vector2(320f, 140f), null, 54f));
-        launch.Owner.AddComponent<LaunchKeys>();
-        UiKit.Label(scene, view, "launchhint", "Space · Enter · A", new Vector2(450f, -340f), new Vector2(320f, 30f), 20f, TextAlign.Center, Theme.TextDim);
+        var hint = UiKit.Label(scene, view, "launchhint", "Space · Enter", new Vector2(450f, -340f), new Vector2(320f, 30f), 20f, TextAlign.Center, Theme.TextDim);
+        launch.Owner.AddComponent(new LaunchKeys { hint = hint });
 
         UiKit.BackButton(UiKit.Button(scene, view, "cancelrace", "Cancel", new Vector2(-540f, 240f), new Vector2(170f, 60f), () => scene.Find("racelogic").GetComponent<racelogic>().cancelrace(), 26f));
         launch.AddClick(() => scene.Find("racelogic").GetComponent<racelogic>().launchbike());

@@ -8,6 +8,7 @@ public readonly record struct RaceTotals(int Speed, int Reliability, int Grip, i
 {
     public void Store(IProfileStore profile)
     {
+        using var batch = profile.BeginBatch();
         profile.Set(Keys.totalspeed, Speed);
         profile.Set(Keys.totalreliability, Reliability);
         profile.Set(Keys.totalgrip, Grip);

@@ -25,6 +25,9 @@ public sealed partial class enemy : Component
     public IReadOnlyList<float> maxspeeds = [];
     public IReadOnlyList<float> accelerations = [];
     public IReadOnlyList<int> ratavihollinen = [];
+
+    /// <summary>What each difficulty step does, as shares of the level's own values.</summary>
+    public DifficultyLadder ladder = DifficultyLadder.Current;
     public int maa = 1;
     public int nitrois;
     public int nitroison;
@@ -84,20 +87,27 @@ public sealed partial class enemy : Component
 
     public void makeeasy()
     {
-        acceleration -= 0.5f;
+        Strengthen(-1);
         Log.Debug("easy");
     }
 
     public void makemedium()
     {
-        acceleration += 1.5f;
+        Strengthen(1);
         Log.Debug("med");
     }
 
     public void makehard()
     {
-        acceleration += 6f;
-        maxspeed += 25f;
+        Strengthen(2);
         Log.Debug("hard");
+    }
+
+    // A share of the level's own values, so a ladder step is as hard on a moped as on a dragster.
+    private void Strengthen(int step)
+    {
+        var (push, speed) = ladder.SharesOf(step);
+        acceleration += acceleration * push;
+        maxspeed += maxspeed * speed;
     }
 }

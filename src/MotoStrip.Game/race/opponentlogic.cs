@@ -72,13 +72,16 @@ public sealed class opponentlogic : Component
             Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
             return;
         }
-        Find("sound1").GetComponent<sound1>().soitaosto();
         coins -= OnlinePrice;
-        Profile.Set(Keys.coins, coins);
+        using (Profile.BeginBatch())
+        {
+            Profile.Set(Keys.coins, coins);
+            Profile.Set(Keys.onlineunlocked, 1);
+        }
+        onlineunlocked = 1;
+        Find("sound1").GetComponent<sound1>().soitaosto();
         // A purchase shows the new balance at once, like every other purchase in the garage.
         SetText("coins", CoinText.Format(coins, CoinFallback.Plain));
-        Profile.Set(Keys.onlineunlocked, 1);
-        onlineunlocked = 1;
         SetText("onlinehintatext", "");
     }
 
@@ -97,6 +100,8 @@ public sealed class opponentlogic : Component
             opponentname = GuestName.Make(Random, 111, 8888888);
         }
         SetText("opponentname", opponentname);
+        // The label sits in the opponent list, which an online race skips: say who the rider faces.
+        FloatingMessage.Show(Scene, Message, Online.OnlineTexts.Versus(opponentname));
         var race = Find("racelogic").GetComponent<racelogic>();
         race.level = OnlineLevel(Profile.Get(Keys.mopo));
         Find("gameview").Transform.LocalPosition = Vector3.Zero;

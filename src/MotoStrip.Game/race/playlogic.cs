@@ -23,6 +23,9 @@ public sealed class playlogic : Component
     {
         if (Profile.Has(Keys.played)) return;
         myname = GuestName.Make(Random, 1, 99999);
+        // The new profile is one write: a crash leaves it whole or still new. (The career reset's wipe
+        // before it is one write too, so a crash between the two is a wiped profile that starts new.)
+        using var batch = Profile.BeginBatch();
         Profile.Set(Keys.myname, myname);
         Profile.Set(Keys.played, 1);
         Profile.Set(Keys.coins, StartingCoins);

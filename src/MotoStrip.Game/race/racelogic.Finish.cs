@@ -37,6 +37,8 @@ public sealed partial class racelogic
     /// <summary>The player crossed the finish: the winner is whoever's finish was recorded first.</summary>
     public void itsemaaliin()
     {
+        // The records, the ladder, the win count, the unlocked level and the prize are one write.
+        using var batch = Profile.BeginBatch();
         Log.Debug("itsemaalis");
         StoreDistanceRecord(mytimer - 6f);
         itsemaalissa = 1;

@@ -14,6 +14,8 @@ public sealed partial class racelogic
     /// <summary>The launch button: wears the parts, takes the reaction or punishes a false start, and sends the bike off.</summary>
     public void launchbike()
     {
+        // The wear of every part and the reaction record are one write.
+        using var batch = Profile.BeginBatch();
         Find("launchbutton").GetComponent<Button>().Interactable = false;
         Find("sound2").GetComponent<sound2>().setracesound();
         Profile.Set(Keys.playedthegame, 1);

@@ -69,13 +69,13 @@ public static class MusicTracks
         return t.Build("music-cruise");
     }
 
-    /// <summary>E minor, 150 beats a minute, 40 bars: eighth-note saw bass, hats, a kick and a rising riff.</summary>
+    /// <summary>E minor, 150 beats a minute, 42 bars: eighth-note saw bass, hats, a kick and a rising riff.</summary>
     private static AudioClip BuildRedline()
     {
         var t = new TrackBuilder(150f);
         int[] roots = [40, 40, 43, 38, 40, 40, 45, 47];
         int[] riff = [64, 67, 69, 71, 69, 67, 64, 62];
-        for (int bar = 0; bar < 40; bar++)
+        for (int bar = 0; bar < 42; bar++)
         {
             int root = roots[bar % roots.Length];
             float b = bar * 4f;

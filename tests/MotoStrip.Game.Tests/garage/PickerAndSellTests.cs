@@ -126,6 +126,55 @@ public sealed class PickerAndSellTests
         Assert.Equal("2147483647", garage.Text("coins"));
     }
 
+    [Fact]
+    public void A_free_pick_sells_for_nothing_and_says_why_while_a_paid_pick_keeps_its_worth()
+    {
+        var garage = GarageFixture.Open(s =>
+        {
+            s.Bike(20, coins: 12_000);
+            s.SetInt("coins2", 10);
+        });
+        garage.Click("openpicker");
+        garage.Click("pickmopo3");
+        garage.Click("gototestdrive2");
+        OpenSell(garage);
+        Assert.Equal("Sell " + garage.Shop.moponimet[2] + "\nFor 0\n" + sellmenu.FreePickNote, garage.Text("sellnameinfotext"));
+        garage.Click("sellbutton");
+        Assert.Equal(12_000, garage.Coins);
+
+        garage.Click("openpicker");
+        garage.Click("pickmopo29");
+        garage.Click("gototestdrive2");
+        OpenSell(garage);
+        Assert.StartsWith("Sell " + garage.Shop.moponimet[28] + "\nFor ", garage.Text("sellnameinfotext"));
+        Assert.DoesNotContain(sellmenu.FreePickNote, garage.Text("sellnameinfotext"));
+        garage.Click("sellbutton");
+        Assert.True(garage.Coins > 7_000, $"a paid bike sold for {garage.Coins - 7_000}");
+    }
+
+    [Fact]
+    public void A_free_bike_stays_worthless_through_storage_and_a_bought_one_stays_worth_its_price()
+    {
+        var garage = GarageFixture.Open(s =>
+        {
+            s.Bike(5, coins: 100_000);
+            s.SetInt("storageunlock1", 1);
+        });
+        garage.Click("openpicker");
+        garage.Click("pickmopo3");
+        garage.Click("openstorage");
+        garage.Click("storageslot1");
+        Assert.Equal((0, 1), (garage.Int("mopo"), garage.Int("freepickstorage1")));
+
+        // A bought bike taken into the garage swaps with the free one: each keeps its own standing.
+        garage.Click("openbikeshop");
+        garage.Click("buyoffer0");
+        Assert.Equal(0, garage.Int("freepick"));
+        garage.Click("openstorage");
+        garage.Click("storageslot1");
+        Assert.Equal((3, 1, 0), (garage.Int("mopo"), garage.Int("freepick"), garage.Int("freepickstorage1")));
+    }
+
     private static void OpenSell(GarageFixture garage)
     {
         garage.Click("openbikeshop");

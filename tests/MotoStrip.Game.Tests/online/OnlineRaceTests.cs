@@ -38,6 +38,7 @@ public sealed class OnlineRaceTests
         Assert.Equal(level, game.Component<racelogic>("racelogic").level);
         Assert.Equal("Speedy", game.Host.TextOf("opponentname"));
         Assert.Equal("Speedy", game.Component<opponentlogic>("opponentlogic").opponentname);
+        Assert.Contains("vs Speedy", game.Messages());
         Assert.True(game.IsOnScreen("gameview"));
         Assert.Equal(0, game.Random.PendingInts);
     }

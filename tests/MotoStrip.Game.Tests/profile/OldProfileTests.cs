@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.profile;
@@ -115,24 +114,5 @@ public sealed class OldProfileTests : IDisposable
         Assert.Equal(0, host.Faults);
     }
 
-    /// <summary>Every row of the file as stored, read beside the open store: its value kind and value.</summary>
-    private Dictionary<string, ProfileValue> Rows()
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
-        connection.Open();
-        using var cmd = connection.CreateCommand();
-        cmd.CommandText = "SELECT key, kind, int_value, real_value, text_value FROM profile";
-        using var reader = cmd.ExecuteReader();
-        var rows = new Dictionary<string, ProfileValue>(StringComparer.Ordinal);
-        while (reader.Read())
-        {
-            rows[reader.GetString(0)] = (ProfileValueKind)reader.GetInt32(1) switch
-            {
-                ProfileValueKind.Int => ProfileValue.OfInt((int)reader.GetInt64(2)),
-                ProfileValueKind.Float => ProfileValue.OfFloat((float)reader.GetDouble(3)),
-                _ => ProfileValue.OfText(reader.GetString(4)),
-            };
-        }
-        return rows;
-    }
+    private Dictionary<string, ProfileValue> Rows() => ProfileRows.Read(_path);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoStrip.Engine.Physics;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
+using MotoStrip.Game.Common;
 using MotoStrip.Game.Garage;
 using MotoStrip.Game.Race;
 
@@ -11,21 +12,44 @@ public sealed class OpponentTests
 {
     [Theory]
     [InlineData(0, 0f, 0f, 0)]
-    [InlineData(-1, -0.5f, 0f, -1)]
-    [InlineData(1, 1.5f, 0f, 1)]
-    [InlineData(2, 6f, 25f, 2)]
-    public void The_ladder_step_adjusts_the_levels_own_values(int step, float morePush, float moreSpeed, int remembered)
+    [InlineData(-1, -0.00689f, 0f, -1)]
+    [InlineData(1, 0.02066f, 0f, 1)]
+    [InlineData(2, 0.08264f, 0.09434f, 2)]
+    public void The_ladder_step_adds_a_share_of_the_levels_own_values(int step, float pushShare, float speedShare, int remembered)
     {
-        var track = RaceTrack.With(profile: p => p.SetInt("difficult", step));
-        track.Game.Random.QueueFloats(0.03f);
-        track.Prepare(10);
         var table = OpponentTable.Current;
+        foreach (int level in new[] { 10, 150, 550 })
+        {
+            var track = RaceTrack.With(profile: p => p.SetInt("difficult", step));
+            track.Game.Random.QueueFloats(0.03f);
+            track.Prepare(level);
 
-        Assert.Equal(table.Reactions[10] + 0.03f, track.Opponent.reaction);
-        Assert.Equal(track.Opponent.reaction, track.Race.vihureaction);
-        Assert.Equal(table.Accelerations[10] + morePush, track.Opponent.acceleration);
-        Assert.Equal(table.MaxSpeeds[10] + moreSpeed, track.Opponent.maxspeed);
-        Assert.Equal(remembered, track.Opponent.difficult);
+            Assert.Equal(table.Reactions[level] + 0.03f, track.Opponent.reaction);
+            Assert.Equal(track.Opponent.reaction, track.Race.vihureaction);
+            Assert.Equal(table.Accelerations[level] * (1 + pushShare), track.Opponent.acceleration, 3);
+            Assert.Equal(table.MaxSpeeds[level] * (1 + speedShare), track.Opponent.maxspeed, 3);
+            Assert.Equal(remembered, track.Opponent.difficult);
+        }
+    }
+
+    [Fact]
+    public void On_the_street_bikes_quarter_mile_the_hard_step_adds_what_it_always_added()
+    {
+        // The class the shares were taken from: push 72.6 and 265 km/h gain 6 and 25 as before.
+        var (push, speed) = DifficultyLadder.Current.SharesOf(2);
+        Assert.Equal(6f, 72.6f * push, 2);
+        Assert.Equal(25f, 265f * speed, 1);
+    }
+
+    [Theory]
+    [InlineData("step,push,maxspeed\n-1,0,0\n1,0,0\n", "step 2 is missing")]
+    [InlineData("step,push,maxspeed\n-1,0,0\n1,0,0\n2,0,0\n2,0,0\n", "appears twice")]
+    [InlineData("step,push,maxspeed\n0,0.1,0\n-1,0,0\n1,0,0\n2,0,0\n", "step 0")]
+    [InlineData("step,push,maxspeed\n-1,0,0\n1,0,0\n2,3,0\n", "push")]
+    public void A_malformed_ladder_file_is_refused_with_its_reason(string text, string reason)
+    {
+        var refused = Assert.Throws<DataFileException>(() => DifficultyLadder.Parse(text));
+        Assert.Contains(reason, refused.Message, StringComparison.Ordinal);
     }
 
     [Fact]

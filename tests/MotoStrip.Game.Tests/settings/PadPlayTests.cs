@@ -42,3 +42,25 @@ public sealed class PadPlayTests
         Assert.Equal(0, ((Engine.Platform.Local.RecordingApplication)host.Context.Services.Application).QuitRequests);
     }
 }
+
+/// <summary>The race reads its launch through the action map: a rebinding reaches it, and so does its hint.</summary>
+public sealed class LaunchBindingTests
+{
+    [Fact]
+    public void A_rebound_launch_key_launches_instead_of_Space_and_the_hint_names_the_keys_of_the_device_used_last()
+    {
+        var track = MotoStrip.Game.Tests.Race.RaceTrack.With().Prepare();
+        var input = track.Host.Context.Input;
+        input.Actions.Rebind(MotoStrip.Game.Settings.GameActions.Launch, InputDevice.KeyboardAndMouse, InputBinding.Of(Key.L));
+        track.StepPastGo(0.1f);
+
+        track.Host.PressKey(Key.Space);
+        Assert.Equal(0, track.Bike.moving);
+        Assert.Equal("L", track.Host.TextOf("launchhint"));
+        track.Host.PressKey(Key.GamepadX);
+        Assert.Equal("Pad A · Right trigger", track.Host.TextOf("launchhint"));
+
+        track.Host.PressKey(Key.L);
+        Assert.Equal(1, track.Bike.moving);
+    }
+}

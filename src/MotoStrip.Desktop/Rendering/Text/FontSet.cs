@@ -3,18 +3,12 @@ using Raylib_cs;
 
 namespace MotoStrip.Desktop.Rendering.Text;
 
-/// <summary>A loaded font: the raylib font and its advance table for measuring.</summary>
-public sealed class LoadedFont(Font font, GlyphAdvances advances)
-{
-    public Font Font { get; } = font;
-    public GlyphAdvances Advances { get; } = advances;
-}
-
 /// <summary>
 /// The bundled DejaVu faces, loaded once at a large size and scaled down with filtering, so text
 /// is sharp at every window size. The Chinese and Japanese glyphs come from the bundled subset of
-/// Droid Sans Fallback, and only those the game's texts use, so the atlas stays small. Without the
-/// files the game still runs, in raylib's built-in font.
+/// Droid Sans Fallback, and only those the game's texts use, so the atlas stays small; they are
+/// loaded when a text first needs one, so a start that shows none does not wait for them. Without
+/// the files the game still runs, in raylib's built-in font.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -29,6 +23,7 @@ public sealed class FontSet : IDisposable
     }
 
     private readonly bool _owned;
+    private readonly List<Font> _replaced = [];
 
     public LoadedFont Regular { get; }
     public LoadedFont Bold { get; }
@@ -73,12 +68,31 @@ public sealed class FontSet : IDisposable
         var codepoints = Codepoints();
         var fallbackPath = Path.Combine(folder, FallbackFile);
         int[] extra = FallbackCodepoints(texts);
+        var set = new FontSet(LoadFace(regularPath, codepoints, fallbackPath, [], log), LoadFace(boldPath, codepoints, fallbackPath, [], log), owned: true);
+        if (extra.Length == 0) return set;
         if (!File.Exists(fallbackPath))
         {
-            if (extra.Length > 0) log.Warning($"the font {fallbackPath} is missing; Chinese and Japanese texts will not draw");
-            extra = [];
+            log.Warning($"the font {fallbackPath} is missing; Chinese and Japanese texts will not draw");
+            return set;
         }
-        return new FontSet(LoadFace(regularPath, codepoints, fallbackPath, extra, log), LoadFace(boldPath, codepoints, fallbackPath, extra, log), owned: true);
+        var loadable = new HashSet<int>(extra);
+        // Either face needing the glyphs loads them into both, so regular and bold never disagree.
+        void LoadBoth()
+        {
+            Upgrade(set.Regular, regularPath);
+            Upgrade(set.Bold, boldPath);
+        }
+        void Upgrade(LoadedFont face, string path)
+        {
+            var merged = LoadFace(path, codepoints, fallbackPath, extra, log);
+            if (merged.Font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
+            // The frame being drawn may already have queued text from the old atlas: keep it until the end.
+            set._replaced.Add(face.Font);
+            face.Replace(merged.Font, merged.Advances);
+        }
+        set.Regular.LoadOnDemand(loadable, LoadBoth);
+        set.Bold.LoadOnDemand(loadable, LoadBoth);
+        return set;
     }
 
     private static LoadedFont LoadFace(string path, int[] codepoints, string fallbackPath, int[] extra, IGameLog log)
@@ -117,5 +131,6 @@ public sealed class FontSet : IDisposable
         if (!_owned) return;
         Raylib.UnloadFont(Regular.Font);
         Raylib.UnloadFont(Bold.Font);
+        foreach (var font in _replaced) Raylib.UnloadFont(font);
     }
 }

@@ -14,10 +14,12 @@ public sealed class TextCache
     public TextLayout Get(object owner, LoadedFont font, string text, float fontSize, Vector2 box, bool wrap, bool shrink)
     {
         var entry = _entries.GetValue(owner, static _ => new Entry());
-        if (entry.Layout is null || !ReferenceEquals(entry.Font, font) || entry.Text != text || entry.FontSize != fontSize
-            || entry.Box != box || entry.Wrap != wrap || entry.Shrink != shrink)
+        if (entry.Layout is null || !ReferenceEquals(entry.Font, font) || entry.FontVersion != font.Version || entry.Text != text
+            || entry.FontSize != fontSize || entry.Box != box || entry.Wrap != wrap || entry.Shrink != shrink)
         {
+            font.Cover(text);
             entry.Font = font;
+            entry.FontVersion = font.Version;
             entry.Text = text;
             entry.FontSize = fontSize;
             entry.Box = box;
@@ -31,6 +33,7 @@ public sealed class TextCache
     private sealed class Entry
     {
         public LoadedFont? Font;
+        public int FontVersion;
         public string Text = "";
         public float FontSize;
         public Vector2 Box;
