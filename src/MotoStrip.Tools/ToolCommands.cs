@@ -9,10 +9,10 @@ internal static class ToolCommands
         yield return Backend.BackendBenchCommand.Create();
         yield return Images.CheckImageCommand.Create();
         yield return Storage.StoreBenchCommand.Create();
-        yield return Storage.StoreBurstCommand.Create();
         yield return Storage.PlayActionsCommand.Create();
         yield return Race.OpponentsGenerateCommand.Create();
         yield return Race.RaceCommand.Create();
         yield return Race.RaceBenchCommand.Create();
+        yield return World.RideBenchCommand.Create();
     }
 }

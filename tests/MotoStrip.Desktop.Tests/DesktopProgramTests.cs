@@ -92,5 +92,33 @@ public sealed class DesktopProgramTests : IDisposable
         Assert.Contains("line 3 (click nosuchbutton): cannot click \"nosuchbutton\"", output);
     }
 
+    [Fact]
+    public void A_returning_rider_posts_a_record_and_reads_the_board_of_the_built_in_backend()
+    {
+        using (var store = Engine.Storage.SqliteProfileStore.Open(Path.Combine(_folder.FullName, "profile.db"), TimeProvider.System))
+        {
+            store.SetInt("played", 1);
+            store.SetInt("mopo", 1);
+            store.SetInt("language", 1);
+            store.SetString("myname", "Window Rider");
+            store.SetFloat("besttimevartti", 12.5f);
+        }
+        var script = Path.Combine(_folder.FullName, "rankings.txt");
+        File.WriteAllText(script, string.Join('\n',
+            "frames 10", "click tabrecords", "click rankingsbutton", "click rankquarter", "wait 2",
+            "expect-text rankname0 \"1. Window Rider\"", "expect-text rankvalue0 \"12,500 S.\"", "expect-text mydailyscore2 \"12.5 S.\"",
+            "screenshot shots/quarter.png"));
+
+        var (code, output) = RunGame("--seed", "1", "--script", script);
+
+        Assert.True(code == 0, output);
+        Assert.False(CheckImageCommand.LooksBlank(PngPicture.Load(Path.Combine(_folder.FullName, "shots", "quarter.png"))));
+        var identifier = File.ReadAllText(Path.Combine(_folder.FullName, "MotoStrip", "installation-id"));
+        Assert.Matches("^[0-9a-f]{32}$", identifier);
+        var logs = Directory.EnumerateFiles(Path.Combine(_folder.FullName, "MotoStrip", "logs")).Select(File.ReadAllText);
+        Assert.DoesNotContain(logs, log => log.Contains(identifier, StringComparison.Ordinal));
+        Assert.Contains("\"rankinglistaan\"", File.ReadAllText(Path.Combine(_folder.FullName, "analytics-events.jsonl")));
+    }
+
     public void Dispose() => _folder.Delete(recursive: true);
 }

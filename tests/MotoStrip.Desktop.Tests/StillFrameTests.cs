@@ -54,6 +54,7 @@ public sealed class StillFrameTests
         _ when type == typeof(Vector2) => (Vector2)current! + new Vector2(7f, 5f),
         _ when type == typeof(Color) || type == typeof(Color?) => current is Color c && c == Color.Red ? Color.White : Color.Red,
         _ when type == typeof(Sprite) => new Sprite("other", 4, 4),
+        _ when type == typeof(Engine.World.RenderTexture) => new Engine.World.RenderTexture("other", 4, 4),
         _ when type == typeof(SceneObject) => scene.CreateObject("content"),
         _ when type.IsEnum => Enum.GetValues(type).Cast<object>().First(v => !v.Equals(current)),
         _ => throw new InvalidOperationException($"the test cannot make a new {type.Name}: add it here"),

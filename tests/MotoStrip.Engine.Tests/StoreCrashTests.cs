@@ -15,9 +15,9 @@ public sealed class StoreCrashTests
     {
         var folder = Directory.CreateTempSubdirectory("motostrip-crash-").FullName;
         var path = Path.Combine(folder, "profile.db");
-        var tool = Path.Combine(AppContext.BaseDirectory, "MotoStrip.Tools.dll");
+        var writer = Path.Combine(AppContext.BaseDirectory, "MotoStrip.Engine.Tests.Writer.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var arg in new[] { tool, "store-burst", "--path", path }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { writer, path }) start.ArgumentList.Add(arg);
 
         using var child = Process.Start(start)!;
         int lastAcknowledged = -1;

@@ -19,7 +19,7 @@ public sealed class TerrainRenderer
     private readonly List<Terrain> _grounds = [];
     private readonly List<ShapeRenderer> _shapes = [];
 
-    /// <summary>The far layers and the ground, drawn before the world's sprites.</summary>
+    /// <summary>The far layers, the ground and the body shapes of negative sorting order, drawn before the world's sprites.</summary>
     public void DrawBehind(Scene scene, PixelRect viewport, Vector2 eye, float pixelsPerUnit)
     {
         Collect(scene);
@@ -28,7 +28,20 @@ public sealed class TerrainRenderer
         foreach (var layer in _layers) DrawLayer(layer, view);
         foreach (var ground in _grounds) DrawGround(ground, view);
         _shapes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
-        foreach (var shape in _shapes) DrawShapes(shape, view);
+        foreach (var shape in _shapes)
+        {
+            if (shape.SortingOrder < 0) DrawShapes(shape, view);
+        }
+    }
+
+    /// <summary>The body shapes of sorting order 0 and up (the bike), over the world's sprites.</summary>
+    public void DrawInFront(PixelRect viewport, Vector2 eye, float pixelsPerUnit)
+    {
+        var view = new WorldView(viewport, eye, pixelsPerUnit);
+        foreach (var shape in _shapes)
+        {
+            if (shape.SortingOrder >= 0) DrawShapes(shape, view);
+        }
     }
 
     private void Collect(Scene scene)

@@ -10,4 +10,7 @@ public sealed class Camera : Component
     public float OrthographicSize { get; set; } = 60f;
 
     public Color Background { get; set; } = Color.FromHex("#1b2233");
+
+    /// <summary>Where the camera draws: null the screen, else that render texture (a second view).</summary>
+    public RenderTexture? Target { get; set; }
 }

@@ -16,6 +16,9 @@ public static class NumberText
         value.ToString(Patterns[Math.Clamp(decimals, 0, 3)], CultureInfo.InvariantCulture);
 
     public static string Whole(float value) => Pattern(value, 0);
+
+    /// <summary>A whole number by the "#" pattern, exact: a float would round 20000001 to 20000000.</summary>
+    public static string Whole(int value) => value.ToString(Patterns[0], CultureInfo.InvariantCulture);
     public static string OneDecimal(float value) => Pattern(value, 1);
     public static string TwoDecimals(float value) => Pattern(value, 2);
     public static string ThreeDecimals(float value) => Pattern(value, 3);

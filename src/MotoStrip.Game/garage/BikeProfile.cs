@@ -48,5 +48,21 @@ public static class BikeProfile
         profile.Set(Keys.slider[5], t.S5);
     }
 
+    /// <summary>The totals of model <paramref name="model"/> with these parts and tuning, its own upgrades included.</summary>
+    public static Totals TotalsOf(IProfileStore profile, int model, BaseValues b, IReadOnlyList<int> levels, Tuning t) =>
+        TotalsOf(profile, model, b, levels, t, out _);
+
+    /// <param name="powerFactor">what the model's upgrades multiply the parts' power by, unrounded, for the race's power per weight</param>
+    public static Totals TotalsOf(IProfileStore profile, int model, BaseValues b, IReadOnlyList<int> levels, Tuning t, out float powerFactor)
+    {
+        var totals = BikeTotals.Compute(b, levels, t);
+        powerFactor = 1f;
+        if (model < 1 || model > BikeCatalogue.Models.Count) return totals;
+        var upgrades = ModelUpgradeLevels.Read(profile, model);
+        int top = BikeCatalogue.Models[model - 1].UpgradeLevels;
+        powerFactor = ModelUpgradeEffects.Current.Factors(upgrades, top).Power;
+        return ModelUpgradeEffects.Current.Apply(totals, upgrades, top);
+    }
+
     private static float OrReset(float stored, float reset) => stored == 0f ? reset : stored;
 }

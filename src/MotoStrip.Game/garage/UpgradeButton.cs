@@ -17,6 +17,9 @@ internal static class UpgradeButton
 
     public static void ShowMinus(SceneObject owner, bool shown) => owner.GetChild(3).SetActive(shown);
 
+    /// <summary>After any change of level: the race and the bike panel read the new totals.</summary>
+    public static void LevelChanged(Scene scene) => scene.Find("partslogic").GetComponent<partslogic>().refreshtotals();
+
     /// <summary>Why a press bought nothing: the top level, or too few coins for the next one.</summary>
     public static void Refuse(Scene scene, int level, int top, int paidlevel, int price, int coins)
     {
@@ -25,8 +28,8 @@ internal static class UpgradeButton
     }
 
     /// <summary>After a paid level: which upgrade, its new level and the balance before and after.</summary>
-    public static void ReportBought(Scene scene, SceneObject owner, int level, int top, int coinsBefore, int coinsAfter) =>
+    public static void ReportBought(Scene scene, SceneObject owner, string kind, int level, int top, int coinsBefore, int coinsAfter) =>
         Common.Feedback.Say(scene, owner.GetChild(1).GetComponent<Label>().Text + " " + Common.NumberText.Plain(level) + " / " +
-            Common.NumberText.Plain(top) + " bought\n" +
+            Common.NumberText.Plain(top) + " bought: " + ModelUpgradeEffects.Current.Describe(kind, top) + "\n" +
             Common.Feedback.Change("Coins", Common.Feedback.Coins(coinsBefore), Common.Feedback.Coins(coinsAfter)));
 }

@@ -60,7 +60,7 @@ public sealed class biketunes : Component
         var levels = BikeProfile.Levels(Profile);
         (upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6) = (levels[0], levels[1], levels[2], levels[3], levels[4], levels[5]);
 
-        var t = BikeTotals.Compute(b, levels, Fields);
+        var t = BikeProfile.TotalsOf(Profile, model, b, levels, Fields);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
         wheelieteksti = BikeGrades.WheelieGrade(t.Wheelie);
@@ -114,6 +114,6 @@ public sealed class biketunes : Component
     {
         float[] values = [slider1, slider2, slider3, slider4, slider5];
         for (int i = 0; i < values.Length; i++)
-            Find(ReadoutName(i + 1)).GetComponent<Label>().Text = TuningSliders.All[i].Show(values[i]);
+            Find(ReadoutName(i + 1)).GetComponent<Label>().Text = Game.Rules().Tuning[i].Show(values[i]);
     }
 }

@@ -74,18 +74,20 @@ public sealed class buyupgrade : Component
                     Profile.Set(LevelKey, level);
                     Profile.Set(PaidKey, paidlevel);
                     Profile.Set(Keys.coins, coins);
+                    UpgradeButton.LevelChanged(Scene);
                 }
                 Find("sound1").GetComponent<sound1>().soitaosto();
                 ScaleTurbo();
                 Find("coins").GetComponent<Label>().Text = CoinText.Format(coins, CoinFallback.Pattern);
                 ShowNext();
-                UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
+                UpgradeButton.ReportBought(Scene, Owner, Kind, level, TopLevel, coins + paid, coins);
             }
             else if (level < paidlevel)
             {
                 level++;
                 Find("sound1").GetComponent<sound1>().soitaalennus();
                 Profile.Set(LevelKey, level);
+                UpgradeButton.LevelChanged(Scene);
                 ScaleTurbo();
                 ShowNext();
             }
@@ -103,6 +105,7 @@ public sealed class buyupgrade : Component
             prize = 0;
             ShowFree();
             Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             ScaleTurbo();
             Find("sound1").GetComponent<sound1>().soitaalennus();
             if (level > 1) return;

@@ -67,17 +67,19 @@ public sealed class buyupgrade2 : Component
                 Profile.Set(LevelKey, level);
                 Profile.Set(PaidKey, paidlevel);
                 Profile.Set(Keys.coins, coins);
+                UpgradeButton.LevelChanged(Scene);
             }
             Find("sound1").GetComponent<sound1>().soitaosto();
             Find("coins").GetComponent<Label>().Text = NumberText.Whole(coins);
             ShowNext();
-            UpgradeButton.ReportBought(Scene, Owner, level, TopLevel, coins + paid, coins);
+            UpgradeButton.ReportBought(Scene, Owner, Kind, level, TopLevel, coins + paid, coins);
         }
         else if (level <= TopLevel - 1 && level < paidlevel)
         {
             level++;
             Find("sound1").GetComponent<sound1>().soitaalennus();
             Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             ShowNext();
         }
         else UpgradeButton.Refuse(Scene, level, TopLevel, paidlevel, prize, coins);
@@ -92,6 +94,7 @@ public sealed class buyupgrade2 : Component
             prize = 0;
             ShowPriceAndLevel();
             Profile.Set(LevelKey, level);
+            UpgradeButton.LevelChanged(Scene);
             Find("sound1").GetComponent<sound1>().soitaalennus();
             if (level > 1) return;
         }

@@ -60,13 +60,25 @@ public sealed partial class partslogic
         (upgrade1shape, upgrade2shape, upgrade3shape, upgrade4shape, upgrade5shape, upgrade6shape) = (c[0], c[1], c[2], c[3], c[4], c[5]);
     }
 
+    /// <summary>Recomputes and stores the totals the race reads, without showing the panel (after a model upgrade).</summary>
+    public void refreshtotals()
+    {
+        ownmoped = Profile.Get(Keys.mopo);
+        if (ownmoped < 1) return;
+        ReadBike(Find("mopedshoplogic").GetComponent<mopedshoplogic>());
+        StoreTotals();
+    }
+
     private void StoreTotals()
     {
         var tuning = BikeProfile.Tuning(Profile);
         (slider1, slider2, slider3, slider4, slider5) = (tuning.S1, tuning.S2, tuning.S3, tuning.S4, tuning.S5);
-        var t = BikeTotals.Compute(new BaseValues(mopedpower, mopedtorque, mopedmaxspeed, mopedgrip, mopedwheelie), Levels, tuning);
+        var b = new BaseValues(mopedpower, mopedtorque, mopedmaxspeed, mopedgrip, mopedwheelie);
+        var t = BikeProfile.TotalsOf(Profile, ownmoped, b, Levels, tuning, out float powerFactor);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
+        // A small bike's power is a few whole horsepower: the race gets the upgrades' share unrounded.
+        float power = powerFactor == 1f ? t.Power : BikeTotals.Compute(b, Levels, tuning).Power * powerFactor;
         using (Profile.BeginBatch())
         {
             Profile.Set(Keys.totalspeed, t.TopSpeed);
@@ -74,7 +86,7 @@ public sealed partial class partslogic
             Profile.Set(Keys.totalgrip, t.Grip);
             Profile.Set(Keys.totalwheelie, t.Wheelie);
             Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
-            Profile.Set(Keys.totalacc2, BikeTotals.PerWeight(t.Power, mopedweight));
+            Profile.Set(Keys.totalacc2, power / (mopedweight * 0.01f));
         }
     }
 

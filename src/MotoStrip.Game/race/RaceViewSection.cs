@@ -34,9 +34,15 @@ public static class RaceViewSection
             lamp.SetActive(false);
         }
 
-        var countdown = UiKit.Label(scene, view, "textt", "", new Vector2(0f, 130f), new Vector2(700f, 120f), 96f, TextAlign.Center, Theme.Accent);
-        UiKit.Label(scene, view, "laptimecaption", "TIME", new Vector2(520f, 275f), new Vector2(200f, 30f), 22f, TextAlign.Right, Theme.TextDim);
-        var raceTime = UiKit.Label(scene, view, "laptime", "", new Vector2(520f, 235f), new Vector2(200f, 60f), 52f, TextAlign.Right);
+        // The cue words, the clock and the launch rating each sit on a plate of their own, clear
+        // of the tree and of each other, so the strip behind them never makes them hard to read.
+        var countdown = PlatedLabel(scene, view, "textt", new Vector2(0f, -215f), new Vector2(420f, 100f), 80f, Theme.Accent);
+        var rating = PlatedLabel(scene, view, "launchrating", new Vector2(0f, 168f), new Vector2(380f, 48f), 30f, Theme.Text);
+        rating.Owner.AddComponent<FadingNote>();
+        var clock = UiKit.Panel(scene, view, "laptimeplate", new Vector2(530f, 245f), new Vector2(200f, 96f), Theme.Overlay, 18f);
+        clock.GetComponent<Image>().RaycastTarget = false;
+        UiKit.Label(scene, clock, "laptimecaption", "TIME", new Vector2(0f, 28f), new Vector2(170f, 26f), 20f, TextAlign.Right, Theme.TextDim);
+        var raceTime = UiKit.Label(scene, clock, "laptime", "", new Vector2(0f, -12f), new Vector2(170f, 54f), 46f, TextAlign.Right);
 
         var gauge = UiKit.Panel(scene, view, "speedgauge", new Vector2(-470f, -265f), new Vector2(300f, 130f), Theme.Overlay, 24f);
         gauge.GetComponent<Image>().RaycastTarget = false;
@@ -53,5 +59,14 @@ public static class RaceViewSection
         UiKit.BackButton(UiKit.Button(scene, view, "cancelrace", "Cancel", new Vector2(-540f, 240f), new Vector2(170f, 60f), () => scene.Find("racelogic").GetComponent<racelogic>().cancelrace(), 26f));
         launch.AddClick(() => scene.Find("racelogic").GetComponent<racelogic>().launchbike());
         return new Parts(view, lights, countdown, raceTime, speedometer, launch);
+    }
+
+    private static Label PlatedLabel(Scene scene, SceneObject view, string name, Vector2 at, Vector2 size, float fontSize, Color color)
+    {
+        var plate = UiKit.Panel(scene, view, name + "plate", at, size, Color.Clear, size.Y / 2f);
+        plate.GetComponent<Image>().RaycastTarget = false;
+        var label = UiKit.Label(scene, plate, name, "", Vector2.Zero, size - new Vector2(20f, 8f), fontSize, TextAlign.Center, color);
+        plate.AddComponent(new PlateFollowsText { text = label, shown = Theme.Overlay });
+        return label;
     }
 }

@@ -24,8 +24,9 @@ public static class ResultPanelSection
         HidePosition.Hide(panel, 9990f, 150f);
 
         UiKit.Picture(scene, panel, "pokaaliscorekuva", PanelArt.LossTrophy, new Vector2(-525f, 205f), new Vector2(120f, 120f));
-        var reward = UiKit.Label(scene, panel, "rewardtext", "", new Vector2(-255f, 205f), new Vector2(400f, 150f), 36f, TextAlign.Center, Theme.Accent);
+        var reward = UiKit.Label(scene, panel, "rewardtext", "", new Vector2(-255f, 218f), new Vector2(400f, 124f), 36f, TextAlign.Center, Theme.Accent);
         reward.Wrap = false;
+        UiKit.Label(scene, panel, "rewardnote", "", new Vector2(-255f, 142f), new Vector2(420f, 24f), 20f, TextAlign.Center, Theme.Text);
 
         UiKit.Picture(scene, panel, "omascorebike", BikeArt.DefaultSide, new Vector2(-300f, 85f), new Vector2(170f, 100f));
         UiKit.Picture(scene, panel, "enemyscorebike", BikeArt.DefaultSide, new Vector2(-110f, 85f), new Vector2(170f, 100f));
@@ -39,7 +40,9 @@ public static class ResultPanelSection
             UiKit.Label(scene, panel, "enemyscoretext" + (i + 1), "", new Vector2(-110f, y), new Vector2(170f, 40f), 30f);
         }
 
-        var close = UiKit.Button(scene, panel, "scoreclose", "Continue", new Vector2(-310f, -245f), new Vector2(300f, 70f), () =>
+        UiKit.Button(scene, panel, "raceagain", RaceNotes.RaceAgain, new Vector2(-170f, -245f), new Vector2(250f, 70f), () => RaceAgain(scene), 28f)
+            .Owner.SetActive(false);
+        var close = UiKit.Button(scene, panel, "scoreclose", "Continue", new Vector2(-440f, -245f), new Vector2(250f, 70f), () =>
         {
             // The career menu's own close routes here later; for now closing returns to the garage.
             HidePosition.Hide(scene.Find("scorewindow"), 9990f, 150f);
@@ -50,18 +53,23 @@ public static class ResultPanelSection
         var slip = UiKit.Panel(scene, panel, "timeslip", new Vector2(310f, 0f), new Vector2(580f, 570f), Paper, 10f);
         UiKit.Label(scene, slip, "sliptitle", "TIME SLIP", new Vector2(0f, 262f), new Vector2(540f, 32f), 24f, TextAlign.Center, Ink);
         // The column heads carry the colours of the chart's two runs.
-        UiKit.Label(scene, slip, "slipyou", "You", new Vector2(20f, 232f), new Vector2(130f, 28f), 22f, TextAlign.Right, MyColour);
-        UiKit.Label(scene, slip, "slipopponent", "Opponent", new Vector2(170f, 232f), new Vector2(130f, 28f), 22f, TextAlign.Right, TheirColour);
+        UiKit.Label(scene, slip, "slipyou", "You", new Vector2(95f, 232f), new Vector2(110f, 28f), 22f, TextAlign.Right, MyColour);
+        UiKit.Label(scene, slip, "slipopponent", "Opponent", new Vector2(215f, 232f), new Vector2(120f, 28f), 22f, TextAlign.Right, TheirColour);
+        UiKit.Label(scene, slip, "slipnote", "Times from leaving the line", new Vector2(-145f, 232f), new Vector2(250f, 24f), 16f, TextAlign.Left, Ink);
         var captions = new Label[10];
         var mine = new Label[10];
         var theirs = new Label[10];
         for (int i = 0; i < 10; i++)
         {
-            float y = 204f - i * 26f;
-            captions[i] = UiKit.Label(scene, slip, "slipcaption" + i, "", new Vector2(-170f, y), new Vector2(200f, 26f), 21f, TextAlign.Left, Ink);
-            mine[i] = UiKit.Label(scene, slip, "slipme" + i, "", new Vector2(20f, y), new Vector2(130f, 26f), 21f, TextAlign.Right, Ink);
-            theirs[i] = UiKit.Label(scene, slip, "slipenemy" + i, "", new Vector2(170f, y), new Vector2(130f, 26f), 21f, TextAlign.Right, Ink);
+            // The reaction stands apart from the elapsed times below it.
+            float y = 204f - i * 25f - (i > 0 ? 10f : 0f);
+            captions[i] = UiKit.Label(scene, slip, "slipcaption" + i, "", new Vector2(-145f, y), new Vector2(250f, 25f), 20f, TextAlign.Left, Ink);
+            mine[i] = UiKit.Label(scene, slip, "slipme" + i, "", new Vector2(95f, y), new Vector2(110f, 25f), 20f, TextAlign.Right, Ink);
+            theirs[i] = UiKit.Label(scene, slip, "slipenemy" + i, "", new Vector2(215f, y), new Vector2(120f, 25f), 20f, TextAlign.Right, Ink);
         }
+
+        // Expert mode's gearbox writes its shift points here; it stays empty with the automatic one.
+        UiKit.Label(scene, slip, "slipshifts", "", new Vector2(0f, -57f), new Vector2(540f, 24f), 17f, TextAlign.Left, Ink);
 
         var chart = UiKit.Panel(scene, slip, "slipchart", new Vector2(0f, -170f), new Vector2(540f, 200f), Color.FromHex("#e4decb"), 6f);
         chart.GetComponent<Image>().RaycastTarget = false;
@@ -72,6 +80,23 @@ public static class ResultPanelSection
 
         panel.AddComponent(new TimeSlipPanel(recorder, captions, mine, theirs, myDots, theirDots, top));
         return panel;
+    }
+
+    /// <summary>
+    /// The same opponent again, as its entry in the list would start it: a broken part sends the
+    /// player to the garage first, as the list itself would.
+    /// </summary>
+    private static void RaceAgain(Scene scene)
+    {
+        HidePosition.Hide(scene.Find("scorewindow"), 9990f, 150f);
+        if (RaceWarnings.AnyPartBroken(scene.Context.Profile))
+        {
+            scene.Find("opponentlogic").GetComponent<opponentlogic>().hidescoremenu();
+            Common.Feedback.Say(scene, RaceWarnings.RepairFirst);
+            return;
+        }
+        HidePosition.Show(scene.Find("gameview"));
+        scene.Find("racelogic").GetComponent<racelogic>().preparerace();
     }
 
     private static Image[] ChartDots(Scene scene, SceneObject chart, string name, Color color)

@@ -34,6 +34,12 @@ public sealed class RunTrace
     /// <summary>Whether the rider has moved off the line since "Go!".</summary>
     public bool HasStarted { get; private set; }
 
+    /// <summary>
+    /// The race time the bike left the line: the last sample at which it still stood. A strip
+    /// times every elapsed time from here, so the rider's reaction is not in them. NaN until then.
+    /// </summary>
+    public float StartedAt { get; private set; } = float.NaN;
+
     /// <summary>Counts crossed marks and the finish, so a view can tell when to redraw.</summary>
     public int Changes { get; private set; }
 
@@ -46,6 +52,7 @@ public sealed class RunTrace
         ChartCount = 0;
         Finished = false;
         HasStarted = false;
+        StartedAt = float.NaN;
         _started = false;
         Changes++;
     }
@@ -59,7 +66,11 @@ public sealed class RunTrace
     public void Add(float time, float distance, float speed)
     {
         if (Finished) return;
-        if (speed > 0f) HasStarted = true;
+        if (speed > 0f && !HasStarted)
+        {
+            HasStarted = true;
+            StartedAt = _started ? _lastTime : time;
+        }
         if (!_started)
         {
             _started = true;

@@ -4,9 +4,11 @@ namespace MotoStrip.Game.Race;
 
 /// <summary>
 /// One rider's time slip, as a drag strip prints it per lane: reaction, 60 ft, 330 ft, 1/8 mile
-/// time and speed, and for longer races 1000 ft, 1/4 mile (and mile) time and speed. Times run
-/// from "Go!", like the race's own times; a speed is the trap speed over the last 66 ft before
-/// the mark, in km/h. A value the run did not reach is NaN.
+/// time and speed, and for longer races 1000 ft, 1/4 mile (and mile) time and speed. As on a real
+/// strip, the elapsed times run from the moment the bike leaves the line, so the reaction (from
+/// "Go!" to leaving) is its own line and in none of them; the race's own result times still run
+/// from "Go!". A speed is the trap speed over the last 66 ft before the mark, in km/h. A value
+/// the run did not reach is NaN.
 /// </summary>
 public readonly record struct TimeSlip(
     float Reaction,
@@ -38,15 +40,17 @@ public readonly record struct TimeSlip(
 
     public static TimeSlip Of(RunTrace run, float reaction, StripSettings s) => new(
         reaction,
-        run.CrossedAt(0),
-        run.CrossedAt(1),
-        run.CrossedAt(3),
+        Elapsed(run, 0),
+        Elapsed(run, 1),
+        Elapsed(run, 3),
         Trap(run, 2, 3, s),
-        run.CrossedAt(4),
-        run.CrossedAt(6),
+        Elapsed(run, 4),
+        Elapsed(run, 6),
         Trap(run, 5, 6, s),
-        run.CrossedAt(8),
+        Elapsed(run, 8),
         Trap(run, 7, 8, s));
+
+    private static float Elapsed(RunTrace run, int mark) => run.CrossedAt(mark) - run.StartedAt;
 
     private static float Trap(RunTrace run, int trapStart, int mark, StripSettings s)
     {
@@ -57,18 +61,18 @@ public readonly record struct TimeSlip(
     /// <summary>The printed lines for a race over <paramref name="distance"/>: a caption and a value each.</summary>
     public IEnumerable<(string Caption, string Value)> Lines(RaceDistance distance)
     {
-        yield return ("R/T", Seconds(Reaction));
+        yield return ("Reaction (R/T)", Seconds(Reaction));
         yield return ("60 ft", Seconds(Time60ft));
         yield return ("330 ft", Seconds(Time330ft));
         yield return ("1/8 mile", Seconds(TimeEighth));
-        yield return ("1/8 km/h", Speed(SpeedEighth));
+        yield return ("1/8 trap speed km/h", Speed(SpeedEighth));
         if (distance == RaceDistance.Eighth) yield break;
         yield return ("1000 ft", Seconds(Time1000ft));
         yield return ("1/4 mile", Seconds(TimeQuarter));
-        yield return ("1/4 km/h", Speed(SpeedQuarter));
+        yield return ("1/4 trap speed km/h", Speed(SpeedQuarter));
         if (distance == RaceDistance.Quarter) yield break;
         yield return ("Mile", Seconds(TimeMile));
-        yield return ("Mile km/h", Speed(SpeedMile));
+        yield return ("Mile trap speed km/h", Speed(SpeedMile));
     }
 
     /// <summary>The number of lines a race over the distance prints.</summary>

@@ -15,16 +15,18 @@ public sealed class TimeSlipPanel(RunRecorder recorder, Label[] captions, Label[
     private const float ChartBottom = -88f;
     private const float ChartHeight = 160f;
 
-    private int _shownVersion = -1;
+    private (int Version, float EarlyLaunch) _shown = (-1, 0f);
 
     public override void Update()
     {
-        if (!HidePosition.IsShown(Owner) || recorder.Version == _shownVersion) return;
-        _shownVersion = recorder.Version;
         var race = recorder.controller!;
+        if (!HidePosition.IsShown(Owner) || _shown == (recorder.Version, race.earlylaunch)) return;
+        _shown = (recorder.Version, race.earlylaunch);
         var distance = recorder.Distance;
         var settings = recorder.Settings;
-        var me = TimeSlip.Of(recorder.Player, recorder.Player.HasStarted ? race.myreaction : float.NaN, settings);
+        // A false start prints what the strip measured: the launch before green, as a negative reaction.
+        float myReaction = recorder.Player.HasStarted ? race.myreaction : race.earlylaunch < 0f ? race.earlylaunch : float.NaN;
+        var me = TimeSlip.Of(recorder.Player, myReaction, settings);
         var them = TimeSlip.Of(recorder.Opponent, recorder.Opponent.HasStarted ? race.vihureaction : float.NaN, settings);
         int row = 0;
         using (var theirLines = them.Lines(distance).GetEnumerator())

@@ -51,12 +51,14 @@ public sealed partial class racelogic
             LadderAfterLoss();
             FillMyScoreLabels();
             SetText("rewardtext", "You lost");
+            RaceNotes.ShowResult(Scene, RaceNotes.Lost, raceAgain: true);
         }
         else
         {
             LadderAfterWin();
             voitin = Profile.Get(Keys.voitin) + 1;
             Profile.Set(Keys.voitin, voitin);
+            int gems = Profile.Get(Keys.maaunlocked[level]) == 1 ? 0 : GemRewards.ForFirstWin(level);
             Profile.Set(Keys.maaunlocked[level], 1);
             Profile.Set(Keys.maaunlockedd[level + 1], 1);
             int prize = level * 80 + 180;
@@ -66,7 +68,9 @@ public sealed partial class racelogic
             FillMyScoreLabels();
             SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
             Find("pokaaliscorekuva").GetComponent<Image>().Sprite = ekakuva;
+            RaceNotes.ShowResult(Scene, "", raceAgain: false);
             Find("sound1").GetComponent<sound1>().soitaennatys();
+            if (gems > 0) PayGems(gems);
         }
 
         if (omamaxspeed > omamaxspeedrecord)
@@ -74,6 +78,14 @@ public sealed partial class racelogic
             omamaxspeedrecord = omamaxspeed;
             Profile.Set(Keys.omamaxspeedrecord, omamaxspeed);
         }
+    }
+
+    private void PayGems(int gems)
+    {
+        int balance = CoinText.AddClamped(Profile.Get(Keys.coins2), gems);
+        Profile.Set(Keys.coins2, balance);
+        SetText("coins2", NumberText.Plain(balance));
+        Common.Feedback.Say(Scene, GemRewards.Message(gems, level));
     }
 
     private void StoreDistanceRecord(float time)

@@ -38,6 +38,7 @@ public sealed partial class racelogic
             FalseStart();
         }
         Find("me").GetComponent<myracer>().launchnow();
+        if (playing == 1) RaceNotes.ShowLaunch(Scene, myreaction);
     }
 
     private void Wear()
@@ -60,6 +61,8 @@ public sealed partial class racelogic
         StartSequence(ennakkoaotti(), nameof(ennakkoaotti));
         EmptyScoreLabels();
         SetText("rewardtext", "Too early!");
+        earlylaunch = mytimer - 6f;
+        RaceNotes.ShowResult(Scene, RaceNotes.EarlyBy(-earlylaunch), raceAgain: true);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
         if (level >= 51) Find("clipcash").GetComponent<ClipcashRewardedButton>().playvideo();
     }

@@ -31,6 +31,7 @@ public sealed partial class racelogic
         noskesto = upgrade6 / 2;
 
         mytimer = -1f;
+        earlylaunch = 0f;
         playing = 0;
         itsemaalissa = 0;
         vihollinenmaalissa = 0;

@@ -13,6 +13,7 @@ public sealed partial class racelogic
         StartSequence(infomyohassa(), nameof(infomyohassa));
         EmptyScoreLabels();
         SetText("rewardtext", "Engine explosion!");
+        RaceNotes.ShowResult(Scene, "", raceAgain: false);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
         playing = 0;
         mytimer = -1f;
@@ -27,6 +28,7 @@ public sealed partial class racelogic
         StartSequence(infomyohassa(), nameof(infomyohassa));
         EmptyScoreLabels();
         SetText("rewardtext", "Wheelie over!");
+        RaceNotes.ShowResult(Scene, "", raceAgain: false);
         mytimer = -1f;
         raceon = 0;
         playing = 0;

@@ -25,6 +25,8 @@ public sealed partial class racelogic : Component
     public AudioClip? startsound2;
     public int playing;
     public float myreaction = 1f;
+    /// <summary>A false start's launch on the clock from "Go!" (negative); 0 when the launch was fair.</summary>
+    public float earlylaunch;
     public float bestreaction = 2f;
     public float besttime200m = 22f;
     public float besttimekasi = 22f;

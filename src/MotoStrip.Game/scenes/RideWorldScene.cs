@@ -37,7 +37,7 @@ public static class RideWorldScene
         RideWorldBuilder.Build(scene, world);
 
         var logic = scene.CreateObject(bikecontrol.ObjectName);
-        logic.AddComponent(new bikecontrol());
+        logic.AddComponent(new bikecontrol { tuning = scene.Context.Rules().Ride });
         logic.AddComponent(new ridestats());
 
         RideHud.Build(scene);

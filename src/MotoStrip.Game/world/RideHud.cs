@@ -19,8 +19,11 @@ public static class RideHud
         UiKit.Label(scene, canvas, "ridespeed", "0 km/h", new Vector2(-470f, 320f), new Vector2(300f, 50f), 34f, TextAlign.Left, Color.FromHex("#10202e"));
         UiKit.Label(scene, canvas, "ridedistance", "0 m", new Vector2(-470f, 276f), new Vector2(300f, 40f), 26f, TextAlign.Left, Color.FromHex("#10202e"));
         UiKit.Label(scene, canvas, "ridestunt", "", new Vector2(0f, 300f), new Vector2(500f, 60f), 40f, TextAlign.Center, Color.FromHex("#f7f2c0"));
-        UiKit.Button(scene, canvas, "backtogarage", "Garage", new Vector2(540f, 320f), new Vector2(170f, 56f),
-            () => scene.Context.RequestSceneLoad(GarageScene.Number), 24f);
+        UiKit.BackButton(UiKit.Button(scene, canvas, "backtogarage", "Garage", new Vector2(540f, 320f), new Vector2(170f, 56f),
+            () => scene.Context.RequestSceneLoad(GarageScene.Number), 24f));
+        // The arrows, the stick and the pad's A ride here: a focus would take them from the bike.
+        // Escape or B still go back to the garage.
+        scene.Context.Input.Navigation.Enabled = false;
         UiKit.Button(scene, canvas, "restartride", "Restart", new Vector2(360f, 320f), new Vector2(170f, 56f),
             () => scene.Find(bikecontrol.ObjectName).GetComponent<bikecontrol>().restart(), 24f);
 

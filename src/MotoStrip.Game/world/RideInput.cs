@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Input;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.World;
 
@@ -8,8 +9,8 @@ namespace MotoStrip.Game.World;
 public readonly record struct RideControls(float Throttle, float Brake, float Lean);
 
 /// <summary>
-/// The one place the ride world reads its controls: arrows or W A S D, the on-screen buttons
-/// (held down), and whatever a test or script sets in <see cref="Override"/>.
+/// The one place the ride world reads its controls: the game's throttle, brake and lean actions
+/// (keys, or the pad's triggers and stick, analog), and the on-screen buttons held down.
 /// </summary>
 public static class RideInput
 {
@@ -20,12 +21,12 @@ public static class RideInput
 
     public static RideControls Read(InputState input, Scene scene)
     {
-        float throttle = input.GetKey(Key.Up) || input.GetKey(Key.W) || Held(scene, GasButton) ? 1f : 0f;
-        float brake = input.GetKey(Key.Down) || input.GetKey(Key.S) || Held(scene, BrakeButton) ? 1f : 0f;
-        float lean = 0f;
-        if (input.GetKey(Key.Left) || input.GetKey(Key.A) || Held(scene, LeanBackButton)) lean += 1f;
-        if (input.GetKey(Key.Right) || input.GetKey(Key.D) || Held(scene, LeanForwardButton)) lean -= 1f;
-        return new RideControls(throttle, brake, lean);
+        float throttle = Held(scene, GasButton) ? 1f : input.Value(GameActions.Throttle);
+        float brake = Held(scene, BrakeButton) ? 1f : input.Value(GameActions.Brake);
+        float lean = -GameActions.Lean(input);
+        if (Held(scene, LeanBackButton)) lean += 1f;
+        if (Held(scene, LeanForwardButton)) lean -= 1f;
+        return new RideControls(throttle, brake, Math.Clamp(lean, -1f, 1f));
     }
 
     private static bool Held(Scene scene, string name) => scene.TryFind(name)?.TryGetComponent<Control>() is { Pressed: true, Interactable: true };

@@ -22,7 +22,7 @@ public static class RideLayers
     public static ShapeMaterial BikePart(float friction = 0.6f) =>
         new(1f, friction, Group: BikeGroup, Layer: Bike, CollidesWith: Ground | Obstacle | Trigger);
 
-    public static ShapeMaterial Car => new(1f, 0.05f, Layer: Traffic, CollidesWith: Ground);
+    public static ShapeMaterial Car => new(1f, 0f, Layer: Traffic, CollidesWith: Ground);
 
     public static ShapeMaterial Solid => new(1f, 0.5f, Layer: Obstacle, CollidesWith: Ground | Bike | Obstacle);
 

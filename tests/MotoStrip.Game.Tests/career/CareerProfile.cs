@@ -7,14 +7,7 @@ public static class CareerProfile
 {
     public static MemoryProfileStore WithBike(int reliability = 100, int wheelie = 10)
     {
-        var store = new MemoryProfileStore();
-        store.SetInt("played", 1);
-        store.SetInt("mopo", 1);
-        for (int slot = 1; slot <= 6; slot++)
-        {
-            store.SetInt("upgrade" + slot, 1);
-            store.SetInt("upgrade" + slot + "shape", 100);
-        }
+        var store = ReturningPlayer.WithStockBike();
         store.SetInt("totalreliability", reliability);
         store.SetInt("totalwheelie", wheelie);
         return store;

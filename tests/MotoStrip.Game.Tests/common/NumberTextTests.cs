@@ -19,6 +19,14 @@ public sealed class NumberTextTests
         Assert.Equal(expected, NumberText.Pattern(value, decimals));
 
     [Theory]
+    [InlineData(0, "")]
+    [InlineData(180, "180")]
+    [InlineData(20_000_001, "20000001")]
+    [InlineData(-16_777_217, "-16777217")]
+    public void Whole_writes_a_whole_number_to_its_last_digit(int value, string expected) =>
+        Assert.Equal(expected, NumberText.Whole(value));
+
+    [Theory]
     [InlineData(0f, "0")]
     [InlineData(0.1f, "0.1")]
     [InlineData(12.5f, "12.5")]

@@ -26,14 +26,20 @@ internal sealed class GarageFixture
     public Scene Scene => Host.Scene!;
     public mopedshoplogic Shop => Host.Get<mopedshoplogic>("mopedshoplogic");
 
-    /// <summary>A garage on a profile prepared by <paramref name="profile"/> before the scene starts.</summary>
-    public static GarageFixture Open(Action<MemoryProfileStore>? profile = null)
+    /// <summary>
+    /// A garage on a profile prepared by <paramref name="profile"/> before the scene starts, with
+    /// the catalogue rows of <paramref name="models"/> (see <see cref="Model"/>) swapped in.
+    /// </summary>
+    public static GarageFixture Open(Action<MemoryProfileStore>? profile = null, params Func<BikeModel, BikeModel?>[] models)
     {
-        var store = new MemoryProfileStore();
-        // A returning player: the garage makes a new profile (1300 coins) only when "played" is missing.
-        store.SetInt("played", 1);
+        var store = ReturningPlayer.Profile();
         profile?.Invoke(store);
-        var fixture = new GarageFixture(TestGame.InGarage(store: store));
+        var shipped = GameRules.Shipped;
+        var rules = models.Length == 0 ? null : shipped with
+        {
+            Bikes = [.. shipped.Bikes.Select(row => models.Select(change => change(row)).LastOrDefault(changed => changed is not null) ?? row)],
+        };
+        var fixture = new GarageFixture(TestGame.InGarage(store: store, rules: rules));
         fixture.AddStandIns();
         return fixture;
     }
@@ -106,36 +112,10 @@ internal sealed class GarageFixture
     public IEnumerable<string> FloatingTexts() =>
         Scene.FindAllNamed("floatingmessage").Where(m => !m.IsDestroyed).Select(m => m.GetChild(0).GetComponent<Label>().Text);
 
-    /// <summary>Sets a model's base values in this scene's catalogue, so a case does not hang on the shipped data.</summary>
-    public void SetModel(int model, int power = 40, int torque = 30, int topSpeed = 100, int grip = 40, int wheelie = 20, int weight = 150, int price = 9000)
-    {
-        int i = model - 1;
-        var shop = Shop;
-        shop.mopopower[i] = power;
-        shop.mopovaanto[i] = torque;
-        shop.mopospeed[i] = topSpeed;
-        shop.mopogrip[i] = grip;
-        shop.mopowheelie[i] = wheelie;
-        shop.mopopaino[i] = weight;
-        shop.mopohinta[i] = price;
-    }
-}
-
-internal static class ProfileSetup
-{
-    /// <summary>A current bike with its part levels, conditions and tuning (reset values unless given).</summary>
-    public static void Bike(this MemoryProfileStore store, int model, int[]? levels = null, int[]? conditions = null, float[]? tuning = null, int coins = 0)
-    {
-        store.SetInt("coins", coins);
-        store.SetInt("mopo", model);
-        levels ??= [1, 1, 1, 1, 1, 1];
-        conditions ??= [100, 100, 100, 100, 100, 100];
-        tuning ??= [1f, 1f, 1f, 2.5f, 1f];
-        for (int k = 1; k <= 6; k++)
-        {
-            store.SetInt(ProfileKey.Of("upgrade", k), levels[k - 1]);
-            store.SetInt(ProfileKey.Of("upgrade", k, "shape"), conditions[k - 1]);
-        }
-        for (int k = 1; k <= tuning.Length; k++) store.SetFloat(ProfileKey.Of("slider", k), tuning[k - 1]);
-    }
+    /// <summary>
+    /// A model with these base values in place of the shipped row, so a case does not hang on the
+    /// shipped data: hand it to <see cref="Open"/>, which plays by the catalogue with it swapped in.
+    /// </summary>
+    public static Func<BikeModel, BikeModel?> Model(int model, int power = 40, int torque = 30, int topSpeed = 100, int grip = 40, int wheelie = 20, int weight = 150, int price = 9000) =>
+        row => row.Number != model ? null : row with { Power = power, Torque = torque, TopSpeed = topSpeed, Grip = grip, Wheelie = wheelie, Weight = weight, Price = price };
 }

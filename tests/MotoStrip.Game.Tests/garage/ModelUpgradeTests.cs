@@ -126,4 +126,14 @@ public sealed class ModelUpgradeTests
         Assert.Equal("9145", garage.Text("coins"));
         Assert.Equal("3800", Price(garage, "upgrade5rpm"));
     }
+
+    [Theory]
+    [InlineData(20_003_201, "20000001")]
+    [InlineData(2_147_483_647, "2147480447")]
+    public void A_five_level_upgrade_shows_a_large_balance_to_the_last_coin(int coins, string shown)
+    {
+        var garage = Upgrades(s => s.SetInt("coins", coins));
+        garage.Click("upgrade5rpm");
+        Assert.Equal((coins - 3200, shown), (garage.Coins, garage.Text("coins")));
+    }
 }

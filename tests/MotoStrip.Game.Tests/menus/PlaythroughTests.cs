@@ -8,20 +8,10 @@ namespace MotoStrip.Game.Tests.Menus;
 
 /// <summary>
 /// The first-session play-through that the window plays for its screenshots, run here with no
-/// window on the same seed: it must play to its end, win the first race and leave a fresh career.
+/// window on the same seed: it must play to its end, win the first race and leave a fresh career with a bike back out of storage.
 /// </summary>
 public sealed class PlaythroughTests
 {
-    private static string RepositoryFile(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, relative);
-            if (File.Exists(candidate)) return candidate;
-        }
-        throw new FileNotFoundException(relative);
-    }
-
     [Fact]
     public void The_first_session_plays_from_the_first_bike_to_a_new_career()
     {
@@ -29,7 +19,7 @@ public sealed class PlaythroughTests
         var host = GameFactory.CreateHost(store, new SeededRandom(1));
         host.LoadScene(0);
         var seen = new Dictionary<string, string>();
-        var runner = new ScriptRunner(host, Script.Load(RepositoryFile("scripts/playthrough.txt")), shot =>
+        var runner = new ScriptRunner(host, Script.Load(RepositoryFiles.Find("scripts/playthrough.txt")), shot =>
         {
             var name = Path.GetFileNameWithoutExtension(shot);
             if (name.EndsWith("result", StringComparison.Ordinal)) seen[name] = host.TextOf("rewardtext");
@@ -46,8 +36,9 @@ public sealed class PlaythroughTests
         Assert.StartsWith("You Won!", seen["playthrough-08-result"], StringComparison.Ordinal);
         Assert.Equal("trophy", seen["playthrough-09-trophy"]);
         Assert.Equal("open", seen["second entry"]);
-        Assert.Equal(1300, store.GetInt("coins"));
-        Assert.Equal(0, store.GetInt("mopo"));
+        // The new career's 1300 coins less storage slot 1; the picker's free bike is out of storage again.
+        Assert.Equal(300, store.GetInt("coins"));
+        Assert.Equal(3, store.GetInt("mopo"));
         Assert.False(store.HasKey("maaunlocked0"));
         Assert.Equal(0, host.Faults);
     }

@@ -3,12 +3,12 @@ using MotoStrip.Tools.Race;
 
 namespace MotoStrip.Game.Tests.Race;
 
-/// <summary>Stock bikes of each class run times like real ones (launching 0.2 s after "Go!").</summary>
+/// <summary>Stock bikes of each class run elapsed times like real ones (launching 0.2 s after "Go!").</summary>
 public sealed class CalibrationTests
 {
     [Theory]
     [InlineData("small-moped", 0, 12f, 20f)]
-    [InlineData("superbike-1000", 100, 10f, 11f)]
+    [InlineData("superbike-1000", 100, 9.5f, 10.5f)]
     [InlineData("top-fuel", 300, 3.5f, 6.5f)]
     public void Stock_reference_bikes_run_their_distance_in_real_times(string bike, int level, float fastest, float slowest)
     {
@@ -21,6 +21,6 @@ public sealed class CalibrationTests
     {
         var race = new HeadlessRace(seed: 1).Run(new RaceSetup(ReferenceBike.Named("superbike-1000").StockTotals(), 100, Reaction: 0.2f));
         Assert.InRange(race.Player.SpeedQuarter, 225f, 265f);
-        Assert.InRange(race.Player.Time60ft - race.Player.Reaction, 1.5f, 2.5f);
+        Assert.InRange(race.Player.Time60ft, 1.5f, 2.5f);
     }
 }

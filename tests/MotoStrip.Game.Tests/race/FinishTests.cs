@@ -50,6 +50,38 @@ public sealed class FinishTests
     }
 
     [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(9, false, 0)]
+    [InlineData(10, false, 1)]
+    [InlineData(10, true, 0)]
+    [InlineData(190, false, 1)]
+    [InlineData(98, false, 5)]
+    [InlineData(598, false, 5)]
+    [InlineData(598, true, 0)]
+    [InlineData(99, false, 0)]
+    public void The_first_win_of_every_tenth_level_pays_a_gem_and_a_series_final_five(int level, bool wonBefore, int gems)
+    {
+        var track = RaceTrack.With(profile: p =>
+        {
+            p.SetInt("coins2", 3);
+            if (wonBefore) p.SetInt("maaunlocked" + level, 1);
+        }).Prepare(level);
+        track.Race.itsemaaliin();
+
+        Assert.Equal(3 + gems, track.Store.GetInt("coins2"));
+        if (gems > 0) Assert.Equal((3 + gems).ToString(System.Globalization.CultureInfo.InvariantCulture), track.Text("coins2"));
+    }
+
+    [Fact]
+    public void A_loss_pays_no_gem()
+    {
+        var track = RaceTrack.With(profile: p => p.SetInt("coins2", 3)).Prepare(10);
+        track.Race.vihollinenmaalissa = 1;
+        track.Race.itsemaaliin();
+        Assert.Equal(3, track.Store.GetInt("coins2"));
+    }
+
+    [Theory]
     [InlineData(-1, 0, true, 0, 0)]
     [InlineData(0, 0, true, 1, 0)]
     [InlineData(1, 0, true, 1, 1)]

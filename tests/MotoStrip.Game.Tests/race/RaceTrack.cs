@@ -35,17 +35,9 @@ internal sealed class RaceTrack
     /// <summary>The garage with the bike's totals, stock part levels at 100 % and reset tuning.</summary>
     public static RaceTrack With(RaceTotals? totals = null, Action<MemoryProfileStore>? profile = null, int seed = 1)
     {
-        var game = new TestGame(seed);
-        // A returning player: the garage makes a new profile (1300 coins) only when "played" is missing.
-        game.Store.SetInt("played", 1);
+        var game = new TestGame(seed, ReturningPlayer.Profile());
         (totals ?? SafeBike).Store(game.Store);
-        for (int slot = 1; slot <= 6; slot++)
-        {
-            game.Store.SetInt("upgrade" + slot, 1);
-            game.Store.SetInt("upgrade" + slot + "shape", 100);
-        }
-        float[] tuning = [1f, 1f, 1f, 2.5f, 1f];
-        for (int n = 1; n <= 5; n++) game.Store.SetFloat("slider" + n, tuning[n - 1]);
+        game.Store.Bike(model: null);
         profile?.Invoke(game.Store);
         game.Host.LoadScene(0);
         return new RaceTrack(game);

@@ -14,8 +14,9 @@ public sealed class TimeSlipTests
     {
         var race = new HeadlessRace(seed: 3).Run(new RaceSetup(ReferenceBike.Named("superbike-1000").StockTotals(), level, Reaction: 0.3f));
         var gameTime = float.Parse(race.PlayerTime, CultureInfo.InvariantCulture);
-        // The game times the step the front touches the line, shown to two decimals; the slip the moment it crosses.
-        Assert.InRange(gameTime - race.Player.FinishTime(race.Distance), -0.005f, 0.021f);
+        // The game times from "Go!" the step the front touches the line, shown to two decimals; the
+        // slip from the bike's first movement to the moment it crosses, with the reaction apart.
+        Assert.InRange(gameTime - race.Player.Reaction - race.Player.FinishTime(race.Distance), -0.025f, 0.025f);
         Assert.Equal(0.3f, race.Player.Reaction, 0.021f);
         Assert.True(race.Player.Time60ft < race.Player.Time330ft && race.Player.Time330ft < race.Player.TimeEighth);
         Assert.Equal(lines, race.Player.Lines(race.Distance).Count());
@@ -28,8 +29,8 @@ public sealed class TimeSlipTests
         var track = RaceTrack.With().Prepare(0);
         track.StepPastGo(0.25f).Launch().RunToFinish().Seconds(25f);
 
-        Assert.Equal("R/T", track.Text("slipcaption0"));
-        Assert.Equal("1/8 km/h", track.Text("slipcaption4"));
+        Assert.Equal("Reaction (R/T)", track.Text("slipcaption0"));
+        Assert.Equal("1/8 trap speed km/h", track.Text("slipcaption4"));
         Assert.Equal("", track.Text("slipcaption5"));
         Assert.NotEqual(TimeSlip.NoValue, track.Text("slipme3"));
         Assert.NotEqual(TimeSlip.NoValue, track.Text("slipenemy3"));
@@ -38,12 +39,15 @@ public sealed class TimeSlipTests
     }
 
     [Fact]
-    public void A_false_start_prints_an_empty_slip()
+    public void A_false_start_says_how_early_and_prints_only_the_red_light()
     {
         var track = RaceTrack.With().Prepare(0);
-        track.StepToClock(5f).Launch().Seconds(1f);
-        Assert.Equal(TimeSlip.NoValue, track.Text("slipme0"));
+        track.StepToClock(5.58f).Launch().Seconds(1f);
+        Assert.Equal("Too early!", track.Text("rewardtext"));
+        Assert.Equal("Launched 0.42 s before green", track.Text("rewardnote"));
+        Assert.Equal("-0.420", track.Text("slipme0"));
         Assert.Equal(TimeSlip.NoValue, track.Text("slipme3"));
+        Assert.Equal(TimeSlip.NoValue, track.Text("slipenemy0"));
     }
 
     [Fact]

@@ -64,3 +64,30 @@ public sealed class LaunchBindingTests
         Assert.Equal(1, track.Bike.moving);
     }
 }
+
+/// <summary>In the ride world the stick and A ride the bike; no focus takes them, and B goes back to the garage.</summary>
+public sealed class RidePadTests
+{
+    [Fact]
+    public void The_pad_rides_without_a_focus_and_B_goes_back_to_the_garage_where_the_focus_works_again()
+    {
+        var host = TestGame.InGarage().Host;
+        host.LoadScene(1);
+        var input = host.Context.Input;
+
+        input.SetAxis(PadAxis.LeftX, 1f);
+        host.StepFrames(5);
+        input.SetAxis(PadAxis.LeftX, 0f);
+        host.PressKey(Key.GamepadDown);
+        host.PressKey(Key.GamepadA);
+        host.StepFrames(5);
+        Assert.Equal(1, host.Scene!.Number);
+        Assert.Null(input.Navigation.Focused);
+
+        host.PressKey(Key.GamepadB);
+        host.StepFrames(2);
+        Assert.Equal(0, host.Scene!.Number);
+        host.PressKey(Key.GamepadDown);
+        Assert.NotNull(input.Navigation.Focused);
+    }
+}

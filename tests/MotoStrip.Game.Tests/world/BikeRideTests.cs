@@ -110,3 +110,24 @@ public sealed class BikeRideTests
         Assert.Equal(1, ride.Control.crashed);
     }
 }
+
+public sealed class RideInputTests
+{
+    [Fact]
+    public void The_throttle_and_lean_keys_ride_the_bike()
+    {
+        var ride = new RideFixture("flat,300,0,-");
+        var input = ride.Host.Context.Input;
+        input.Press(MotoStrip.Engine.Input.Key.W);
+        input.Press(MotoStrip.Engine.Input.Key.Right);
+        ride.Host.StepFixed(100);
+        Assert.Equal(1f, ride.Control.Controls.Throttle);
+        Assert.Equal(-1f, ride.Control.Controls.Lean);
+        Assert.True(ride.BikeAt.X > 12f, $"at {ride.BikeAt.X}");
+        input.Release(MotoStrip.Engine.Input.Key.W);
+        input.Release(MotoStrip.Engine.Input.Key.Right);
+        input.Press(MotoStrip.Engine.Input.Key.S);
+        ride.Host.StepFixed(150);
+        Assert.True(ride.Rig.Frame.Speed < 0.5f, $"still {ride.Rig.Frame.Speed} m/s");
+    }
+}

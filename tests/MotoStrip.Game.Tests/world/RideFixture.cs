@@ -17,6 +17,7 @@ public sealed class RideFixture
         World = Ground(ground);
         var catalog = new SceneCatalog().Add(0, _ => { }).Add(RideWorldScene.Number, s => RideWorldScene.Build(s, World));
         Host = new GameHost(catalog, Store, Random, GameFactory.OfflineServices);
+        Host.Context.Input.Actions.Add(MotoStrip.Game.Settings.GameActions.All);
         Host.LoadScene(RideWorldScene.Number);
     }
 
