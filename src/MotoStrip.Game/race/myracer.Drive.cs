@@ -15,7 +15,7 @@ public sealed partial class myracer
     /// the finish the bike brakes, and stops dead at 10 km/h. The brake pushes along the bike's own
     /// axis whichever way it rolls, so a strong one overshoots standstill in a single step; from
     /// then on (and after a new preparation has stood it still) the bike is held at rest instead of
-    /// being pushed back up the strip.
+    /// being pushed back up the strip. A hand-shifted gearbox scales the push by <see cref="gearpull"/>.
     /// </summary>
     public override void FixedUpdate()
     {
@@ -39,7 +39,7 @@ public sealed partial class myracer
                     limit = maxspeed + 30f;
                 }
             }
-            if (speed < limit) mybody.AddRelativeForce(new Vector3(push, 0f, 0f));
+            if (speed < limit) mybody.AddRelativeForce(new Vector3(push * gearpull, 0f, 0f));
         }
         else if (moving == 2)
         {

@@ -36,6 +36,9 @@ public sealed partial class myracer : Component
     public float distancetoplayer;
     public int paasimaaliin;
 
+    /// <summary>How well the rider's own shifts pull (expert mode): 1 with the automatic gearbox.</summary>
+    public float gearpull = 1f;
+
     /// <summary>Loads the current bike's totals and tuning; called at every preparation.</summary>
     public void updatestats()
     {

@@ -50,6 +50,7 @@ public static class GarageScene
         MenuPanelsSection.Build(scene, canvas);
         CareerSection.Build(scene, canvas);
         RaceSection.Build(scene, canvas);
+        ExpertModeSection.Build(scene);
         ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);
