@@ -57,6 +57,7 @@ public static class GarageScene
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
         EventtrackerSection.Build(scene);
+        RewardsSection.Build(scene, canvas);
         SettingsSection.BuildGarage(scene, canvas);
     }
 }

@@ -41,6 +41,7 @@ public static class RideWorldScene
         logic.AddComponent(new ridestats());
 
         RideHud.Build(scene);
+        Rewards.RideWorldRewardsSection.Build(scene, scene.Find("Canvas"));
         Settings.RideWorldSettingsSection.Build(scene, scene.Find("Canvas"));
     }
 }
