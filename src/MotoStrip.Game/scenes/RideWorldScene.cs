@@ -39,6 +39,7 @@ public static class RideWorldScene
         var logic = scene.CreateObject(bikecontrol.ObjectName);
         logic.AddComponent(new bikecontrol());
         logic.AddComponent(new ridestats());
+        logic.AddComponent(new gyro());
 
         RideHud.Build(scene);
         Settings.RideWorldSettingsSection.Build(scene, scene.Find("Canvas"));
