@@ -38,33 +38,20 @@ public static class CareerSection
 
         int rows = (opponentlogic.Entries + Columns - 1) / Columns;
         var contentSize = new Vector2(Columns * Pitch.X, rows * Pitch.Y);
-        var entries = new List<opponentlevelbutton>();
-        var list = MenuKit.ScrollList(scene, window, "levelscroll", "contentlevels", new Vector2(0f, -85f), new Vector2(1200f, 380f), contentSize, content =>
+        return MenuKit.ScrollList(scene, window, "levelscroll", "contentlevels", new Vector2(0f, 12f), new Vector2(1200f, 340f), contentSize, content =>
         {
             for (int i = 0; i < opponentlogic.Entries; i++)
             {
                 int column = i % Columns;
                 int row = i / Columns;
                 var at = new Vector2((column - (Columns - 1) / 2f) * Pitch.X, contentSize.Y / 2f - Pitch.Y / 2f - row * Pitch.Y);
-                entries.Add(Entry(scene, content, i, at));
+                Entry(scene, content, i, at);
             }
         });
-        Preview(scene, window, entries);
-        return list;
-    }
-
-    /// <summary>The band between the title and the list that tells about one opponent before the race.</summary>
-    private static void Preview(Scene scene, SceneObject window, IReadOnlyList<opponentlevelbutton> entries)
-    {
-        var band = UiKit.Panel(scene, window, "opponentpreview", new Vector2(0f, 150f), new Vector2(1200f, 76f), Theme.PanelRaised, 12f);
-        band.GetComponent<Image>().RaycastTarget = false;
-        var bike = UiKit.Picture(scene, band, "opponentpreviewbike", null, new Vector2(-520f, 0f), new Vector2(110f, 68f));
-        var text = UiKit.Label(scene, band, "opponentpreviewtext", "", new Vector2(60f, 0f), new Vector2(1020f, 40f), 24f, TextAlign.Left);
-        band.AddComponent(new OpponentPreview { bike = bike, text = text, entries = entries });
     }
 
     /// <summary>An entry: child 0 its number, child 1 its trophy, child 2 the lock shown while it cannot be raced.</summary>
-    private static opponentlevelbutton Entry(Scene scene, SceneObject content, int i, Vector2 at)
+    private static void Entry(Scene scene, SceneObject content, int i, Vector2 at)
     {
         var button = UiKit.Button(scene, content, "opponentlevel" + NumberText.Plain(i + 1), NumberText.Plain(i + 1), at, EntrySize, null, 30f);
         var number = button.Owner.GetChild(0);
@@ -77,7 +64,6 @@ public static class CareerSection
         button.AddClick(entry.startlevel);
         // The first level of every series is always open; the list opens the others as they are won.
         button.Interactable = i == 0;
-        return entry;
     }
 
     private static void SeriesWindow(Scene scene, SceneObject canvas, opponentlogic logic)

@@ -1,37 +1,29 @@
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
-using MotoStrip.Game.Garage;
 
 namespace MotoStrip.Game.Race;
 
 /// <summary>
-/// The band above the opponent list: the opponent under the pointer (or, with none, the first
-/// one still to beat), its bike, the time it runs and the prize for beating it.
+/// Beside the next opponent's garage under the opponent list: the time that opponent runs and
+/// the prize for beating it, so the player knows both before committing to the race.
 /// </summary>
 public sealed class OpponentPreview : Component
 {
-    public Image? bike;
+    public NextOpponentCard? card;
     public Label? text;
-    public IReadOnlyList<opponentlevelbutton> entries = [];
 
     private int _shown = -1;
 
     public override void Update()
     {
-        if (!HidePosition.IsShown(Owner.Parent!) || entries.Count == 0) return;
-        var entry = entries.FirstOrDefault(e => e.Owner.GetComponent<Button>().Hovered)
-            ?? entries.FirstOrDefault(e => e.Owner.GetComponent<Button>().Interactable && !e.Won)
-            ?? entries[0];
-        if (entry.level == _shown) return;
-        _shown = entry.level;
+        int level = card!.shownlevel;
+        if (level < 0 || level == _shown) return;
+        _shown = level;
         var rules = Game.Rules();
-        var model = rules.Opponents.Models[entry.level];
-        bike!.Sprite = Find("mopedshoplogic").GetComponent<mopedshoplogic>().mopokuvat[model - 1];
-        text!.Text = Describe(entry.level, rules.Bikes[model - 1].Name, OpponentForecast.Seconds(rules.Opponents, rules.Strip, entry.level));
+        text!.Text = Describe(level, OpponentForecast.Seconds(rules.Opponents, rules.Strip, level));
     }
 
-    public static string Describe(int level, string bikeName, float seconds) =>
-        "Opponent " + NumberText.Plain(level % 100 + 1) + " · " + bikeName + " · runs " + TimeSlip.Seconds(seconds) + " s · prize " +
-        Feedback.Coins(level * 80 + 180) + " coins";
+    public static string Describe(int level, float seconds) =>
+        "Runs " + TimeSlip.Seconds(seconds) + " s\nPrize " + Feedback.Coins(level * 80 + 180) + " coins";
 }

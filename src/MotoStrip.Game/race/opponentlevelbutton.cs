@@ -27,9 +27,6 @@ public sealed class opponentlevelbutton : Component
 
     public void check() => Picture.Sprite = pokaali;
 
-    /// <summary>Whether the entry shows its trophy: this opponent has been beaten.</summary>
-    public bool Won => Picture.Sprite == pokaali;
-
     public void check2() => Picture.Sprite = tyhja;
 
     private Image Picture => Owner.GetChild(1).GetComponent<Image>();

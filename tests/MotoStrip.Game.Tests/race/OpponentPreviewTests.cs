@@ -20,15 +20,15 @@ public sealed class OpponentPreviewTests
     }
 
     [Fact]
-    public void The_band_names_the_first_opponent_to_beat_with_its_bike_time_and_prize()
+    public void The_next_opponents_card_tells_the_time_it_runs_and_the_prize()
     {
         var game = TestGame.InGarage(store: Career.CareerProfile.WithBike());
         game.Host.Click("racebigbutton");
         game.Host.Click("series0");
         game.Host.StepFrames(1);
+        game.Host.StepFrames(1);
         var rules = GameRules.Shipped;
-        string bike = rules.Bikes[rules.Opponents.Models[0] - 1].Name;
-        Assert.Equal(OpponentPreview.Describe(0, bike, OpponentForecast.Seconds(rules.Opponents, rules.Strip, 0)), game.Host.TextOf("opponentpreviewtext"));
-        Assert.Contains("prize 180 coins", game.Host.TextOf("opponentpreviewtext"), StringComparison.Ordinal);
+        Assert.Equal(OpponentPreview.Describe(0, OpponentForecast.Seconds(rules.Opponents, rules.Strip, 0)), game.Host.TextOf("opponentforecast"));
+        Assert.EndsWith("Prize 180 coins", game.Host.TextOf("opponentforecast"), StringComparison.Ordinal);
     }
 }
