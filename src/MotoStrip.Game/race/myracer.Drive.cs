@@ -32,7 +32,7 @@ public sealed partial class myracer
             }
             else
             {
-                push = (-22f - acc2) * kiihtysarvo;
+                push = (-22f - acc2) * kiihtysarvo * shiftboost;
                 if (nossii == 1)
                 {
                     push *= 1.5f;

@@ -12,6 +12,9 @@ namespace MotoStrip.Game.Race;
 public sealed partial class myracer : Component
 {
     public float acc = 10f;
+
+    /// <summary>The pull above launch speed: more than 1 with the perfect-shifts booster.</summary>
+    public float shiftboost = 1f;
     public float acc2 = 10f;
     public float maxspeed = 60f;
     public float risk;

@@ -51,11 +51,13 @@ public static class GarageScene
         CareerSection.Build(scene, canvas);
         RaceSection.Build(scene, canvas);
         ExpertModeSection.Build(scene);
+        OpponentGarageSection.Build(scene);
         ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
         EventtrackerSection.Build(scene);
+        RewardsSection.Build(scene, canvas);
         SettingsSection.BuildGarage(scene, canvas);
     }
 }
