@@ -69,6 +69,31 @@ public static class StripArt
     /// <summary>The white start line across both lanes (1.5 x 34 units).</summary>
     public static readonly Sprite StartLine = new("strip-startline", 8, 88, [new RectShape(0, 0, 8, 88, Paint)]);
 
+    /// <summary>200 x 24 units of far-off city behind the stands: towers with a few lit windows.</summary>
+    public static readonly Sprite Skyline = new("strip-skyline", 500, 60, SkylineShapes());
+
+    private static Shape[] SkylineShapes()
+    {
+        var towers = Color.FromHex("#1f2b44");
+        var lit = Color.FromHex("#f3d27a");
+        var shapes = new List<Shape>();
+        int[] heights = [34, 50, 26, 44, 58, 30, 40, 52, 22, 46];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            float x = i * 50f + (i % 3) * 4f;
+            float h = heights[i];
+            shapes.Add(new RectShape(x, 60 - h, 42, h, towers));
+            for (int w = 0; w < 4; w++)
+            {
+                if ((i * 7 + w * 3) % 5 < 2) shapes.Add(new RectShape(x + 6 + w % 2 * 18, 60 - h + 6 + w / 2 * 12, 8, 5, lit));
+            }
+        }
+        return [.. shapes];
+    }
+
+    /// <summary>A streak of wind for the race camera at speed (drawn white, tinted by the camera).</summary>
+    public static readonly Sprite SpeedLine = new("strip-speedline", 120, 2, [new RectShape(0, 0, 120, 2, Color.White, 1)]);
+
     /// <summary>The player's lane mark: a thin accent line along the near lane (200 x 1.2 units).</summary>
     public static readonly Sprite LaneMark = new("strip-lanemark", 500, 3, [new RectShape(0, 0, 500, 3, Accent)]);
 

@@ -42,8 +42,22 @@ public static class StripScenery
             Picture(scene, road, "board", StripArt.Board(caption), new Vector3(x - 16f, 36f, 45f), new Vector2(24f, 13f), 2);
         }
 
+        BuildSkyline(scene, s);
         BuildTree(scene, road, s, lights);
         return road;
+    }
+
+    /// <summary>The city far behind the stands, on a layer that trails the camera so it drifts by slower than the strip.</summary>
+    private static void BuildSkyline(Scene scene, StripSettings s)
+    {
+        var layer = scene.CreateObject("skyline");
+        float from = s.StartX * (1f - Parallax.Depth) - 2f * TileLength;
+        float to = s.RoadEnd * (1f - Parallax.Depth) + 2f * TileLength;
+        for (float x = from; x < to; x += TileLength)
+        {
+            Picture(scene, layer, "skylinetile", StripArt.Skyline, new Vector3(x, 74f, 120f), new Vector2(TileLength, 24f), -6);
+        }
+        layer.AddComponent<Parallax>();
     }
 
     /// <summary>The tree stands between the lanes just past the start line and mirrors the race view's lamps.</summary>

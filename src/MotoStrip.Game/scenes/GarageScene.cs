@@ -29,6 +29,8 @@ public static class GarageScene
 
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
+        // The room stands behind everything else on the canvas.
+        UiKit.Picture(scene, canvas, "garageroom", Menus.GarageRoomArt.Room, Vector2.Zero, new Vector2(1280f, 720f), preserveAspect: false).RaycastTarget = false;
 
         GarageHeader.Build(scene, canvas);
         CatalogueSection.Build(scene);

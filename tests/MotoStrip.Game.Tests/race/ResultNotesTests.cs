@@ -48,4 +48,16 @@ public sealed class ResultNotesTests
         track.StepPastGo(0.1f);
         Assert.Equal(1, track.Race.playing);
     }
+
+    [Fact]
+    public void Crossing_the_line_fires_the_photo_flash_which_then_fades()
+    {
+        var track = RaceTrack.With(RaceTrack.SafeBike).Prepare(0);
+        var flash = track.Host.Get<Engine.UI.Image>("finishflash");
+        track.StepPastGo(0.1f).Launch().RunToFinish();
+        track.Host.StepFrames(1);
+        Assert.True(flash.Color.A > 0.5f, "no flash at the finish");
+        track.Seconds(1f);
+        Assert.Equal(0f, flash.Color.A);
+    }
 }
