@@ -64,8 +64,10 @@ public sealed class CameraMotion : Component
         float step = speed * 1.5f * Time.DeltaTime;
         foreach (var line in _lines)
         {
-            if (line.Color != colour) line.Color = colour;
+            // A streak that does not show is switched off, so it costs no drawing.
+            line.Owner.SetActive(alpha > 0f);
             if (alpha <= 0f) continue;
+            if (line.Color != colour) line.Color = colour;
             var p = line.Transform.LocalPosition;
             p.X -= step;
             if (p.X < -LineSpan / 2f) p.X += LineSpan;

@@ -16,17 +16,18 @@ public sealed class FinishFlash : Component
     public racelogic? race;
 
     private Image? _flash;
+
     private int _wasFinished;
     private float _left;
 
+    /// <summary>The watcher sits on the race controller's object; the flash itself is off (not drawn at all) until it fires.</summary>
     public static void Build(Scene scene, SceneObject canvas, racelogic race)
     {
         var flash = UiKit.Panel(scene, canvas, "finishflash", Vector2.Zero, new Vector2(1280f, 720f), Color.Clear, 0f);
         flash.GetComponent<Image>().RaycastTarget = false;
-        flash.AddComponent(new FinishFlash { race = race });
+        flash.SetActive(false);
+        race.Owner.AddComponent(new FinishFlash { race = race, _flash = flash.GetComponent<Image>() });
     }
-
-    public override void Start() => _flash = Owner.GetComponent<Image>();
 
     public override void Update()
     {
@@ -36,5 +37,6 @@ public sealed class FinishFlash : Component
         if (_left <= 0f) return;
         _left = MathF.Max(0f, _left - Time.DeltaTime);
         _flash!.Color = Color.White.WithAlpha(0.85f * _left / Fade);
+        _flash.Owner.SetActive(_left > 0f);
     }
 }

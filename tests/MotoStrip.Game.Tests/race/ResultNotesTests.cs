@@ -53,11 +53,12 @@ public sealed class ResultNotesTests
     public void Crossing_the_line_fires_the_photo_flash_which_then_fades()
     {
         var track = RaceTrack.With(RaceTrack.SafeBike).Prepare(0);
-        var flash = track.Host.Get<Engine.UI.Image>("finishflash");
+        var flash = track.Host.Scene!.FindAllNamed("finishflash")[0].GetComponent<Engine.UI.Image>();
         track.StepPastGo(0.1f).Launch().RunToFinish();
         track.Host.StepFrames(1);
         Assert.True(flash.Color.A > 0.5f, "no flash at the finish");
         track.Seconds(1f);
         Assert.Equal(0f, flash.Color.A);
+        Assert.False(flash.Owner.ActiveSelf);
     }
 }
