@@ -51,7 +51,9 @@ public static class RewardsSection
         var video = clipcash.GetComponent<ClipcashRewardedButton>();
         var stage = scene.Find("stage");
         var place = UiKit.Group(scene, stage, "videorewardplace", new Vector2(320f, -222f));
-        var button = UiKit.Button(scene, scene.Find("Canvas"), "videorewardbutton", "Watch a video\nfor coins", Vector2.Zero, new Vector2(170f, 76f),
+        // On the stage, not the canvas: it belongs to the main screen, so every panel and the race
+        // view cover it, and it goes away with the main screen.
+        var button = UiKit.Button(scene, stage, "videorewardbutton", "Watch a video\nfor coins", Vector2.Zero, new Vector2(170f, 76f),
             MenuKit.WithClick(scene, video.playgaragevideo), 20f);
         button.Owner.Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         video.garageplace = place;
