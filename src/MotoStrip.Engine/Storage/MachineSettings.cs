@@ -68,6 +68,9 @@ public static class MachineSettings
     public static readonly SizeSetting WindowSize = new("window.size", 1280, 720);
     public static readonly SwitchSetting FrameTimeOverlay = new("display.frametime", false);
 
+    /// <summary>Multisampled edges in the window. Read when the window opens, so a change shows from the next start.</summary>
+    public static readonly SwitchSetting AntiAliasing = new("display.antialias", true);
+
     /// <summary>The window sizes the settings panel offers, in order.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes = [(1280, 720), (1280, 800), (1600, 900), (1920, 1080)];
 }

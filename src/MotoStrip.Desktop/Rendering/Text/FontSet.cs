@@ -106,8 +106,6 @@ public sealed class FontSet : IDisposable
             log.Warning($"the font {path} could not be loaded; using raylib's built-in font");
             return Wrap(Raylib.GetFontDefault());
         }
-        // Mipmaps keep small text smooth when the atlas is drawn at a fraction of its size.
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return Wrap(font);
     }

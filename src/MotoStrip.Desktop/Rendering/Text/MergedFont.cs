@@ -32,7 +32,8 @@ public static unsafe class MergedFont
             BaseSize = size,
             GlyphCount = count,
             GlyphPadding = Padding,
-            Texture = Raylib.LoadTextureFromImage(atlas),
+            // Mipmaps keep small text smooth when the atlas is drawn at a fraction of its size.
+            Texture = Mipmaps.Upload(atlas),
             Recs = recs,
             Glyphs = glyphs,
         };
