@@ -87,6 +87,7 @@ public sealed class DesktopFrame : IDisposable
         _sound.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
+        _windowSettings.RememberPlace();
         _window.Dispose();
     }
 }

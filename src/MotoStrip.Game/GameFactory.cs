@@ -14,6 +14,7 @@ public static class GameFactory
         host.Context.SetData(rules ?? GameRules.Shipped);
         host.Context.Input.Actions.Add(Settings.GameActions.All);
         host.Context.Input.Actions.Add(Settings.SettingsActions.All);
+        if (host.Context.Services.Videos is Rewards.ClipVideoService clips) clips.Bind(host.Context, () => host.Scene);
         return host;
     }
 
