@@ -37,7 +37,7 @@ internal sealed class HeadlessRace
     private const float OpponentGrace = 30f;
 
     private readonly MemoryProfileStore _store = new();
-    private readonly ScriptedRandom _random;
+    private readonly RaceRandom _random;
     private readonly GameHost _host;
 
     private readonly FrameCadence _cadence;
@@ -45,8 +45,8 @@ internal sealed class HeadlessRace
     public HeadlessRace(int seed, FrameCadence? cadence = null)
     {
         _cadence = cadence ?? FrameCadence.OnePerStep();
-        _random = new ScriptedRandom(seed);
-        _host = new GameHost(LeanRaceScene.Catalog(), _store, _random, GameFactory.OfflineServices, new GameLog(capacity: 200));
+        _random = new RaceRandom(seed);
+        _host = GameFactory.CreateHost(LeanRaceScene.Catalog(), _store, _random, log: new GameLog(capacity: 200));
     }
 
     public GameHost Host => _host;
@@ -55,13 +55,21 @@ internal sealed class HeadlessRace
     /// The physics step after the preparation at which the player presses launch; by default the
     /// first one at which the setup's reaction time has passed since "Go!".
     /// </param>
-    public RaceOutcome Run(RaceSetup setup, long? launchStep = null)
+    /// <param name="seed">
+    /// Runs the race on its own: its chance seeded with this, on a new scene. Without one the race
+    /// follows the last one on the same scene, as a player's next race does.
+    /// </param>
+    public RaceOutcome Run(RaceSetup setup, long? launchStep = null, int? seed = null)
     {
+        if (seed is int s) _random.Reseed(s);
         setup.WriteProfile(_store);
-        if (_host.Scene is null)
+        // A seeded race is a race of its own: on a scene built afresh, so nothing a race before it
+        // left behind (a timed step still running, a record) reaches it.
+        if (_host.Scene is null || seed is not null)
         {
+            int faults = _host.Faults;
             _host.LoadScene(0);
-            if (_host.Faults != 0) throw new InvalidOperationException("the race scene did not build: " + _host.Context.Guard.LastFault);
+            if (_host.Faults != faults) throw new InvalidOperationException("the race scene did not build: " + _host.Context.Guard.LastFault);
         }
         var race = _host.Get<racelogic>("racelogic");
         race.level = setup.Level;
