@@ -39,12 +39,14 @@ public sealed class SizeSetting(string name, int width, int height)
     public string Name { get; } = name;
     public (int Width, int Height) Default { get; } = (width, height);
 
+    // Read every frame by the settings panel, so it cuts the text without making new ones.
     public (int Width, int Height) Read(SettingsFile file)
     {
-        var parts = (file.Get(Name) ?? "").Split('x');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+        var text = (file.Get(Name) ?? "").AsSpan();
+        int x = text.IndexOf('x');
+        return x > 0 && text[(x + 1)..].IndexOf('x') < 0
+            && int.TryParse(text[..x], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text[(x + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= 640 and <= 7680 && h is >= 360 and <= 4320
             ? (w, h)
             : Default;
