@@ -45,8 +45,7 @@ public static class DesktopApp
             }
         }
 
-        using var fileLog = FileLog.Open(ProfileLocation.LogFolder());
-        if (fileLog.Problem is not null) Console.Error.WriteLine(fileLog.Problem);
+        using var fileLog = new BackgroundFileLog(ProfileLocation.LogFolder());
         var log = new GameLog(fileLog.Write);
         // The window opens while a worker opens the profile and builds the first scene: neither
         // needs the other until the first frame, and together they are most of the start.
@@ -65,6 +64,7 @@ public static class DesktopApp
             throw;
         }
         using var _frame = frame;
+        fileLog.ReportProblem(Console.Error);
         GameSession session;
         try
         {

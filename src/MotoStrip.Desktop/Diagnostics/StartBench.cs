@@ -62,6 +62,7 @@ public static class StartBench
             Console.WriteLine("MotoStrip");
             return 0;
         }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         using var window = GameWindow.Open();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

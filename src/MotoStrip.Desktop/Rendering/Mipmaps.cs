@@ -12,6 +12,21 @@ public static unsafe class Mipmaps
     /// <summary>A texture of <paramref name="image"/> (its first level only) with every smaller level.</summary>
     public static Texture2D Upload(Image image)
     {
+        if (Chain(image) is not Image chain)
+        {
+            // Not a plain byte format: let the driver do it.
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.GenTextureMipmaps(ref texture);
+            return texture;
+        }
+        var result = Raylib.LoadTextureFromImage(chain);
+        Raylib.MemFree(chain.Data);
+        return result;
+    }
+
+    /// <summary>The picture with every smaller level after it, in memory of its own (free it with MemFree), or null for a format this does not know.</summary>
+    private static Image? Chain(Image image)
+    {
         int channels = image.Format switch
         {
             PixelFormat.UncompressedGrayscale => 1,
@@ -20,13 +35,7 @@ public static unsafe class Mipmaps
             PixelFormat.UncompressedR8G8B8A8 => 4,
             _ => 0,
         };
-        if (channels == 0 || image.Width <= 0 || image.Height <= 0)
-        {
-            // Not a plain byte format: let the driver do it.
-            var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            return texture;
-        }
+        if (channels == 0 || image.Width <= 0 || image.Height <= 0) return null;
         int levels = 1, total = 0;
         for (int w = image.Width, h = image.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2), levels++)
         {
@@ -46,10 +55,7 @@ public static unsafe class Mipmaps
             sw = tw;
             sh = th;
         }
-        var chain = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
-        var result = Raylib.LoadTextureFromImage(chain);
-        Raylib.MemFree(data);
-        return result;
+        return new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = levels, Format = image.Format };
     }
 
     /// <summary>Each target pixel is the mean of the 2x2 block under it (the last row or column repeats at an odd edge).</summary>
