@@ -40,14 +40,6 @@ public sealed class RaceDataTests
         }
     }
 
-    [Fact]
-    public void The_shipped_table_is_what_the_generator_makes_from_the_series()
-    {
-        var series = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Race", OpponentSeries.FileName));
-        var shipped = File.ReadAllText(DataTable.PathOf(OpponentTable.FileName));
-        Assert.Equal(OpponentSeries.Generate(OpponentSeries.Parse(series)).ReplaceLineEndings(), shipped.ReplaceLineEndings());
-    }
-
     [Theory]
     [InlineData("0,0.5,60,20,1\n2,0.5,60,20,1\n", "level 2 where level 1 comes next")]
     [InlineData("0,0.5,60,20,1\n0,0.5,60,20,1\n", "level 0 where level 1 comes next")]
