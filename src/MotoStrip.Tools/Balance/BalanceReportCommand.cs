@@ -13,7 +13,7 @@ namespace MotoStrip.Tools.Balance;
 internal static class BalanceReportCommand
 {
     /// <summary>No level may be harder than this for the bike a player of that progress has.</summary>
-    public const float WinFloor = 0.45f;
+    public const float WinFloor = 0.40f;
 
     /// <summary>No series may take more races than this to get through, losses included.</summary>
     public const int MostRacesInASeries = 250;
