@@ -19,7 +19,7 @@ internal sealed class OpponentCalibration(IReadOnlyList<CareerTarget> targets, i
     private const int Tries = 8;
 
     // The push that makes a fair race lies within these shares of the player's own power per weight.
-    private const float LowestShare = 0.15f, HighestShare = 2.5f;
+    private const float LowestShare = 0.1f, HighestShare = 10f;
     private const float FastestReaction = 0.15f, SlowestReaction = 0.45f;
 
     private readonly ThreadLocal<(HeadlessRace Race, float[] Pushes, float[] Speeds, float[] Reactions, int[] Models)> _runners = new(() =>

@@ -37,7 +37,7 @@ public sealed class CalibrationOutputTests
         int priceBefore = 0;
         foreach (int level in CalibrateCommand.RacedLevels(Targets))
         {
-            int price = Garage.BikeCatalogue.Models[CareerPlan.BikeAt(Targets, level).Model - 1].Price;
+            int price = MotoStrip.Game.Garage.BikeCatalogue.Models[CareerPlan.BikeAt(Targets, level).Model - 1].Price;
             Assert.True(price >= priceBefore, $"level {level} rides a {price}-coin bike after a {priceBefore}-coin one");
             priceBefore = price;
         }
