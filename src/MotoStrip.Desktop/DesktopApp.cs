@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using MotoStrip.Desktop.Diagnostics;
 using MotoStrip.Desktop.Platform;
+using MotoStrip.Desktop.Window;
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Hosting.Scripting;
 using MotoStrip.Engine.Platform;
@@ -19,6 +20,14 @@ public static class DesktopApp
 {
     public static int Run(DesktopOptions options)
     {
+        if (options.BenchFrames is not null && options.AntiAliasing is null)
+        {
+            // The benchmark reports both settings. Anti-aliasing is fixed when a window opens, so
+            // the second runs in a process of its own, once this one has let go of the profile.
+            int first = Run(options with { AntiAliasing = true });
+            return first != 0 ? first : FrameBench.RunOtherSetting(antiAliasing: false);
+        }
+
         Script? script = null;
         if (options.ScriptPath is not null)
         {
@@ -49,13 +58,14 @@ public static class DesktopApp
         }
         using var _ = session;
         var host = session.Host;
-        if (options.Graphics is { } graphics) host.Profile.Set(Game.profile.Keys.shadow2, graphics == "high" ? 1 : 0);
+        if (options.Graphics is { } level) host.Profile.Set(Game.profile.Keys.shadow2, level == "high" ? 1 : 0);
         host.LoadScene(options.BenchFrames is null ? GarageScene.Number : options.BenchScene);
 
-        using var frame = new DesktopFrame(log, vsync: options.BenchFrames is null);
+        var graphics = options.AntiAliasing is bool aa ? new GraphicsSettings(aa) : GraphicsSettings.Read(host.Profile);
+        using var frame = new DesktopFrame(log, vsync: options.BenchFrames is null, graphics);
         if (options.BenchFrames is int benchFrames)
         {
-            FrameBench.Run(frame, host, benchFrames, Console.Out);
+            FrameBench.Run(frame, host, benchFrames, graphics.AntiAliasing, Console.Out);
             return 0;
         }
 

@@ -23,9 +23,9 @@ public sealed class DesktopFrame : IDisposable
     private readonly WindowSettings _windowSettings;
     private readonly Queue<string> _screenshots = new();
 
-    public DesktopFrame(IGameLog log, bool vsync)
+    public DesktopFrame(IGameLog log, bool vsync, GraphicsSettings graphics)
     {
-        _window = GameWindow.Open(vsync);
+        _window = GameWindow.Open(vsync, graphics.AntiAliasing);
         _windowSettings = new WindowSettings();
         _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts(), log);
         _renderer = new Renderer(_fonts);
@@ -87,6 +87,7 @@ public sealed class DesktopFrame : IDisposable
         _sound.Dispose();
         _renderer.Dispose();
         _fonts.Dispose();
+        _windowSettings.RememberPlace();
         _window.Dispose();
     }
 }

@@ -17,7 +17,8 @@ public sealed record DesktopOptions(
     string? BackendAddress = null,
     string TitleId = DesktopCommand.DefaultTitleId,
     int BenchScene = 0,
-    string? Graphics = null);
+    string? Graphics = null,
+    bool? AntiAliasing = null);
 
 /// <summary>The command line of the game.</summary>
 public static class DesktopCommand
@@ -72,6 +73,13 @@ public static class DesktopCommand
             DefaultValueFactory = _ => Environment.GetEnvironmentVariable("MOTOSTRIP_TITLE") is { Length: > 0 } t ? t : DefaultTitleId,
         };
 
+        var antiAliasing = new Option<string?>("--antialias")
+        {
+            Description = "Anti-aliasing for this run, on or off (default: the graphics setting in the profile, on when unset).",
+            HelpName = "on|off",
+        };
+        antiAliasing.AcceptOnlyFromAmong("on", "off");
+
         var gallery = new Option<bool>("--gallery") { Description = "Show every kind of widget and effect instead of the game, to check how they are drawn." };
 
         var root = new RootCommand(
@@ -79,7 +87,7 @@ public static class DesktopCommand
             $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
             $"Logs:    {ProfileLocation.LogFolder()}")
         {
-            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, benchScene, graphics,
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, benchScene, graphics, antiAliasing,
         };
         root.SetAction(result => run(new DesktopOptions(
             result.GetValue(profile)!,
@@ -93,7 +101,8 @@ public static class DesktopCommand
             result.GetValue(backend),
             result.GetValue(title)!,
             result.GetValue(benchScene),
-            result.GetValue(graphics))));
+            result.GetValue(graphics),
+            result.GetValue(antiAliasing) switch { "on" => true, "off" => false, _ => null })));
         return root;
     }
 

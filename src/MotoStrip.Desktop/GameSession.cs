@@ -53,6 +53,7 @@ public sealed class GameSession : IDisposable
                 Backend = backend?.Backend ?? offline.Backend,
                 Analytics = backend?.Analytics ?? offline.Analytics,
                 Browser = new SystemBrowser(log),
+                Videos = new Game.Rewards.ClipVideoService(queue),
                 SocialSignIn = new InstallationSignIn(queue, Path.GetDirectoryName(SettingsFile.DefaultPath())!, log),
                 Date = new SystemDeviceDate(TimeProvider.System),
                 Application = application,

@@ -14,5 +14,6 @@ internal static class ToolCommands
         yield return Balance.BalanceReportCommand.Create();
         yield return Race.RaceCommand.Create();
         yield return Race.RaceBenchCommand.Create();
+        yield return World.RideBenchCommand.Create();
     }
 }

@@ -134,3 +134,26 @@ public sealed class DeepPageTests
         }
     }
 }
+
+public sealed class RankCheckpointBoundsTests
+{
+    [Fact]
+    public async Task Concurrent_reads_of_many_boards_keep_the_checkpoint_table_bounded()
+    {
+        using var folder = new TempFolder();
+        using var store = new SqliteBackendStore(Path.Combine(folder.Path, "boards.db"));
+        await store.EnsureSchemaAsync(TestContext.Current.CancellationToken);
+        var checkpoints = new RankCheckpoints(store, new ManualTime(), TimeSpan.FromMinutes(1));
+        const int Readers = 8;
+
+        await Task.WhenAll(Enumerable.Range(0, Readers).Select(reader => Task.Run(async () =>
+        {
+            for (var i = 0; i < 2000; i++)
+            {
+                await checkpoints.GetAsync($"board-{reader}-{i}", TestContext.Current.CancellationToken);
+            }
+        })));
+
+        Assert.InRange(checkpoints.BoardCount, 1, RankCheckpoints.MaxBoards + Readers);
+    }
+}

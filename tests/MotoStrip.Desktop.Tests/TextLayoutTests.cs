@@ -112,24 +112,50 @@ public class TextLayoutTests
     {
         var layout = Lay("Zürich", 20f, 400f, 40f);
 
-        Assert.Equal("Zürich\0"u8.ToArray(), layout.Lines[0].Utf8);
+        Assert.Equal("Zürich\0"u8.ToArray(), layout.Lines[0].Utf8.ToArray());
     }
 
     [Fact]
-    public void The_cache_lays_out_again_only_when_something_changed()
+    public void The_cache_follows_each_change_of_text_or_box()
     {
         var cache = new TextCache();
         var owner = new object();
         var font = new LoadedFont(default, Font);
 
         var first = cache.Get(owner, font, "coins", 20f, new Vector2(100f, 30f), true, true);
+        Assert.Equal(["coins"], Lines(first));
         var same = cache.Get(owner, font, new string("coins".ToCharArray()), 20f, new Vector2(100f, 30f), true, true);
-        var changed = cache.Get(owner, font, "1 234", 20f, new Vector2(100f, 30f), true, true);
-        var resized = cache.Get(owner, font, "1 234", 20f, new Vector2(90f, 30f), true, true);
-
         Assert.Same(first, same);
-        Assert.NotSame(first, changed);
-        Assert.NotSame(changed, resized);
-        Assert.Equal("1 234", resized.Lines[0].Text);
+        Assert.Equal(["1 234"], Lines(cache.Get(owner, font, "1 234", 20f, new Vector2(100f, 30f), true, true)));
+        Assert.Equal(["one two", "three"], Lines(cache.Get(owner, font, "one two three", 20f, new Vector2(80f, 60f), true, false)));
+        var narrow = cache.Get(owner, font, "1 234", 20f, new Vector2(40f, 30f), false, true);
+        Assert.Equal(["1 234"], Lines(narrow));
+        Assert.True(narrow.FontSize < 20f);
+    }
+
+    /// <summary>Text, size, box, wrap, shrink, and whether one refilled line serves (otherwise the full layout does).</summary>
+    public static TheoryData<string, float, float, float, bool, bool, bool> OneLineCases => new()
+    {
+        { "126", 60f, 200f, 80f, true, true, true },
+        { "Zürich", 20f, 400f, 40f, true, true, true },
+        { "one two three", 20f, 80f, 60f, true, true, false },
+        { "1 234 567", 20f, 40f, 30f, false, true, false },
+        { "two\nlines", 20f, 400f, 80f, true, true, false },
+        { "tall", 40f, 400f, 20f, true, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneLineCases))]
+    public void A_refilled_one_line_layout_equals_a_fresh_one(string text, float size, float width, float height, bool wrap, bool shrink, bool serves)
+    {
+        var fresh = Lay(text, size, width, height, wrap, shrink);
+        var refilled = TextLayout.OneLine();
+        Assert.True(refilled.TryRefill(Font, "something longer first", 12f, new Vector2(999f, 99f)));
+        Assert.Equal(serves, refilled.TryRefill(Font, text, size, new Vector2(width, height)));
+        if (!serves) return;
+        Assert.Equal(fresh.FontSize, refilled.FontSize);
+        Assert.Equal(Lines(fresh), Lines(refilled));
+        Assert.Equal(fresh.Lines[0].Width, refilled.Lines[0].Width);
+        Assert.Equal(fresh.Lines[0].Utf8.ToArray(), refilled.Lines[0].Utf8.ToArray());
     }
 }

@@ -10,8 +10,8 @@ public sealed class FocusNavigationTests
 
     /// <summary>
     /// A screen of three buttons in a row (a b c) over a slider, with a list of twenty entries on the
-    /// left of which four show; and a dialog that covers it all, with its own yes button and a close
-    /// button marked as the back button.
+    /// left of which four show; and a dialog that covers it all, with its own yes button and, in its
+    /// top corner, a close button marked as the back button.
     /// </summary>
     private sealed class Screen
     {
@@ -52,7 +52,7 @@ public sealed class FocusNavigationTests
             var panel = s.CreateObject("dialog", canvas);
             panel.AddComponent(new Image { Size = new(1280f, 720f) });
             Button(s, panel, "yes", new Vector2(-100f, 0f), () => screen!.Clicks.Add("yes"));
-            Button(s, panel, "close", new Vector2(100f, 0f), () =>
+            Button(s, panel, "close", new Vector2(500f, 300f), () =>
             {
                 screen!.Clicks.Add("close");
                 panel.SetActive(false);
@@ -151,9 +151,12 @@ public sealed class FocusNavigationTests
         var screen = Build(dialog: true);
 
         screen.Press(Key.Down);
-        Assert.Equal("yes", screen.Focused);
-        screen.Press(Key.Right, Key.Right, Key.Up, Key.Left);
-        Assert.Equal("yes", screen.Focused);
+        Assert.Equal("yes", screen.Focused); // not the close button, though it sits higher
+        foreach (var key in new[] { Key.Left, Key.Down, Key.Right, Key.Up, Key.Right, Key.Down, Key.Left })
+        {
+            screen.Press(key);
+            Assert.Contains(screen.Focused, (string?[])["yes", "close"]);
+        }
 
         screen.Press(Key.GamepadB);
         Assert.Equal(["close"], screen.Clicks);

@@ -12,8 +12,10 @@ public sealed partial class GameService(IBackendStore store, GameServiceOptions 
 {
     private readonly LeaderboardCache cache = new(time, options.LeaderboardCacheLifetime);
 
-    /// <summary>The page cache, for the flood tests to see its size.</summary>
+    /// <summary>The page cache and the rank checkpoints, for the flood tests to see their sizes.</summary>
     internal LeaderboardCache Cache => cache;
+
+    internal RankCheckpoints Checkpoints => checkpoints;
     private readonly RankCheckpoints checkpoints = new(store, time, options.RankCheckpointLifetime, options.RankCheckpointSpacing);
     private readonly SessionCache sessions = new(time);
 

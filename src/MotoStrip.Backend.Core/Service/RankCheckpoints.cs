@@ -15,11 +15,13 @@ internal sealed class RankCheckpoints(IBackendStore store, TimeProvider time, Ti
 {
     public const int DefaultSpacing = 200;
 
-    private const int MaxBoards = 64;
+    public const int MaxBoards = 64;
 
     private readonly ConcurrentDictionary<string, Board> boards = new(StringComparer.Ordinal);
 
     public int Spacing => spacing;
+
+    public int BoardCount => boards.Count;
 
     private sealed class Board(Task<IReadOnlyList<RankKey>> keys, DateTimeOffset readAt)
     {
@@ -53,11 +55,11 @@ internal sealed class RankCheckpoints(IBackendStore store, TimeProvider time, Ti
             return await boards[statistic].Keys.WaitAsync(cancel);
         }
 
-        if (boards.Count >= MaxBoards)
+        // The least recently read boards go. Callers racing here may pick the same oldest board, so each
+        // removes until there is room: a single removal each would let the table grow by every collision.
+        while (boards.Count >= MaxBoards && !boards.IsEmpty)
         {
-            // The least recently read board goes; boards are few and checkpoints small, so this is rare.
-            var oldest = boards.MinBy(entry => entry.Value.ReadAt).Key;
-            boards.TryRemove(oldest, out _);
+            boards.TryRemove(boards.MinBy(entry => entry.Value.ReadAt).Key, out _);
         }
 
         var added = boards.GetOrAdd(statistic, _ => new Board(ReadAsync(statistic), now));

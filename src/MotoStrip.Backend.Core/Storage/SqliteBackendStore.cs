@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
 
 namespace MotoStrip.Backend.Storage;
@@ -6,7 +7,10 @@ namespace MotoStrip.Backend.Storage;
 /// <summary>The default store: one SQLite file in WAL mode, good for one machine.</summary>
 public sealed class SqliteBackendStore : SqlBackendStore
 {
+    private static readonly object Prepared = new();
+
     private readonly string connectionString;
+    private readonly ConditionalWeakTable<SQLitePCL.sqlite3, object> prepared = new();
 
     public SqliteBackendStore(string path)
     {
@@ -36,8 +40,14 @@ public sealed class SqliteBackendStore : SqlBackendStore
     {
         var connection = new SqliteConnection(connectionString);
         await connection.OpenAsync(cancel);
-        // NORMAL keeps every commit through a crash of the process; only a power loss may lose the last ones.
-        await ExecuteAsync(connection, null, "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;", cancel);
+        // The pool hands back the same native connection many times; its settings need setting only once.
+        if (!prepared.TryGetValue(connection.Handle!, out _))
+        {
+            // NORMAL keeps every commit through a crash of the process; only a power loss may lose the last ones.
+            await ExecuteAsync(connection, null, "PRAGMA synchronous = NORMAL; PRAGMA foreign_keys = ON;", cancel);
+            prepared.AddOrUpdate(connection.Handle!, Prepared);
+        }
+
         return connection;
     }
 

@@ -15,6 +15,8 @@ public static class BackendApp
     /// <summary>Loopback only unless the operator says otherwise (Urls setting or --urls).</summary>
     public const string DefaultUrl = "http://127.0.0.1:5080";
 
+    private const int SqliteThreads = 128;
+
     /// <param name="adjust">Lets tests and tools add configuration or services before anything is read.</param>
     public static WebApplication Build(string[] args, Action<WebApplicationBuilder>? adjust = null)
     {
@@ -37,6 +39,14 @@ public static class BackendApp
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = settings.MaxRequestBodyBytes;
         });
+
+        if (settings.Store == StoreKind.Sqlite)
+        {
+            // SQLite's calls block their thread even when awaited; without enough threads ready, requests
+            // queue behind the pool's slow growth instead of running on the cores that are free.
+            ThreadPool.GetMinThreads(out var workers, out var completions);
+            ThreadPool.SetMinThreads(Math.Max(workers, SqliteThreads), completions);
+        }
 
         var services = builder.Services;
         services.AddSingleton(settings);

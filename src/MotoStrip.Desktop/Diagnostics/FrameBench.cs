@@ -6,27 +6,87 @@ namespace MotoStrip.Desktop.Diagnostics;
 
 /// <summary>
 /// Measures, in one window with vsync off, what an empty raylib frame costs and what a whole game
-/// frame of the loaded scene costs (input, host frame, sound, drawing), and prints both and their
-/// ratio. The two alternate in short blocks and the ratio compares the median blocks, so a change
-/// in machine load during the run moves both sides alike.
+/// frame costs (input, host frame, sound, drawing) in the garage and in a running race, and prints
+/// each against the empty frame. Empty and game frames alternate in short blocks and the ratio
+/// compares the median blocks, so a change in machine load during the run moves both sides alike.
 /// </summary>
 public static class FrameBench
 {
     private const float FrameSeconds = 1f / 60f;
     private const int Rounds = 10;
+    private const double Goal = 1.3;
 
-    public static void Run(DesktopFrame frame, GameHost host, int frames, TextWriter output)
+    /// <summary>Benchmarks the scene <paramref name="loaded"/> has loaded (the garage or the ride world), then a race.</summary>
+    public static void Run(DesktopFrame frame, GameHost loaded, int frames, bool antiAliasing, TextWriter output)
     {
         Action<GameHost> advance = static h => h.Frame(FrameSeconds);
-        Action empty = DesktopFrame.RunEmpty;
-        Action game = () => frame.Run(host, advance);
         int block = Math.Max(1, frames / Rounds);
+        output.WriteLine($"anti-aliasing {(antiAliasing ? "on" : "off")}, {Rounds} blocks of {block} frames a side:");
+
+        var sceneRun = Measure(() => frame.Run(loaded, advance), block, null);
+        Report(output, loaded.Scene?.Number == 1 ? "ride world" : "garage", sceneRun);
+
+        var race = new RaceBench();
+        float lastX = float.NaN;
+        int still = 0, counted = 0;
+        var raceRun = Measure(() =>
+        {
+            frame.Run(race.Host, advance);
+            float x = race.Bike.DrawnPosition.X;
+            if (x == lastX) still++;
+            lastX = x;
+            counted++;
+        }, block, () =>
+        {
+            race.Restart();
+            // One frame drawn untimed: a new race makes its tyre marks and smoke on its first frame.
+            frame.Run(race.Host, advance);
+            lastX = float.NaN;
+        }, () => still = counted = 0);
+        Report(output, "race", raceRun);
+        output.WriteLine($"  race frames in which the bike stood still on screen: {still} of {counted} (goal: 0)");
+    }
+
+    /// <summary>Runs this same benchmark again in a new process with anti-aliasing set the other way; returns its exit code.</summary>
+    public static int RunOtherSetting(bool antiAliasing)
+    {
+        var program = Environment.ProcessPath ?? "dotnet";
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
+        // Run through the dotnet host, the program's assembly comes first.
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet") start.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
+        foreach (var arg in Environment.GetCommandLineArgs().Skip(1)) start.ArgumentList.Add(arg);
+        start.ArgumentList.Add("--antialias");
+        start.ArgumentList.Add(antiAliasing ? "on" : "off");
+        using var child = Process.Start(start) ?? throw new InvalidOperationException("the benchmark could not start itself again");
+        child.WaitForExit();
+        return child.ExitCode;
+    }
+
+    private static void Report(TextWriter output, string name, Measured run)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Create(c, $"  {name}: empty frame {run.EmptyMs:0.000} ms ({1000 / run.EmptyMs:0} fps), {name} frame {run.GameMs:0.000} ms ({1000 / run.GameMs:0} fps)"));
+        output.WriteLine(string.Create(c, $"    {name} / empty frame cost: {run.GameMs / run.EmptyMs:0.00} (goal: at most {Goal:0.0}); p99 {run.GameP99:0.000} ms against {run.EmptyP99:0.000} ms, ratio {run.GameP99 / run.EmptyP99:0.00}"));
+        output.WriteLine(string.Create(c, $"    managed memory allocated per {name} frame: {run.BytesPerFrame:0} bytes (goal: 0)"));
+    }
+
+    private sealed record Measured(double EmptyMs, double GameMs, double EmptyP99, double GameP99, double BytesPerFrame);
+
+    /// <summary>
+    /// Warms up, then times <see cref="Rounds"/> blocks of empty frames, each followed by a block of
+    /// game frames. <paramref name="beforeBlock"/> runs untimed before each game block,
+    /// <paramref name="afterWarmUp"/> once when the counted blocks begin.
+    /// </summary>
+    private static Measured Measure(Action game, int block, Action? beforeBlock, Action? afterWarmUp = null)
+    {
+        Action empty = DesktopFrame.RunEmpty;
+        beforeBlock?.Invoke();
         for (int i = 0; i < Math.Clamp(block, 10, 120); i++)
         {
             empty();
             game();
         }
-
+        afterWarmUp?.Invoke();
         var emptyBlocks = new double[Rounds];
         var gameBlocks = new double[Rounds];
         var emptyFrames = new double[Rounds * block];
@@ -34,30 +94,22 @@ public static class FrameBench
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
-            emptyBlocks[round] = Time(empty, block, emptyFrames.AsSpan(round * block, block));
+            beforeBlock?.Invoke();
+            emptyBlocks[round] = Time(empty, emptyFrames.AsSpan(round * block, block));
             long before = GC.GetAllocatedBytesForCurrentThread();
-            gameBlocks[round] = Time(game, block, gameFrames.AsSpan(round * block, block));
+            gameBlocks[round] = Time(game, gameFrames.AsSpan(round * block, block));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        double emptyP99 = Percentile99(emptyFrames);
-        double gameP99 = Percentile99(gameFrames);
-
-        double emptyMs = Median(emptyBlocks) / block;
-        double gameMs = Median(gameBlocks) / block;
-        var c = CultureInfo.InvariantCulture;
-        output.WriteLine(string.Create(c, $"empty frame:  {1000 / emptyMs,9:0.0} fps  ({emptyMs:0.000} ms a frame, median of {Rounds} blocks of {block})"));
-        output.WriteLine(string.Create(c, $"game frame:   {1000 / gameMs,9:0.0} fps  ({gameMs:0.000} ms a frame)"));
-        output.WriteLine(string.Create(c, $"game / empty frame cost: {gameMs / emptyMs:0.00} (goal: at most 2)"));
-        output.WriteLine(string.Create(c, $"p99 frame time: empty {emptyP99:0.000} ms, game {gameP99:0.000} ms, ratio {gameP99 / emptyP99:0.00} (goal: at most 2)"));
-        output.WriteLine(string.Create(c, $"managed memory allocated per game frame: {allocated / (double)(block * Rounds):0} bytes"));
+        return new Measured(Median(emptyBlocks) / block, Median(gameBlocks) / block, Percentile99(emptyFrames), Percentile99(gameFrames),
+            allocated / (double)gameFrames.Length);
     }
 
     /// <summary>Runs the frames, keeping each one's time in <paramref name="each"/>; returns the total in ms.</summary>
-    private static double Time(Action runFrame, int frames, Span<double> each)
+    private static double Time(Action runFrame, Span<double> each)
     {
         long start = Stopwatch.GetTimestamp();
         long last = start;
-        for (int i = 0; i < frames; i++)
+        for (int i = 0; i < each.Length; i++)
         {
             runFrame();
             long now = Stopwatch.GetTimestamp();

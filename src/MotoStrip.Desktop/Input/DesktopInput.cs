@@ -41,12 +41,17 @@ public static class DesktopInput
         // Alt+Enter is every desktop's fullscreen chord; the fullscreen action (F11) is rebindable.
         if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)) GameWindow.ToggleFullscreen();
 
-        var text = new System.Text.StringBuilder();
-        for (int ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
+        // Most frames type nothing; only a frame that does makes a text.
+        int first = Raylib.GetCharPressed();
+        if (first != 0)
         {
-            if (System.Text.Rune.IsValid(ch)) text.Append(char.ConvertFromUtf32(ch));
+            var text = new System.Text.StringBuilder();
+            for (int ch = first; ch != 0; ch = Raylib.GetCharPressed())
+            {
+                if (System.Text.Rune.IsValid(ch)) text.Append(char.ConvertFromUtf32(ch));
+            }
+            input.Type(text.ToString());
         }
-        input.Type(text.ToString());
 
         foreach (var (physical, key) in KeyMap.Keyboard)
         {

@@ -41,7 +41,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         {
             if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
         }
-        _sprites.Sort(EntryOrder.Instance);
+        _sprites.Sort(EntryOrder.Compare);
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
         // Sprite textures hold premultiplied colour, so the whole world is drawn that way: one batch.
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
@@ -163,11 +163,12 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, Quaternion Rotation, int Index);
 
     /// <summary>Lower sorting order first; within one, larger z (further back) first; then the order they were made.</summary>
-    private sealed class EntryOrder : IComparer<Entry>
+    private static class EntryOrder
     {
-        public static readonly EntryOrder Instance = new();
+        // A kept delegate: sorting with a comparer object makes a new delegate on every sort.
+        public static readonly Comparison<Entry> Compare = CompareEntries;
 
-        public int Compare(Entry a, Entry b)
+        private static int CompareEntries(Entry a, Entry b)
         {
             int c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
             if (c != 0) return c;

@@ -12,8 +12,11 @@ public sealed partial class GameWindow : IDisposable
 
     private GameWindow() { }
 
-    /// <summary>Opens the window. <paramref name="vsync"/> off and no frame cap is for benchmarks.</summary>
-    public static GameWindow Open(bool vsync = true)
+    /// <summary>
+    /// Opens the window. <paramref name="vsync"/> off and no frame cap is for benchmarks;
+    /// <paramref name="antiAliasing"/> asks for multisampled edges (it cannot change once open).
+    /// </summary>
+    public static GameWindow Open(bool vsync = true, bool antiAliasing = true)
     {
         // Software GL under a virtual X server can refuse the context raylib asks for unless the
         // driver is told to offer OpenGL 3.3; a value the user set wins.
@@ -23,7 +26,8 @@ public sealed partial class GameWindow : IDisposable
             _ = SetNativeEnvironment("MESA_GL_VERSION_OVERRIDE", "3.3", 0);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, Title);

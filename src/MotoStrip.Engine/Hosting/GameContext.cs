@@ -51,6 +51,14 @@ public sealed class GameContext
         Input.Actions.UseSettings(settings, Log.Warning);
     }
 
+    private readonly Dictionary<Type, object> _data = [];
+
+    /// <summary>Hands the game an object of its own (its rules), one per type, for every component to reach.</summary>
+    public void SetData<T>(T value) where T : class => _data[typeof(T)] = value;
+
+    /// <summary>The game's object of this type, or null when the host was given none.</summary>
+    public T? TryData<T>() where T : class => _data.TryGetValue(typeof(T), out var value) ? (T)value : null;
+
     /// <summary>The scene number that loads at the end of this frame, if one was asked for.</summary>
     public int? PendingSceneLoad { get; private set; }
 

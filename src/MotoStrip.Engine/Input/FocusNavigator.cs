@@ -230,7 +230,8 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// Where the focus starts: the front-most control marked as a screen's first, else the top left
-    /// one of the front-most panel (the canvas child that holds the last control drawn).
+    /// one of the front-most panel (the canvas child that holds the last control drawn) that is not
+    /// its back button.
     /// </summary>
     private Control? First(Notices notices)
     {
@@ -247,7 +248,7 @@ public sealed class FocusNavigator
         foreach (var candidate in _candidates)
         {
             if (PanelOf(candidate) != front || !Reachable(candidate, notices)) continue;
-            if (first is null || ReadsBefore(candidate, first)) first = candidate;
+            if (first is null || StartsBefore(candidate, first)) first = candidate;
         }
         return first;
     }
@@ -258,6 +259,9 @@ public sealed class FocusNavigator
         while (o.Parent is { } parent && parent.TryGetComponent<Canvas>() is null) o = parent;
         return o;
     }
+
+    /// <summary>A panel's close button sits in its top corner, but the focus starts on what the panel offers.</summary>
+    private static bool StartsBefore(Control a, Control b) => a.IsBack != b.IsBack ? !a.IsBack : ReadsBefore(a, b);
 
     private static bool ReadsBefore(Control a, Control b)
     {

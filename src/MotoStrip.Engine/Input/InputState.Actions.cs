@@ -10,6 +10,10 @@ public sealed partial class InputState
 
     private readonly record struct ActionState(float Value, bool WentDown);
 
+    // Read once: the actions are evaluated every frame, which must not allocate.
+    private static readonly InputDevice[] Devices = Enum.GetValues<InputDevice>();
+    private static readonly PadAxis[] Axes = Enum.GetValues<PadAxis>();
+
     /// <summary>Which keys and pad inputs every action answers to.</summary>
     public ActionMap Actions { get; } = new();
 
@@ -30,7 +34,7 @@ public sealed partial class InputState
     /// <summary>The interface used this press: no action sees it go down this frame.</summary>
     internal void Take(InputAction action)
     {
-        foreach (var device in Enum.GetValues<InputDevice>())
+        foreach (var device in Devices)
         {
             foreach (var binding in Actions.BindingsOf(action, device))
             {
@@ -43,14 +47,19 @@ public sealed partial class InputState
 
     private void EvaluateActions()
     {
-        foreach (var action in Actions.Actions)
+        var actions = Actions.Actions;
+        // Indexed loops: an enumerator through the list interfaces would allocate every frame.
+        for (int a = 0; a < actions.Count; a++)
         {
+            var action = actions[a];
             float value = 0f;
             bool wentDown = false;
-            foreach (var device in Enum.GetValues<InputDevice>())
+            foreach (var device in Devices)
             {
-                foreach (var binding in Actions.BindingsOf(action, device))
+                var bindings = Actions.BindingsOf(action, device);
+                for (int b = 0; b < bindings.Count; b++)
                 {
+                    var binding = bindings[b];
                     value = MathF.Max(value, binding.Read(this));
                     wentDown |= binding.IsAxis ? AxisWentDown(binding) : _pressed.Contains(binding.Key);
                 }
@@ -68,7 +77,7 @@ public sealed partial class InputState
     private void CaptureAxes()
     {
         if (Actions.Capturing is null) return;
-        foreach (var axis in Enum.GetValues<PadAxis>())
+        foreach (var axis in Axes)
         {
             foreach (int direction in (ReadOnlySpan<int>)[1, -1])
             {
@@ -81,8 +90,10 @@ public sealed partial class InputState
     private void ClearActionPresses()
     {
         _takenAxes.Clear();
-        foreach (var action in Actions.Actions)
+        var actions = Actions.Actions;
+        for (int a = 0; a < actions.Count; a++)
         {
+            var action = actions[a];
             if (_actionStates.TryGetValue(action, out var state) && state.WentDown) _actionStates[action] = state with { WentDown = false };
         }
     }

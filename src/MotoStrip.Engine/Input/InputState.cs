@@ -28,9 +28,9 @@ public sealed partial class InputState
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
     private readonly List<Fed> _fed = [];
-    private readonly float[] _axes = new float[Enum.GetValues<PadAxis>().Length];
-    private readonly float[] _fedAxes = new float[Enum.GetValues<PadAxis>().Length];
-    private readonly float[] _previousAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly float[] _axes = new float[Axes.Length];
+    private readonly float[] _fedAxes = new float[Axes.Length];
+    private readonly float[] _previousAxes = new float[Axes.Length];
 
     private enum FedKind { KeyDown, KeyUp, Text, Pointer }
 

@@ -19,8 +19,12 @@ public sealed partial class PhysicsWorld2D
     /// <summary>The largest turn a body may make in one sub-step; half the library's cap, for accuracy.</summary>
     private const float TurnPerSubStep = MathF.PI / 4f;
 
-    /// <summary>The largest move a body may make in one sub-step; half the library's cap.</summary>
-    private const float MovePerSubStep = 1f;
+    /// <summary>
+    /// The largest move a body may make in one sub-step: less than a wheel's radius, so nothing
+    /// passes through the ground between two sub-steps. This stands in for the library's swept
+    /// (continuous) collision, which costs more and allocates on every step.
+    /// </summary>
+    private const float MovePerSubStep = 0.25f;
 
     private readonly GameContext _context;
     private readonly AetherWorld _world = new() { Gravity = new(0f, 0f) };
@@ -31,6 +35,12 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Joint2D> _removedJoints = [];
     private readonly List<(Body2D Body, float Mass)> _pendingMasses = [];
     private SolverIterations _iterations = new() { VelocityIterations = 8, PositionIterations = 3, TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true };
+
+    static PhysicsWorld2D()
+    {
+        // A setting of the whole library; the sub-steps keep every move shorter than a wheel's radius instead.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+    }
 
     internal PhysicsWorld2D(GameContext context)
     {
@@ -59,6 +69,9 @@ public sealed partial class PhysicsWorld2D
     }
 
     public IReadOnlyList<Body2D> Bodies => _bodies;
+
+    /// <summary>Managed memory allocated inside the steps so far (the library's and the bridge's), for benchmarks.</summary>
+    public long AllocatedBytes { get; private set; }
 
     internal void Add(IPhysics2DMember member)
     {
@@ -120,6 +133,13 @@ public sealed partial class PhysicsWorld2D
 
     internal void Step(float dt)
     {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        StepWorld(dt);
+        AllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private void StepWorld(float dt)
+    {
         MakePendingJoints();
         for (int i = 0; i < _bodies.Count; i++) PushPose(_bodies[i]);
 
@@ -142,7 +162,7 @@ public sealed partial class PhysicsWorld2D
         DeliverContacts();
     }
 
-    /// <summary>Enough sub-steps that no body turns more than an eighth of a turn, or moves more than a metre, in one.</summary>
+    /// <summary>Enough sub-steps that no body turns more than an eighth of a turn, or moves more than a quarter metre, in one.</summary>
     private int SubStepsFor(float dt)
     {
         float fastestTurn = 0f;

@@ -54,6 +54,25 @@ public sealed class SizeSetting(string name, int width, int height)
         file.Set(Name, size.Width.ToString(CultureInfo.InvariantCulture) + "x" + size.Height.ToString(CultureInfo.InvariantCulture));
 }
 
+/// <summary>A place on the desktop, "X,Y" (either may be negative on a desktop of several screens); null when unset.</summary>
+public sealed class PointSetting(string name)
+{
+    public string Name { get; } = name;
+
+    public (int X, int Y)? Read(SettingsFile file)
+    {
+        var parts = (file.Get(Name) ?? "").Split(',');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int x)
+            && int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int y)
+            ? (x, y)
+            : null;
+    }
+
+    public void Write(SettingsFile file, (int X, int Y) at) =>
+        file.Set(Name, at.X.ToString(CultureInfo.InvariantCulture) + "," + at.Y.ToString(CultureInfo.InvariantCulture));
+}
+
 /// <summary>
 /// The settings of this machine that the settings panel changes and the desktop applies: the three
 /// volumes, the window and the frame-time overlay. They live in the settings file beside the
@@ -66,6 +85,7 @@ public static class MachineSettings
     public static readonly LevelSetting EffectsVolume = new("sound.effects", 1f);
     public static readonly SwitchSetting Fullscreen = new("window.fullscreen", false);
     public static readonly SizeSetting WindowSize = new("window.size", 1280, 720);
+    public static readonly PointSetting WindowPosition = new("window.position");
     public static readonly SwitchSetting FrameTimeOverlay = new("display.frametime", false);
 
     /// <summary>The window sizes the settings panel offers, in order.</summary>

@@ -33,7 +33,7 @@ public static class BikePanelSection
         UiKit.Button(scene, panel, "tosettings", "Tuning", new Vector2(340f, 130f), new Vector2(150f, 52f),
             () => scene.Find("biketunewindow").GetComponent<biketunes>().showtunewindow(), 24f);
 
-        var slots = PartSlots.Names;
+        var slots = scene.Context.Rules().PartSlots;
         for (int slot = 1; slot <= BikeProfile.Slots; slot++)
         {
             float y = 10f - 50f * (slot - 1);

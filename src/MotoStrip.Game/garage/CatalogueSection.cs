@@ -6,20 +6,18 @@ namespace MotoStrip.Game.Garage;
 /// <summary>Adds the catalogue object "mopedshoplogic" to the garage scene, filled from the catalogue data.</summary>
 public static class CatalogueSection
 {
-    private static readonly Lazy<Pictures> Drawn = new(() => new Pictures(
-        BikeCatalogue.Models.Select(BikeArt.MenuPicture).ToList(),
-        BikeCatalogue.Models.Select(BikeArt.StripPicture).ToList(),
-        BikeArt.NoBike()));
+    private static readonly Lazy<Pictures> Drawn = new(() => Draw(BikeCatalogue.Models));
 
     public static mopedshoplogic Build(Scene scene)
     {
         var obj = scene.CreateObject("mopedshoplogic");
         var shop = obj.AddComponent<mopedshoplogic>();
-        var pictures = Drawn.Value;
+        var models = scene.Context.Rules().Bikes;
+        var pictures = ReferenceEquals(models, BikeCatalogue.Models) ? Drawn.Value : Draw(models);
         shop.mopokuvat = [.. pictures.Menu];
         shop.mopoajokuvat = [.. pictures.Strip];
         shop.eimopoa = pictures.NoBike;
-        foreach (var model in BikeCatalogue.Models)
+        foreach (var model in models)
         {
             shop.moponimet.Add(model.Name);
             shop.mopospeed.Add(model.TopSpeed);
@@ -33,6 +31,9 @@ public static class CatalogueSection
         return shop;
     }
 
-    // Pictures are drawn once per run: every scene load shares them.
+    private static Pictures Draw(IReadOnlyList<BikeModel> models) =>
+        new([.. models.Select(BikeArt.MenuPicture)], [.. models.Select(BikeArt.StripPicture)], BikeArt.NoBike());
+
+    // Pictures of the shipped catalogue are drawn once per run: every scene load shares them.
     private sealed record Pictures(IReadOnlyList<Engine.UI.Sprite> Menu, IReadOnlyList<Engine.UI.Sprite> Strip, Engine.UI.Sprite NoBike);
 }

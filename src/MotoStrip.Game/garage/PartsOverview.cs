@@ -25,7 +25,7 @@ public sealed class PartsOverview : Component
     public static void Build(Scene scene, SceneObject panel)
     {
         var overview = panel.AddComponent(new PartsOverview());
-        var names = PartSlots.Names;
+        var names = scene.Context.Rules().PartSlots;
         for (int slot = 1; slot <= BikeProfile.Slots; slot++)
         {
             float y = 165f - 62f * (slot - 1);

@@ -17,7 +17,7 @@ public static class PickerSection
             new Vector2(0f, 220f), new Vector2(820f, 40f), 16f, TextAlign.Center, Theme.Bad);
 
         var shop = scene.Find("mopedshoplogic").GetComponent<mopedshoplogic>();
-        var buttons = PickerButtons.All;
+        var buttons = scene.Context.Rules().Picker;
         for (int i = 0; i < buttons.Count; i++)
         {
             var (model, free) = buttons[i];

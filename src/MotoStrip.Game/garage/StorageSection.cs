@@ -21,7 +21,7 @@ public static class StorageSection
             new Vector2(0f, 200f), new Vector2(820f, 28f), 18f, TextAlign.Center, Theme.TextDim);
 
         var empty = BikeArt.EmptySlot();
-        var prices = StorageSlots.Prices;
+        var prices = scene.Context.Rules().StoragePrices;
         float spacing = 820f / prices.Count;
         for (int n = 1; n <= prices.Count; n++)
         {

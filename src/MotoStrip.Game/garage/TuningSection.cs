@@ -17,7 +17,7 @@ public static class TuningSection
         UiKit.Label(scene, window, "tunehint", "Drag a slider to preview. Save keeps the values, Close forgets them.",
             new Vector2(90f, 262f), new Vector2(500f, 30f), 17f, TextAlign.Left, Theme.TextDim);
 
-        foreach (var config in TuningSliders.All)
+        foreach (var config in scene.Context.Rules().Tuning)
         {
             float y = 190f - 85f * (config.Index - 1);
             UiKit.Label(scene, window, "tunename" + config.Index, config.Name, new Vector2(-290f, y + 20f), new Vector2(220f, 30f), 22f, TextAlign.Left);

@@ -28,7 +28,7 @@ public static class UpgradesSection
         UiKit.Label(scene, panel, "turbocaption", "The turbo of models 15 and 16\ngrows with its level", new Vector2(200f, 262f), new Vector2(230f, 44f), 15f, TextAlign.Right, Theme.TextDim);
         UiKit.Picture(scene, panel, "turbo2", BikeArt.Turbo(), new Vector2(375f, 258f), new Vector2(100f, 91f));
 
-        var models = BikeCatalogue.Models;
+        var models = scene.Context.Rules().Bikes;
         var view = scene.CreateObject("upgradeslist", panel);
         var scroll = view.AddComponent(new ScrollView { Size = new Vector2(840f, 450f), ContentSize = new Vector2(840f, models.Count * RowHeight) });
         var content = UiKit.Group(scene, view, "upgradesrows", Vector2.Zero);

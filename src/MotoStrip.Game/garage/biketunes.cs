@@ -114,6 +114,6 @@ public sealed class biketunes : Component
     {
         float[] values = [slider1, slider2, slider3, slider4, slider5];
         for (int i = 0; i < values.Length; i++)
-            Find(ReadoutName(i + 1)).GetComponent<Label>().Text = TuningSliders.All[i].Show(values[i]);
+            Find(ReadoutName(i + 1)).GetComponent<Label>().Text = Game.Rules().Tuning[i].Show(values[i]);
     }
 }

@@ -22,7 +22,7 @@ public static class AchievementsSection
         UiKit.Label(scene, window, "achireward", "Every goal reached pays " + CoinText.Format(achi.Reward, CoinFallback.Plain) + " coins once.",
             new Vector2(0f, 212f), new Vector2(900f, 32f), 22f, TextAlign.Center, Theme.TextDim);
 
-        var goals = AchievementTable.Goals;
+        var goals = scene.Context.Rules().Achievements;
         var contentSize = new Vector2(RowSize.X, goals.Count * RowPitch);
         MenuKit.ScrollList(scene, window, "achiscroll", "contentachi", new Vector2(0f, -50f), new Vector2(1180f, 460f), contentSize, content =>
         {

@@ -30,7 +30,7 @@ public sealed class achi : Component
             ShowTaken();
             return;
         }
-        var goal = AchievementTable.Find(achinumber);
+        var goal = Game.Rules().Goal(achinumber);
         if (goal is null) return;
         if (goal.IsReached(Profile))
         {

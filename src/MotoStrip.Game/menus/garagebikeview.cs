@@ -21,7 +21,7 @@ public sealed class garagebikeview : Component
     public override void Update()
     {
         int model = Profile.Get(Keys.mopo);
-        int stored = model == 0 ? StoredSlot(Profile) : 0;
+        int stored = model == 0 ? StoredSlot(Profile, Game.Rules().StoragePrices.Count) : 0;
         string? warning = model == 0 ? null : RaceWarnings.Current(Profile);
         if (_shown == (model, stored, warning)) return;
         _shown = (model, stored, warning);
@@ -47,9 +47,9 @@ public sealed class garagebikeview : Component
     }
 
     /// <summary>The first storage slot holding a bike, or 0.</summary>
-    private static int StoredSlot(IProfileStore profile)
+    private static int StoredSlot(IProfileStore profile, int slots)
     {
-        for (int slot = 1; slot <= StorageSlots.Prices.Count; slot++)
+        for (int slot = 1; slot <= slots; slot++)
         {
             if (profile.Get(Keys.mopostorage[slot]) > 0) return slot;
         }

@@ -85,8 +85,11 @@ public sealed partial class showoptions2
                 break;
             case 13:
                 Click();
-                Profile.Set(Keys.maa, 0);
-                Profile.Set(Keys.dailyevent, 1);
+                using (Profile.BeginBatch())
+                {
+                    Profile.Set(Keys.maa, 0);
+                    Profile.Set(Keys.dailyevent, 1);
+                }
                 EnterWorld();
                 CameraChildOff();
                 break;

@@ -8,6 +8,12 @@ public static partial class Keys
     /// <summary>Day of the month (decimal text) of the last start; missing: today's is stored.</summary>
     public static readonly TextKey lastday = new("lastday");
 
+    /// <summary>
+    /// The whole date (yyyy-MM-dd) of the last day change, beside "lastday": comparing whole dates
+    /// counts a start on the same day of a later month as a new day. Missing in older profiles.
+    /// </summary>
+    public static readonly TextKey lastdate = new("lastdate");
+
     /// <summary>Count of days on which the game was started (tested with Has).</summary>
     public static readonly IntKey howmanyday = new("howmanyday");
 

@@ -31,14 +31,14 @@ public static class CareerSection
     private static SceneObject OpponentList(Scene scene, SceneObject canvas, opponentlogic logic)
     {
         var window = MenuKit.Window(scene, canvas, "gamewindow", Away);
-        UiKit.Label(scene, window, "seriestext", SeriesTable.NameOf(0)!, new Vector2(0f, 257f), new Vector2(800f, 50f), 36f, TextAlign.Center, Theme.Accent);
+        UiKit.Label(scene, window, "seriestext", scene.Context.Rules().SeriesName(0)!, new Vector2(0f, 257f), new Vector2(800f, 50f), 36f, TextAlign.Center, Theme.Accent);
         UiKit.Label(scene, window, "opponentname", "Opponent", new Vector2(0f, 212f), new Vector2(600f, 34f), 24f, TextAlign.Center, Theme.TextDim);
         UiKit.Button(scene, window, "gameseries", "Series", new Vector2(-535f, 257f), MenuKit.CornerButton, MenuKit.WithClick(scene, logic.showseries), 24f);
         MenuKit.CloseButton(scene, window, "gameclose", MenuKit.WithClick(scene, MenuKit.Hide(scene, "gamewindow")), "Garage");
 
         int rows = (opponentlogic.Entries + Columns - 1) / Columns;
         var contentSize = new Vector2(Columns * Pitch.X, rows * Pitch.Y);
-        return MenuKit.ScrollList(scene, window, "levelscroll", "contentlevels", new Vector2(0f, -45f), new Vector2(1200f, 460f), contentSize, content =>
+        return MenuKit.ScrollList(scene, window, "levelscroll", "contentlevels", new Vector2(0f, 12f), new Vector2(1200f, 340f), contentSize, content =>
         {
             for (int i = 0; i < opponentlogic.Entries; i++)
             {
@@ -71,7 +71,7 @@ public static class CareerSection
         var window = MenuKit.Window(scene, canvas, "serieswindow", Away);
         MenuKit.Title(scene, window, "Choose a series");
         MenuKit.CloseButton(scene, window, "seriesback", MenuKit.WithClick(scene, MenuKit.Hide(scene, "serieswindow")), "Back");
-        var series = SeriesTable.Series;
+        var series = scene.Context.Rules().Series;
         for (int i = 0; i < series.Count; i++)
         {
             var (offset, name) = series[i];
@@ -94,7 +94,7 @@ public static class CareerSection
     /// </summary>
     private static void StripDecorations(Scene scene)
     {
-        var strip = StripSettings.Current;
+        var strip = scene.Context.Rules().Strip;
         var root = scene.CreateObject("ratahommat");
         var flags = scene.CreateObject("stripflags", root);
         var banners = scene.CreateObject("stripbanners", root);

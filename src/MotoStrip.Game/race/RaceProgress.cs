@@ -38,7 +38,7 @@ public sealed class RaceProgress : Component
         controller ??= Find("racelogic").GetComponent<racelogic>();
         player ??= Find("me");
         opponent ??= Find("enemy");
-        settings ??= StripSettings.Current;
+        settings ??= Game.Rules().Strip;
     }
 
     public override void Update()

@@ -14,8 +14,9 @@ public static class RaceSection
 {
     public static racelogic Build(Scene scene, SceneObject canvas)
     {
-        var settings = StripSettings.Current;
-        var opponents = OpponentTable.Current;
+        var rules = scene.Context.Rules();
+        var settings = rules.Strip;
+        var opponents = rules.Opponents;
 
         // The controller first, so each physics step runs the clock and cues before the bikes push.
         var controllerObject = scene.CreateObject("racelogic");
@@ -57,6 +58,7 @@ public static class RaceSection
             maxspeeds = opponents.MaxSpeeds,
             accelerations = opponents.Accelerations,
             ratavihollinen = opponents.Models,
+            ladder = rules.Difficulty,
         });
 
         BuildSounds(scene, bikes.Player);

@@ -68,6 +68,9 @@ public static class ResultPanelSection
             theirs[i] = UiKit.Label(scene, slip, "slipenemy" + i, "", new Vector2(215f, y), new Vector2(120f, 25f), 20f, TextAlign.Right, Ink);
         }
 
+        // Expert mode's gearbox writes its shift points here; it stays empty with the automatic one.
+        UiKit.Label(scene, slip, "slipshifts", "", new Vector2(0f, -57f), new Vector2(540f, 24f), 17f, TextAlign.Left, Ink);
+
         var chart = UiKit.Panel(scene, slip, "slipchart", new Vector2(0f, -170f), new Vector2(540f, 200f), Color.FromHex("#e4decb"), 6f);
         chart.GetComponent<Image>().RaycastTarget = false;
         var top = UiKit.Label(scene, chart, "slipchartmax", "", new Vector2(-200f, 86f), new Vector2(130f, 22f), 17f, TextAlign.Left, Ink);

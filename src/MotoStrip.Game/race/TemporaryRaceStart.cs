@@ -43,7 +43,7 @@ public sealed class TemporaryRaceStart : Component
     /// <summary>Cycles through "the profile's own bike" and each stock reference bike.</summary>
     public void NextBike()
     {
-        bike = bike + 1 >= ReferenceBike.All.Count ? -1 : bike + 1;
+        bike = bike + 1 >= Game.Rules().ReferenceBikes.Count ? -1 : bike + 1;
         Refresh();
     }
 
@@ -51,7 +51,7 @@ public sealed class TemporaryRaceStart : Component
     {
         if (bike >= 0)
         {
-            var reference = ReferenceBike.All[bike];
+            var reference = Game.Rules().ReferenceBikes[bike];
             reference.StockTotals().Store(Profile);
             // Show the bike on the strip and the result panel, as the garage does for the bike the player owns.
             var catalogue = Find("mopedshoplogic").GetComponent<Garage.mopedshoplogic>();
@@ -83,6 +83,6 @@ public sealed class TemporaryRaceStart : Component
             _ => "1 mile",
         };
         levelText!.Text = "Level " + level.ToString(CultureInfo.InvariantCulture) + " · " + distance;
-        bikeText!.Text = bike < 0 ? "Bike: your own" : "Bike: stock\n" + ReferenceBike.All[bike].Row.Name;
+        bikeText!.Text = bike < 0 ? "Bike: your own" : "Bike: stock\n" + Game.Rules().ReferenceBikes[bike].Row.Name;
     }
 }

@@ -21,7 +21,6 @@ public sealed class kameraseuraa : Component
             var p = bike.Transform.Position;
             Transform.Position = new(p.X + nostox, p.Y + nosto, Transform.Position.Z);
         }
-        if (Input.WentDown(UiActions.Back)) Game.Services.Application.Quit();
     }
 
     /// <summary>Wipes the whole profile at once (a developer tool: no question, no reload).</summary>

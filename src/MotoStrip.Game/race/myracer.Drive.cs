@@ -15,7 +15,7 @@ public sealed partial class myracer
     /// the finish the bike brakes, and stops dead at 10 km/h. The brake pushes along the bike's own
     /// axis whichever way it rolls, so a strong one overshoots standstill in a single step; from
     /// then on (and after a new preparation has stood it still) the bike is held at rest instead of
-    /// being pushed back up the strip.
+    /// being pushed back up the strip. A hand-shifted gearbox scales the push by <see cref="gearpull"/>.
     /// </summary>
     public override void FixedUpdate()
     {
@@ -32,14 +32,14 @@ public sealed partial class myracer
             }
             else
             {
-                push = (-22f - acc2) * kiihtysarvo;
+                push = (-22f - acc2) * kiihtysarvo * shiftboost;
                 if (nossii == 1)
                 {
                     push *= 1.5f;
                     limit = maxspeed + 30f;
                 }
             }
-            if (speed < limit) mybody.AddRelativeForce(new Vector3(push, 0f, 0f));
+            if (speed < limit) mybody.AddRelativeForce(new Vector3(push * gearpull, 0f, 0f));
         }
         else if (moving == 2)
         {

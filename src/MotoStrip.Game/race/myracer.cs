@@ -12,6 +12,9 @@ namespace MotoStrip.Game.Race;
 public sealed partial class myracer : Component
 {
     public float acc = 10f;
+
+    /// <summary>The pull above launch speed: more than 1 with the perfect-shifts booster.</summary>
+    public float shiftboost = 1f;
     public float acc2 = 10f;
     public float maxspeed = 60f;
     public float risk;
@@ -32,6 +35,9 @@ public sealed partial class myracer : Component
     public int done;
     public float distancetoplayer;
     public int paasimaaliin;
+
+    /// <summary>How well the rider's own shifts pull (expert mode): 1 with the automatic gearbox.</summary>
+    public float gearpull = 1f;
 
     /// <summary>Loads the current bike's totals and tuning; called at every preparation.</summary>
     public void updatestats()

@@ -28,14 +28,14 @@ public sealed class opponentlogic : Component
         pluslevels = Profile.Get(Keys.pluslevels);
         onlineunlocked = Profile.Get(Keys.onlineunlocked);
         if (onlineunlocked == 1) SetText("onlinehintatext", "");
-        var name = SeriesTable.NameOf(pluslevels);
+        var name = Game.Rules().SeriesName(pluslevels);
         if (name is not null)
         {
             SetText("seriestext", name);
         }
         else if (pluslevels == SeriesTable.Online)
         {
-            SetText("seriestext", SeriesTable.NameOf(0)!);
+            SetText("seriestext", Game.Rules().SeriesName(0)!);
             pluslevels = 0;
         }
     }
@@ -54,7 +54,7 @@ public sealed class opponentlogic : Component
         Profile.Set(Keys.pluslevels, number);
         Find("serieswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
         SetText("opponentname", "Opponent");
-        var name = SeriesTable.NameOf(number);
+        var name = Game.Rules().SeriesName(number);
         if (name is not null) SetText("seriestext", name);
     }
 

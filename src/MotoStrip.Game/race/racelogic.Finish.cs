@@ -61,7 +61,7 @@ public sealed partial class racelogic
             int gems = Profile.Get(Keys.maaunlocked[level]) == 1 ? 0 : GemRewards.ForFirstWin(level);
             Profile.Set(Keys.maaunlocked[level], 1);
             Profile.Set(Keys.maaunlockedd[level + 1], 1);
-            int prize = level * 80 + 180;
+            int prize = (level * 80 + 180) * boosts.PrizeFactor;
             coins = CoinText.AddClamped(Profile.Get(Keys.coins), prize);
             Profile.Set(Keys.coins, coins);
             SetText("coins", NumberText.Plain(coins));

@@ -14,6 +14,8 @@ public sealed partial class racelogic
     /// <summary>The launch button: wears the parts, takes the reaction or punishes a false start, and sends the bike off.</summary>
     public void launchbike()
     {
+        // A perfect start launches by itself on "Go!"; an early press waits for it.
+        if (playing != 1 && boosts.PerfectStart) return;
         // The wear of every part and the reaction record are one write.
         using var batch = Profile.BeginBatch();
         Find("launchbutton").GetComponent<Button>().Interactable = false;

@@ -13,6 +13,7 @@ public sealed partial class racelogic
     public void preparerace()
     {
         ReadRecords();
+        TakeBoosts();
         Find("enemy").GetComponent<enemy>().resettii();
         Find("sound2").GetComponent<sound2>().setidlesound();
         laptime!.Text = "";

@@ -95,6 +95,7 @@ public sealed partial class racelogic : Component
             Cue("Go!", startsound2, 2);
             Find("enemy").GetComponent<enemy>().startrace();
             playing = 1;
+            if (boosts.PerfectStart && Find("me").GetComponent<myracer>().moving == 0) launchbike();
         }
         else if (InCueWindow(c, 7f)) Cue("", null, -1);
     }

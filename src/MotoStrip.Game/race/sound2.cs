@@ -33,6 +33,7 @@ public sealed class sound2 : Component
     public void setidlesound()
     {
         vaihde = 0;
+        manual = 0;
         slider2 = TuningValue.Read(Profile, 2);
         moponumero = Profile.Get(Keys.mopo);
         toimii = 1;
@@ -53,6 +54,9 @@ public sealed class sound2 : Component
         source.Play();
     }
 
+    /// <summary>1 while the player shifts by hand (expert mode): the gear then changes only when the gearbox says.</summary>
+    public int manual;
+
     public override void Update()
     {
         if (toimii != 2) return;
@@ -60,7 +64,7 @@ public sealed class sound2 : Component
         speed = v;
         var source = Source;
         source.Volume = v * 0.007f + 0.5f;
-        pitch = NextPitch(moponumero, v, pitch, ref vaihde);
+        pitch = manual == 1 ? ManualPitch(moponumero, v, vaihde) : NextPitch(moponumero, v, pitch, ref vaihde);
         source.Pitch = pitch;
     }
 
@@ -70,30 +74,15 @@ public sealed class sound2 : Component
     /// </summary>
     public static float NextPitch(int bike, float v, float lastPitch, ref int gear)
     {
-        float g = gear;
-        switch (bike)
-        {
-            case 1 or 2:
-                return Geared(lastPitch, 2.3f, 0.9f, ref gear, (v - 40f * g) * (0.03f - 0.003f * g) + 0.9f);
-            case 3:
-                return v * 0.01f + 0.7f;
-            case 7 or 8:
-                return Geared(lastPitch, 2.3f, 0.5f, ref gear, (v - 30f * g) * (0.02f - 0.003f * g) + 1.2f);
-            case 9 or 14 or 16 or 19 or 21 or 22 or 27 or 31:
-                return Geared(lastPitch, 2.3f, 0.5f, ref gear, (v - 40f * g) * (0.02f - 0.003f * g) + 0.9f);
-            case 29:
-                return v * 0.01f + 0.3f;
-            default:
-                return Geared(lastPitch, 1.3f, 0.2f, ref gear, (v - 40f * g) * (0.01f - 0.003f * g) + 0.2f);
-        }
+        if (GearCurve.Of(bike) is not { } curve) return GearCurve.Gearless(bike, v);
+        if (lastPitch < curve.Limit) return curve.InGear(v, gear);
+        gear++;
+        return curve.ShiftPitch;
     }
 
-    private static float Geared(float lastPitch, float limit, float shiftPitch, ref int gear, float inGear)
-    {
-        if (lastPitch < limit) return inGear;
-        gear++;
-        return shiftPitch;
-    }
+    /// <summary>The pitch with the gear held by the rider: it climbs past the shift point up to the rev limiter.</summary>
+    public static float ManualPitch(int bike, float v, int gear) =>
+        GearCurve.Of(bike) is { } curve ? MathF.Min(curve.InGear(v, gear), curve.Limit * GearCurve.LimiterRatio) : GearCurve.Gearless(bike, v);
 
     /// <summary>Which idle loop a bike number plays (the clip groups are not the pitch groups).</summary>
     public AudioClip? IdleClip(int bike) => GroupOf(bike) switch

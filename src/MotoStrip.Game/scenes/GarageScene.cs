@@ -50,11 +50,14 @@ public static class GarageScene
         MenuPanelsSection.Build(scene, canvas);
         CareerSection.Build(scene, canvas);
         RaceSection.Build(scene, canvas);
+        ExpertModeSection.Build(scene);
+        OpponentGarageSection.Build(scene);
         ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);
         DeveloperSection.Build(scene);
         EventtrackerSection.Build(scene);
+        RewardsSection.Build(scene, canvas);
         SettingsSection.BuildGarage(scene, canvas);
     }
 }

@@ -37,10 +37,12 @@ public static class RideWorldScene
         RideWorldBuilder.Build(scene, world);
 
         var logic = scene.CreateObject(bikecontrol.ObjectName);
-        logic.AddComponent(new bikecontrol());
+        logic.AddComponent(new bikecontrol { tuning = scene.Context.Rules().Ride });
         logic.AddComponent(new ridestats());
+        logic.AddComponent(new gyro());
 
         RideHud.Build(scene);
+        Rewards.RideWorldRewardsSection.Build(scene, scene.Find("Canvas"));
         Settings.RideWorldSettingsSection.Build(scene, scene.Find("Canvas"));
     }
 }

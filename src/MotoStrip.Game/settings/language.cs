@@ -41,6 +41,12 @@ public sealed class language : Component
         if (languageis is >= 2 and <= LanguageTables.Count) Choose(languageis);
     }
 
+    /// <summary>Applies the stored language again, for texts a panel brought after the start.</summary>
+    public void reapply()
+    {
+        if (languageis is >= 2 and <= LanguageTables.Count) LanguageTables.Apply(Scene, entryobjects, NamesOf(languageis));
+    }
+
     public void language1() => Choose(1);
     public void language2() => Choose(2);
     public void language3() => Choose(3);

@@ -65,13 +65,11 @@ public static class PropKit
         return body;
     }
 
-    /// <summary>A sensor zone that runs <paramref name="enter"/> whenever the bike rides into it.</summary>
+    /// <summary>A stretch of road that runs <paramref name="enter"/> whenever the bike rides into it.</summary>
     public static SceneObject Zone(PropSpot spot, string name, Vector2 size, Action enter)
     {
         var zone = OnSegment(spot, name, 0f);
-        zone.Transform.LocalPosition += new Vector3(0f, size.Y / 2f, 0f);
-        zone.AddComponent(new Body2D { Kind = BodyKind.Static }).AddBox(size, material: RideLayers.Zone);
-        zone.AddComponent(new ridetrigger { onenter = enter });
+        zone.AddComponent(new ridetrigger { onenter = enter, halfwidth = size.X / 2f });
         return zone;
     }
 

@@ -14,10 +14,9 @@ public readonly record struct RideFeel(float TopSpeed, float DriveTorque, float 
     /// <summary>Top speed in metres per second.</summary>
     public float TopSpeedMs => TopSpeed / 3.6f;
 
-    public static RideFeel Of(IProfileStore profile, RideTuning tuning)
+    public static RideFeel Of(IProfileStore profile, RideTuning tuning, IReadOnlyList<BikeModel> models)
     {
         int model = profile.Get(Keys.mopo);
-        var models = BikeCatalogue.Models;
         var bike = model >= 1 && model <= models.Count ? models[model - 1] : models[0];
         bool stored = model >= 1 && profile.Get(Keys.totalspeed) > 0;
         float speed = stored ? profile.Get(Keys.totalspeed) : bike.TopSpeed;

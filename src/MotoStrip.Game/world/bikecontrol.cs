@@ -29,7 +29,7 @@ public sealed class bikecontrol : Component
 
     public override void Start()
     {
-        feel = RideFeel.Of(Profile, tuning);
+        feel = RideFeel.Of(Profile, tuning, Game.Rules().Bikes);
         Scene.Physics2D.MinSubSteps = tuning.MinSubSteps;
         var start = Scene.TryFind("ridestart")?.Transform.Position ?? Vector3.Zero;
         safepoint = new Vector2(start.X, start.Y);

@@ -125,6 +125,8 @@ public sealed class ridestats : Component
     /// <summary>The figures on screen, rewritten only when the shown whole number changes.</summary>
     public override void Update()
     {
+        // No screen (a benchmark, a hidden canvas): no texts to make.
+        if (!Shows("ridespeed")) return;
         int speed = (int)speednow;
         if (speed != _shownSpeed)
         {
@@ -153,4 +155,6 @@ public sealed class ridestats : Component
     {
         if (TryFind(name)?.TryGetComponent<Label>() is { } label && label.Text != text) label.Text = text;
     }
+
+    private bool Shows(string name) => TryFind(name) is not null;
 }

@@ -48,6 +48,8 @@ internal static class BackendBenchCommand
                 {
                     ["Backend:DataPath"] = Path.Combine(folder, "bench.db"),
                     ["Backend:SignInsPerWindow"] = "100",
+                    // The benchmark measures serving, not the per-player limits that would refuse its clients.
+                    ["Backend:ReadsPerWindow"] = "1000000000",
                     ["Logging:LogLevel:Default"] = "Warning",
                     ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning",
                 });

@@ -46,12 +46,12 @@ internal static class RaceCommand
         Console.WriteLine("result: " + race.Result.Replace("\n", " ", StringComparison.Ordinal).Trim());
         Console.WriteLine($"game times: you {Or(race.PlayerTime)} s, opponent {Or(race.OpponentTime)} s");
         Console.WriteLine();
-        Console.WriteLine($"{"",-11}{"you",10}{"opponent",10}");
+        Console.WriteLine($"{"",-21}{"you",10}{"opponent",10}");
         using var theirs = race.Opponent.Lines(race.Distance).GetEnumerator();
         foreach (var (caption, value) in race.Player.Lines(race.Distance))
         {
             theirs.MoveNext();
-            Console.WriteLine($"{caption,-11}{value,10}{theirs.Current.Value,10}");
+            Console.WriteLine($"{caption,-21}{value,10}{theirs.Current.Value,10}");
         }
     }
 

@@ -28,16 +28,19 @@ public sealed class FloodTests
 
         await Task.WhenAll(tokens.Select((token, client) => Task.Run(async () =>
         {
-            for (var i = 0; i < 1500; i++)
+            for (var i = 0; i < 3000; i++)
             {
-                // A new board name on every call, at the top (cacheable) and deep (never cached).
-                await ReadAsync(api, token, $"flood-{client}-{i}", i % 3 == 0 ? 5000 + i : i % 150);
+                // A new board name on every call, at the top (cacheable) and deep (never cached, but checkpointed).
+                await ReadAsync(api, token, $"flood-{client}-{i}", i % 3 == 0 ? i % 150 : 5000 + i);
             }
         })));
-        var cache = api.Server.Services.GetRequiredService<GameService>().Cache;
+        var service = api.Server.Services.GetRequiredService<GameService>();
+        var cache = service.Cache;
         var after = Memory();
 
-        Report("cache flood", Clients * 1500, before, after, $"{cache.BoardCount} boards, {cache.PageCount} pages cached");
+        Report("cache flood", Clients * 3000, before, after,
+            $"{cache.BoardCount} boards, {cache.PageCount} pages cached, checkpoints of {service.Checkpoints.BoardCount} boards");
+        Assert.InRange(service.Checkpoints.BoardCount, 0, RankCheckpoints.MaxBoards + Clients);
         Assert.InRange(cache.BoardCount, 0, LeaderboardCache.MaxBoards);
         Assert.InRange(cache.PageCount, 0, LeaderboardCache.MaxBoards * LeaderboardCache.MaxPagesPerBoard);
         Assert.InRange(after - before, long.MinValue, MemoryMarginBytes);

@@ -116,7 +116,7 @@ public sealed class PlayLogicTests
     }
 
     [Fact]
-    public void The_back_key_quits_and_the_camera_follows_the_bike()
+    public void The_back_key_asks_before_quitting_and_the_camera_follows_the_bike()
     {
         var game = TestGame.InGarage(store: CareerProfile.WithBike());
         var scene = game.Host.Scene!;
@@ -139,7 +139,10 @@ public sealed class PlayLogicTests
         var app = (RecordingApplication)game.Host.Context.Services.Application;
         Assert.Equal(0, app.QuitRequests);
         follow.ready = 0;
+        // Escape on the main screen asks first; the prompt's Quit ends the game.
         game.Host.PressKey(Key.Escape);
+        Assert.Equal(0, app.QuitRequests);
+        game.Host.Click("quitconfirm");
         Assert.Equal(1, app.QuitRequests);
     }
 

@@ -25,8 +25,7 @@ public sealed class BikePanelTests
     [MemberData(nameof(TotalsCases))]
     public void Opening_the_panel_stores_the_totals(string name, int[] levels, float[] tuning, int[] expected)
     {
-        var garage = GarageFixture.Open(s => s.Bike(5, levels, tuning: tuning));
-        garage.SetModel(5);
+        var garage = GarageFixture.Open(s => s.Bike(5, levels, tuning: tuning), GarageFixture.Model(5));
         garage.Click("openbikepanel");
 
         int[] stored = [garage.Int("totalspeed"), garage.Int("totalgrip"), garage.Int("totalwheelie"), garage.Int("totalreliability")];
@@ -48,8 +47,7 @@ public sealed class BikePanelTests
     [InlineData(1, 15, "Wheelies: 0/5", "Grip: 3/5")]
     public void Grades_follow_the_wheelie_and_grip_totals(int wheelie, int grip, string wheelieText, string gripText)
     {
-        var garage = GarageFixture.Open(s => s.Bike(5));
-        garage.SetModel(5, wheelie: wheelie, grip: grip);
+        var garage = GarageFixture.Open(s => s.Bike(5), GarageFixture.Model(5, wheelie: wheelie, grip: grip));
         garage.Click("openbikepanel");
         Assert.Equal(wheelieText, garage.Text("ownbikeinfo"));
         Assert.Equal(gripText, garage.Text("ownbikeinfo3"));
@@ -58,8 +56,7 @@ public sealed class BikePanelTests
     [Fact]
     public void All_levels_5_show_reliability_28_in_red_and_a_red_wheelie_grade()
     {
-        var garage = GarageFixture.Open(s => s.Bike(5, [5, 1, 1, 5, 1, 5]));
-        garage.SetModel(5, wheelie: 10);
+        var garage = GarageFixture.Open(s => s.Bike(5, [5, 1, 1, 5, 1, 5]), GarageFixture.Model(5, wheelie: 10));
         garage.Click("openbikepanel");
         Assert.Equal(BikeGrades.Red, garage.Host.Get<Label>("ownbikeinfo6").Color);
         Assert.Equal("Wheelies: 5/5", garage.Text("ownbikeinfo"));

@@ -26,12 +26,20 @@ internal sealed class GarageFixture
     public Scene Scene => Host.Scene!;
     public mopedshoplogic Shop => Host.Get<mopedshoplogic>("mopedshoplogic");
 
-    /// <summary>A garage on a profile prepared by <paramref name="profile"/> before the scene starts.</summary>
-    public static GarageFixture Open(Action<MemoryProfileStore>? profile = null)
+    /// <summary>
+    /// A garage on a profile prepared by <paramref name="profile"/> before the scene starts, with
+    /// the catalogue rows of <paramref name="models"/> (see <see cref="Model"/>) swapped in.
+    /// </summary>
+    public static GarageFixture Open(Action<MemoryProfileStore>? profile = null, params Func<BikeModel, BikeModel?>[] models)
     {
         var store = ReturningPlayer.Profile();
         profile?.Invoke(store);
-        var fixture = new GarageFixture(TestGame.InGarage(store: store));
+        var shipped = GameRules.Shipped;
+        var rules = models.Length == 0 ? null : shipped with
+        {
+            Bikes = [.. shipped.Bikes.Select(row => models.Select(change => change(row)).LastOrDefault(changed => changed is not null) ?? row)],
+        };
+        var fixture = new GarageFixture(TestGame.InGarage(store: store, rules: rules));
         fixture.AddStandIns();
         return fixture;
     }
@@ -104,17 +112,10 @@ internal sealed class GarageFixture
     public IEnumerable<string> FloatingTexts() =>
         Scene.FindAllNamed("floatingmessage").Where(m => !m.IsDestroyed).Select(m => m.GetChild(0).GetComponent<Label>().Text);
 
-    /// <summary>Sets a model's base values in this scene's catalogue, so a case does not hang on the shipped data.</summary>
-    public void SetModel(int model, int power = 40, int torque = 30, int topSpeed = 100, int grip = 40, int wheelie = 20, int weight = 150, int price = 9000)
-    {
-        int i = model - 1;
-        var shop = Shop;
-        shop.mopopower[i] = power;
-        shop.mopovaanto[i] = torque;
-        shop.mopospeed[i] = topSpeed;
-        shop.mopogrip[i] = grip;
-        shop.mopowheelie[i] = wheelie;
-        shop.mopopaino[i] = weight;
-        shop.mopohinta[i] = price;
-    }
+    /// <summary>
+    /// A model with these base values in place of the shipped row, so a case does not hang on the
+    /// shipped data: hand it to <see cref="Open"/>, which plays by the catalogue with it swapped in.
+    /// </summary>
+    public static Func<BikeModel, BikeModel?> Model(int model, int power = 40, int torque = 30, int topSpeed = 100, int grip = 40, int wheelie = 20, int weight = 150, int price = 9000) =>
+        row => row.Number != model ? null : row with { Power = power, Torque = torque, TopSpeed = topSpeed, Grip = grip, Wheelie = wheelie, Weight = weight, Price = price };
 }

@@ -25,9 +25,7 @@ public sealed class MarketTests
 
     private static GarageFixture Market(Action<MemoryProfileStore>? profile = null, Dictionary<int, int[]>? places = null)
     {
-        var garage = GarageFixture.Open(profile);
-        garage.SetModel(2, price: 1_300);
-        garage.SetModel(10, price: 10_000);
+        var garage = GarageFixture.Open(profile, GarageFixture.Model(2, price: 1_300), GarageFixture.Model(10, price: 10_000));
         ScriptOpening(garage.Game.Random, places: places);
         garage.Click("openbikeshop");
         return garage;

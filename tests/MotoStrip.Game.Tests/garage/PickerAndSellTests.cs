@@ -76,8 +76,7 @@ public sealed class PickerAndSellTests
     public void The_sell_window_offers_the_current_worth_even_before_the_bike_panel_was_opened(int[] conditions, int worth)
     {
         // Model 5 at 9000 with stock parts: 9000 / 3 + 5 x 6 x 100 = 6000 before wear.
-        var garage = GarageFixture.Open(s => s.Bike(5, conditions: conditions, coins: 100));
-        garage.SetModel(5, price: 9000);
+        var garage = GarageFixture.Open(s => s.Bike(5, conditions: conditions, coins: 100), GarageFixture.Model(5, price: 9000));
         OpenSell(garage);
 
         Assert.Equal("Sell " + garage.Shop.moponimet[4] + "\nFor " + worth, garage.Text("sellnameinfotext"));

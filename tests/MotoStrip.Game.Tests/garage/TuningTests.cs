@@ -4,8 +4,7 @@ public sealed class TuningTests
 {
     private static GarageFixture Tuning(float[]? stored = null)
     {
-        var garage = GarageFixture.Open(s => s.Bike(5, tuning: stored));
-        garage.SetModel(5);
+        var garage = GarageFixture.Open(s => s.Bike(5, tuning: stored), GarageFixture.Model(5));
         garage.Click("openbikepanel");
         garage.Click("tosettings");
         return garage;

@@ -46,7 +46,7 @@ public sealed class KeyDeclarationTests
     [Fact]
     public void Key_declarations_live_only_in_the_profile_keys_files()
     {
-        var source = RepositoryFolder("src/MotoStrip.Game");
+        var source = Path.GetDirectoryName(RepositoryFiles.Find("src/MotoStrip.Game/MotoStrip.Game.csproj"))!;
         var outside = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
             .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
             .Where(f => !Path.GetFileName(f).StartsWith("Keys.", StringComparison.Ordinal))
@@ -54,15 +54,5 @@ public sealed class KeyDeclarationTests
                 || text.Contains("new TextKey(", StringComparison.Ordinal) || text.Contains("KeyFamily.", StringComparison.Ordinal)))
             .Select(f => Path.GetRelativePath(source, f));
         Assert.Empty(outside);
-    }
-
-    private static string RepositoryFolder(string relative)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, relative);
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException(relative);
     }
 }

@@ -25,7 +25,10 @@ public sealed class TextCache
             entry.Box = box;
             entry.Wrap = wrap;
             entry.Shrink = shrink;
-            entry.Layout = TextLayout.Build(font.Advances, text, fontSize, box, wrap, shrink);
+            entry.OneLine ??= TextLayout.OneLine();
+            entry.Layout = entry.OneLine.TryRefill(font.Advances, text, fontSize, box)
+                ? entry.OneLine
+                : TextLayout.Build(font.Advances, text, fontSize, box, wrap, shrink);
         }
         return entry.Layout;
     }
@@ -40,5 +43,6 @@ public sealed class TextCache
         public bool Wrap;
         public bool Shrink;
         public TextLayout? Layout;
+        public TextLayout? OneLine;
     }
 }

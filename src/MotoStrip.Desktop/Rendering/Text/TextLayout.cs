@@ -3,12 +3,31 @@ using System.Text;
 
 namespace MotoStrip.Desktop.Rendering.Text;
 
-/// <summary>One laid-out line: its text, its width at the layout's size and its UTF-8 bytes (NUL-ended) for drawing.</summary>
-public sealed class TextLine(string text, float width)
+/// <summary>
+/// One laid-out line: its text, its width at the layout's size and its UTF-8 bytes (NUL-ended) for
+/// drawing. A label's one-line layout keeps its line and refills it when the text changes, so a
+/// number that changes every frame is encoded into the same buffer every frame.
+/// </summary>
+public sealed class TextLine
 {
-    public string Text { get; } = text;
-    public float Width { get; } = width;
-    public byte[] Utf8 { get; } = Encoding.UTF8.GetBytes(text + "\0");
+    private byte[] _utf8 = [];
+    private int _length;
+
+    public TextLine(string text, float width) => Set(text, width);
+
+    public string Text { get; private set; } = "";
+    public float Width { get; private set; }
+    public ReadOnlySpan<byte> Utf8 => _utf8.AsSpan(0, _length);
+
+    internal void Set(string text, float width)
+    {
+        Text = text;
+        Width = width;
+        int need = Encoding.UTF8.GetByteCount(text) + 1;
+        if (_utf8.Length < need) _utf8 = new byte[Math.Max(need, 2 * _utf8.Length)];
+        _length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[_length++] = 0;
+    }
 }
 
 /// <summary>
@@ -34,7 +53,7 @@ public sealed class TextLayout
 
     public static TextLayout Empty { get; } = new(0f, []);
 
-    public float FontSize { get; }
+    public float FontSize { get; private set; }
     public IReadOnlyList<TextLine> Lines { get; }
     public float LineHeight => FontSize * LineSpacing;
 
@@ -58,6 +77,24 @@ public sealed class TextLayout
         }
         var cut = CutToBox(font, Break(font, text, size, maxWidth, splitLongWords: true), size, box);
         return new TextLayout(size, Measure(font, cut, size));
+    }
+
+    /// <summary>A layout of one line, to be refilled by <see cref="TryRefill"/>.</summary>
+    public static TextLayout OneLine() => new(0f, [new TextLine("", 0f)]);
+
+    /// <summary>
+    /// Lays the text out into this one-line layout when it is one line that fits its box at the
+    /// asked size (what <see cref="Build"/> would give), allocating nothing; false otherwise.
+    /// </summary>
+    public bool TryRefill(GlyphAdvances font, string text, float fontSize, Vector2 box)
+    {
+        if (Lines.Count != 1 || string.IsNullOrEmpty(text) || fontSize <= 0f || text.AsSpan().IndexOfAny('\n', '\r') >= 0) return false;
+        float width = font.Width(text, fontSize);
+        float over = MathF.Max(HeightOf(1, fontSize) / MathF.Max(0.01f, box.Y + Slack), width / MathF.Max(0.01f, box.X + Slack));
+        if (over > 1f) return false;
+        FontSize = fontSize;
+        Lines[0].Set(text, width);
+        return true;
     }
 
     private static float HeightOf(int lineCount, float size) => lineCount == 0 ? 0f : size + (lineCount - 1) * size * LineSpacing;

@@ -1,0 +1,55 @@
+using MotoStrip.Engine.Input;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+
+namespace MotoStrip.Game.Settings;
+
+/// <summary>
+/// The key bindings panel: every action with its keys and its pad inputs. Pressing a binding waits
+/// for the next key (or pad input) and binds it, saved in the settings file; Escape cancels the
+/// wait; Reset puts every action back to its defaults.
+/// </summary>
+public sealed class controlspanel : Component, ILanguageFollower
+{
+    /// <summary>Per action, the captions of its keyboard and pad buttons.</summary>
+    public readonly List<(InputAction Action, Label Title, Label Keyboard, Label Pad)> rows = [];
+
+    public void rebind(InputAction action, InputDevice device)
+    {
+        Input.Actions.BeginCapture(action, device);
+        Show();
+    }
+
+    public void resetall()
+    {
+        Input.Actions.ResetToDefaults();
+        Show();
+    }
+
+    public override void Update() => Show();
+
+    public void LanguageChanged() => Show();
+
+    private void Show()
+    {
+        var map = Input.Actions;
+        var waiting = map.Capturing;
+        foreach (var (action, title, keyboard, pad) in rows)
+        {
+            Set(title, LocalText.Of(Profile, action.Title));
+            Set(keyboard, waiting == (action, InputDevice.KeyboardAndMouse) ? LocalText.Of(Profile, "Press a key") : Names(map, action, InputDevice.KeyboardAndMouse));
+            Set(pad, waiting == (action, InputDevice.Gamepad) ? LocalText.Of(Profile, "Press a pad button") : Names(map, action, InputDevice.Gamepad));
+        }
+    }
+
+    private string Names(ActionMap map, InputAction action, InputDevice device)
+    {
+        var bindings = map.BindingsOf(action, device);
+        return bindings.Count == 0 ? LocalText.Of(Profile, "None") : string.Join(" / ", bindings.Select(b => b.Label));
+    }
+
+    private static void Set(Label label, string text)
+    {
+        if (label.Text != text) label.Text = text;
+    }
+}

@@ -1,0 +1,69 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Game;
+using MotoStrip.Game.Scenes;
+using MotoStrip.Game.World;
+
+namespace MotoStrip.Tools.World;
+
+/// <summary>
+/// Times the ride world's physics steps headless: the free-ride road (its long ground chains, every
+/// prop) with the bike ridden hard, a wheelie held now and then. Prints the p50, p99 and worst step
+/// and the bytes allocated per step once riding. The screen's figures are switched off: their
+/// texts are the frame's business, not the step's.
+/// </summary>
+internal static class RideBenchCommand
+{
+    public static Command Create()
+    {
+        var steps = new Option<int>("--steps") { Description = "how many measured physics steps", DefaultValueFactory = _ => 6000 };
+        var warmup = new Option<int>("--warmup") { Description = "steps ridden first and not measured", DefaultValueFactory = _ => 500 };
+        var world = new Option<string>("--world") { Description = "the world file (data/worlds/NAME.csv)", DefaultValueFactory = _ => "freeride" };
+        var command = new Command("ride-bench", "benchmark the ride world's physics step") { steps, warmup, world };
+        command.SetAction(result =>
+        {
+            var ride = RideWorld.Load(result.GetValue(world)!);
+            var host = GameFactory.CreateHost(new MemoryProfileStore(), new SeededRandom(1));
+            RideWorldScene.WorldName = ride.Name;
+            host.LoadScene(RideWorldScene.Number);
+            host.Find("Canvas").SetActive(false);
+            var control = host.Get<bikecontrol>(bikecontrol.ObjectName);
+
+            int count = result.GetValue(steps);
+            var times = new double[count];
+            for (int i = 0; i < result.GetValue(warmup); i++) Step(host, control, i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long physicsBefore = host.Scene!.Physics2D.AllocatedBytes;
+            for (int i = 0; i < count; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                Step(host, control, i);
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long physics = host.Scene.Physics2D.AllocatedBytes - physicsBefore;
+            Array.Sort(times);
+            var scene = host.Scene!;
+            var c = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(c, $"world {ride.Name}: {scene.Physics2D.Bodies.Count} bodies, {ride.Segments.Sum(s => s.Surface.Count)} ground points; {count} steps, bike at x {control.rig!.Frame.Position.X:0}, {control.restarts} restarts"));
+            Console.WriteLine(string.Create(c, $"physics step: p50 {times[count / 2]:0.000} ms, p99 {times[(int)(count * 0.99)]:0.000} ms (goal: at most 1), worst {times[^1]:0.000} ms"));
+            Console.WriteLine(string.Create(c, $"allocated per step once riding: {physics / (double)count:0.0} bytes in the physics world (goal: 0), {allocated / (double)count:0.0} bytes in the whole step (input, timers, restarts and spawns included)"));
+            return 0;
+        });
+        return command;
+    }
+
+    /// <summary>One step of hard riding: full gas, a wheelie pulled up and held for two seconds every ten.</summary>
+    private static void Step(Engine.Hosting.GameHost host, bikecontrol control, int i)
+    {
+        var rig = control.rig!;
+        bool wheelie = i % 500 > 400;
+        float angle = rig.Frame.Angle + rig.Frame.AngularVelocity * 0.15f;
+        float lean = wheelie ? (angle < 0.6f ? 1f : angle > 0.8f ? -1f : 0f) : (angle > 0.3f ? -1f : 0f);
+        control.scripted = new RideControls(1f, 0f, lean);
+        host.StepFixed(1);
+    }
+}
