@@ -15,5 +15,6 @@ internal static class ToolCommands
         yield return Race.RaceCommand.Create();
         yield return Race.RaceBenchCommand.Create();
         yield return World.RideBenchCommand.Create();
+        yield return World.LevelsCommand.Create();
     }
 }
