@@ -37,7 +37,8 @@ internal sealed class HeadlessRace
     private const float OpponentGrace = 30f;
 
     private readonly MemoryProfileStore _store = new();
-    private readonly RaceRandom _random;
+    private readonly ScriptedRandom _random;
+    private readonly ReseedableRandom _draws;
     private readonly GameHost _host;
 
     private readonly FrameCadence _cadence;
@@ -45,11 +46,16 @@ internal sealed class HeadlessRace
     public HeadlessRace(int seed, FrameCadence? cadence = null)
     {
         _cadence = cadence ?? FrameCadence.OnePerStep();
-        _random = new RaceRandom(seed);
+        _draws = new ReseedableRandom(seed);
+        _random = new ScriptedRandom(_draws);
+        // The game's own host set-up (its input actions and rules), on the lean race scene.
         _host = GameFactory.CreateHost(LeanRaceScene.Catalog(), _store, _random, log: new GameLog(capacity: 200));
     }
 
     public GameHost Host => _host;
+
+    /// <summary>Starts the game's draws again from <paramref name="seed"/>, so the next runs repeat exactly.</summary>
+    public void Reseed(int seed) => _draws.Reseed(seed);
 
     /// <param name="launchStep">
     /// The physics step after the preparation at which the player presses launch; by default the
@@ -61,7 +67,7 @@ internal sealed class HeadlessRace
     /// </param>
     public RaceOutcome Run(RaceSetup setup, long? launchStep = null, int? seed = null)
     {
-        if (seed is int s) _random.Reseed(s);
+        if (seed is int s) _draws.Reseed(s);
         setup.WriteProfile(_store);
         // A seeded race is a race of its own: on a scene built afresh, so nothing a race before it
         // left behind (a timed step still running, a record) reaches it.

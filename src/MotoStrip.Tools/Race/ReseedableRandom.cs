@@ -3,10 +3,11 @@ using MotoStrip.Engine.Platform;
 namespace MotoStrip.Tools.Race;
 
 /// <summary>
-/// The headless race's chance, seeded again for each race, so a race's outcome follows from its
-/// own seed and not from the races a runner ran before it.
+/// The game's chance for a simulator that reuses one scene for many independent runs: each run
+/// starts the draws again from a seed of its own, so a run's result does not depend on what ran
+/// before it on the same scene (or on which thread).
 /// </summary>
-internal sealed class RaceRandom(int seed) : IRandomSource
+internal sealed class ReseedableRandom(int seed) : IRandomSource
 {
     private SeededRandom _draws = new(seed);
 
