@@ -38,7 +38,7 @@ public static class CareerSection
 
         int rows = (opponentlogic.Entries + Columns - 1) / Columns;
         var contentSize = new Vector2(Columns * Pitch.X, rows * Pitch.Y);
-        return MenuKit.ScrollList(scene, window, "levelscroll", "contentlevels", new Vector2(0f, -45f), new Vector2(1200f, 460f), contentSize, content =>
+        return MenuKit.ScrollList(scene, window, "levelscroll", "contentlevels", new Vector2(0f, 12f), new Vector2(1200f, 340f), contentSize, content =>
         {
             for (int i = 0; i < opponentlogic.Entries; i++)
             {

@@ -30,9 +30,20 @@ public static class RideHud
         HoldButton(scene, canvas, RideInput.LeanBackButton, "Lean back", new Vector2(-540f, -300f));
         HoldButton(scene, canvas, RideInput.LeanForwardButton, "Lean fwd", new Vector2(-370f, -300f));
         HoldButton(scene, canvas, RideInput.BrakeButton, "Brake", new Vector2(370f, -300f));
-        HoldButton(scene, canvas, RideInput.GasButton, "Gas", new Vector2(540f, -300f));
+        HoldButton(scene, canvas, RideInput.GasButton, "Gas", new Vector2(540f, -300f)).Owner.AddComponent(new gaspedal());
+        Hint(scene, canvas);
     }
 
-    private static void HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>
+    /// <summary>The first ride's hint: how to ride, until the player puts it away.</summary>
+    private static void Hint(Scene scene, SceneObject canvas)
+    {
+        var hint = UiKit.Panel(scene, canvas, "ridehint", new Vector2(0f, 170f), new Vector2(640f, 150f), Color.FromHex("#10202ed0"));
+        UiKit.Label(scene, hint, "ridehinttext", "Hold Gas (W or Up) to ride. Lean back with A or Left\nfor a wheelie, forward with D or Right. Brake: S or Down.",
+            new Vector2(0f, 22f), new Vector2(600f, 80f), 22f, TextAlign.Center, Color.White);
+        var away = hint.AddComponent(new move());
+        UiKit.Button(scene, hint, "ridehintok", "Got it", new Vector2(0f, -44f), new Vector2(160f, 46f), away.clickme, 22f);
+    }
+
+    private static Button HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>
         UiKit.Button(scene, canvas, name, caption, at, new Vector2(160f, 90f), null, 24f);
 }
