@@ -145,9 +145,18 @@ public sealed class TerrainRenderer
             var a = view.ToWindow(surface[i - 1] + offset);
             var b = view.ToWindow(surface[i] + offset);
             Raylib.DrawLineEx(a, b, thickness, line);
-            Raylib.DrawCircleV(b, thickness / 2f, line);
+            // A round joint only where the line bends enough for a notch to show.
+            if (i + 1 < surface.Count && Bend(surface[i - 1], surface[i], surface[i + 1]) > 0.08f) Raylib.DrawCircleV(b, thickness / 2f, line);
             if (surface[i - 1].X > to) break;
         }
+    }
+
+    /// <summary>How sharply a line turns at b, as the sine of the angle between its two pieces.</summary>
+    private static float Bend(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var u = Vector2.Normalize(b - a);
+        var v = Vector2.Normalize(c - b);
+        return MathF.Abs(u.X * v.Y - u.Y * v.X);
     }
 
     /// <summary>The first point at or right of x (points run left to right), by halving.</summary>
