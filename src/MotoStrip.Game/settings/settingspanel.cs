@@ -16,7 +16,7 @@ public sealed class settingspanel : Component, ILanguageFollower
 
     // The size the label shows, so a frame makes its text only when the size changed.
     private (int Width, int Height) _shownSize = (-1, -1);
-    public Toggle? fullscreen, frametime;
+    public Toggle? fullscreen, frametime, antialias;
     public Label? mastervalue, musicvalue, effectsvalue, windowsizetext, languagename;
 
     public override void Start() => Refresh();
@@ -30,6 +30,7 @@ public sealed class settingspanel : Component, ILanguageFollower
         effects?.SetValueWithoutNotify(MachineSettings.EffectsVolume.Read(file));
         SetSilently(fullscreen, MachineSettings.Fullscreen.Read(file));
         SetSilently(frametime, MachineSettings.FrameTimeOverlay.Read(file));
+        SetSilently(antialias, MachineSettings.AntiAliasing.Read(file));
         ShowValues();
     }
 
@@ -39,6 +40,9 @@ public sealed class settingspanel : Component, ILanguageFollower
 
     public void setfullscreen(bool on) => Write(MachineSettings.Fullscreen, on);
     public void setframetime(bool on) => Write(MachineSettings.FrameTimeOverlay, on);
+
+    /// <summary>Multisampled edges: the window is opened with them or without, so this takes effect at the next start.</summary>
+    public void setantialias(bool on) => Write(MachineSettings.AntiAliasing, on);
 
     /// <summary>The next window size of the list (after the largest, the first again).</summary>
     public void nextwindowsize()
