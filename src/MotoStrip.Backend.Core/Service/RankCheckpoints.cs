@@ -46,7 +46,8 @@ internal sealed class RankCheckpoints(IBackendStore store, TimeProvider time, Ti
                 return await board.Keys.WaitAsync(cancel);
             }
 
-            var refreshed = new Board(ReadAsync(statistic), now);
+            // Off the caller's thread: SQLite runs the whole pass inside the call, and no reader should wait for it.
+            var refreshed = new Board(Task.Run(() => ReadAsync(statistic)), now);
             if (boards.TryUpdate(statistic, refreshed, board) && board.Keys.IsCompletedSuccessfully)
             {
                 return board.Keys.Result;

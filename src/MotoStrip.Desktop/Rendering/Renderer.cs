@@ -17,6 +17,7 @@ public sealed class Renderer : IDisposable
     private readonly UiRenderer _ui;
     private readonly List<Widget> _order = [];
     private readonly StillFrameCache _still = new();
+    private readonly RenderTargets _targets = new();
 
     public Renderer(FontSet fonts)
     {
@@ -24,7 +25,7 @@ public sealed class Renderer : IDisposable
         var texts = new TextCache();
         _atlas = new SpriteAtlas(fonts);
         _world = new WorldRenderer(_atlas);
-        _ui = new UiRenderer(fonts, texts, _atlas, _state);
+        _ui = new UiRenderer(fonts, texts, _atlas, _state, _targets);
         Banner = new NoticeBanner(fonts, texts, _state);
     }
 
@@ -70,6 +71,8 @@ public sealed class Renderer : IDisposable
         if (scene is not null)
         {
             _world.Draw(scene, box, host.Time.DeltaTime);
+            // After the world, whose sprites are made by then; raw images show it from this frame on.
+            _targets.Render(scene, _world);
             _ui.Draw(_order, host.Time.UnscaledTime);
             FocusRing.Draw(host.Context.Input.Navigation.Focused, _state);
         }
@@ -107,6 +110,7 @@ public sealed class Renderer : IDisposable
     public void Dispose()
     {
         _still.Dispose();
+        _targets.Dispose();
         _world.Dispose();
         _atlas.Dispose();
         SmoothDisc.Unload();

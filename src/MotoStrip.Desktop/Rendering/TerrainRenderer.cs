@@ -25,7 +25,15 @@ public sealed class TerrainRenderer
         Collect(scene);
         var view = new WorldView(viewport, eye, pixelsPerUnit);
         _layers.Sort(static (a, b) => a.Order.CompareTo(b.Order));
-        foreach (var layer in _layers) DrawLayer(layer, view);
+        // Each layer is filled down only to where the next, nearer one is solid: what lies below
+        // would be painted over at once, and filling costs most of a frame on a slow screen.
+        float groundTop = view.Viewport.Bottom;
+        foreach (var ground in _grounds) groundTop = MathF.Min(groundTop, LowestSurface(ground, view));
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            float below = i + 1 < _layers.Count ? SolidFrom(_layers[i + 1], view) : groundTop;
+            DrawLayer(_layers[i], view, MathF.Min(view.Viewport.Bottom, below + 2f));
+        }
         foreach (var ground in _grounds) DrawGround(ground, view);
         _shapes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var shape in _shapes)
@@ -61,7 +69,32 @@ public sealed class TerrainRenderer
         }
     }
 
-    private static void DrawLayer(ParallaxLayer layer, WorldView view)
+    /// <summary>The window y from which a layer covers the whole width: its outline's lowest point.</summary>
+    private static float SolidFrom(ParallaxLayer layer, WorldView view)
+    {
+        float lowest = float.MaxValue;
+        foreach (var p in layer.Outline) lowest = MathF.Min(lowest, p.Y);
+        if (layer.Outline.Count == 0) return view.Viewport.Bottom;
+        float shiftY = (view.Eye.Y - 2f) * layer.Follow;
+        return view.ToWindow(new Vector2(view.Eye.X, layer.BaseHeight + lowest + shiftY)).Y;
+    }
+
+    /// <summary>The window y of the lowest visible point of a ground's surface (below it the ground is solid).</summary>
+    private static float LowestSurface(Terrain ground, WorldView view)
+    {
+        var surface = ground.Surface;
+        var origin = ground.Transform.DrawnPosition;
+        float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit) + 2f;
+        float from = view.Eye.X - halfWidth - origin.X;
+        float to = view.Eye.X + halfWidth - origin.X;
+        // A ground that does not span the whole view leaves the rest to the layers behind it.
+        if (surface.Count < 2 || surface[0].X > from || surface[^1].X < to) return view.Viewport.Bottom;
+        float lowest = float.MaxValue;
+        for (int i = Math.Max(0, FirstAtOrAfter(surface, from) - 1); i < surface.Count && surface[i].X <= to + 1f; i++) lowest = MathF.Min(lowest, surface[i].Y);
+        return view.ToWindow(new Vector2(0f, lowest + origin.Y)).Y;
+    }
+
+    private static void DrawLayer(ParallaxLayer layer, WorldView view, float bottom)
     {
         var outline = layer.Outline;
         if (outline.Count < 2 || layer.Period <= 0f) return;
@@ -73,7 +106,6 @@ public sealed class TerrainRenderer
         float left = view.Eye.X - halfWidth - shiftX;
         int first = (int)MathF.Floor(left / layer.Period);
         int last = (int)MathF.Floor((left + 2f * halfWidth) / layer.Period);
-        float bottom = view.Viewport.Bottom;
         for (int k = first; k <= last; k++)
         {
             float baseX = k * layer.Period + shiftX;
@@ -90,7 +122,7 @@ public sealed class TerrainRenderer
     {
         var surface = ground.Surface;
         if (surface.Count < 2) return;
-        var origin = ground.Transform.Position;
+        var origin = ground.Transform.DrawnPosition;
         var offset = new Vector2(origin.X, origin.Y);
         float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit) + 2f;
         float from = view.Eye.X - halfWidth - offset.X;
@@ -113,9 +145,18 @@ public sealed class TerrainRenderer
             var a = view.ToWindow(surface[i - 1] + offset);
             var b = view.ToWindow(surface[i] + offset);
             Raylib.DrawLineEx(a, b, thickness, line);
-            Raylib.DrawCircleV(b, thickness / 2f, line);
+            // A round joint only where the line bends enough for a notch to show.
+            if (i + 1 < surface.Count && Bend(surface[i - 1], surface[i], surface[i + 1]) > 0.08f) Raylib.DrawCircleV(b, thickness / 2f, line);
             if (surface[i - 1].X > to) break;
         }
+    }
+
+    /// <summary>How sharply a line turns at b, as the sine of the angle between its two pieces.</summary>
+    private static float Bend(Vector2 a, Vector2 b, Vector2 c)
+    {
+        var u = Vector2.Normalize(b - a);
+        var v = Vector2.Normalize(c - b);
+        return MathF.Abs(u.X * v.Y - u.Y * v.X);
     }
 
     /// <summary>The first point at or right of x (points run left to right), by halving.</summary>
@@ -134,7 +175,7 @@ public sealed class TerrainRenderer
     /// <summary>The area under a line from a to b, down to the bottom of the screen (window pixels, y down).</summary>
     private static void Column(Vector2 a, Vector2 b, float bottom, Raylib_cs.Color colour)
     {
-        if (b.X <= a.X) return;
+        if (b.X <= a.X || (a.Y >= bottom && b.Y >= bottom)) return;
         var a0 = new Vector2(a.X, bottom);
         var b0 = new Vector2(b.X, bottom);
         // Counter-clockwise on screen, as raylib wants its triangles.
@@ -146,10 +187,11 @@ public sealed class TerrainRenderer
     {
         var body = renderer.Owner.TryGetComponent<Body2D>();
         if (body is null) return;
+        // Drawn between the last two physics steps, like every world object, so the bike does not stutter.
         var t = renderer.Transform;
-        var p = t.Position;
+        var p = t.DrawnPosition;
         var at = new Vector2(p.X, p.Y);
-        float angle = TwistZ(t.Rotation * Quaternion.Inverse(body.Rest));
+        float angle = TwistZ(t.DrawnRotation * Quaternion.Inverse(body.Rest));
         var (sin, cos) = MathF.SinCos(angle);
         if (!view.Shows(view.ToWindow(at), 4f * view.PixelsPerUnit)) return;
         var fill = Paint.Premultiplied(renderer.Fill);

@@ -12,7 +12,7 @@ namespace MotoStrip.Desktop.Rendering;
 /// Draws the canvases in the same order the host hit-tests them: what lies off screen is skipped,
 /// what lies in a scroll view is clipped to it, and each widget kind has its flat look.
 /// </summary>
-public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas, DrawState state)
+public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas, DrawState state, RenderTargets targets)
 {
     private readonly ControlPainter _controls = new(fonts, texts, state);
 
@@ -35,6 +35,9 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
                     break;
                 case Label label:
                     DrawLabel(label, rect);
+                    break;
+                case RawImage raw:
+                    DrawRaw(raw, rect);
                     break;
                 case Button button when button.Owner.TryGetComponent<UiImage>() is null:
                     _controls.BareButton(button, rect);
@@ -90,6 +93,15 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
             clip = clip is UiRect c ? c.Intersect(r) : r;
         }
         return clip;
+    }
+
+    /// <summary>A render texture's picture, stretched over the widget; render textures are stored upside down.</summary>
+    private void DrawRaw(RawImage raw, UiRect canvasRect)
+    {
+        if (raw.Texture is null || targets.Picture(raw.Texture) is not { } picture) return;
+        var rect = state.Box.ToWindow(canvasRect);
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        Raylib.DrawTexturePro(picture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0f, Paint.ToRaylib(raw.Color));
     }
 
     private void DrawImage(UiImage image, UiRect canvasRect)

@@ -32,14 +32,31 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     public void Draw(Scene scene, Letterbox box, float dt)
     {
         var camera = Collect(scene);
-        var viewport = box.Viewport;
         if (camera is null) return;
+        DrawThrough(scene, camera, box.Viewport, dt, secondView: false);
+    }
 
+    /// <summary>
+    /// The world as a second camera sees it, into the current target (a render texture); effects
+    /// stand still, and a sprite not yet made is left out (it cannot be made while a target is drawn).
+    /// </summary>
+    public void DrawView(Scene scene, Camera camera, PixelRect viewport)
+    {
+        Collect(scene);
+        DrawThrough(scene, camera, viewport, 0f, secondView: true);
+    }
+
+    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, bool secondView)
+    {
         var eye = camera.Transform.DrawnPosition;
         var view = new View(viewport, new Vector2(eye.X, eye.Y), viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
-        foreach (var entry in _sprites)
+        if (secondView) _sprites.RemoveAll(e => e.Renderer.Sprite is { Shapes.Count: > 0 } sprite && !atlas.IsReady(sprite));
+        else
         {
-            if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
+            foreach (var entry in _sprites)
+            {
+                if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
+            }
         }
         _sprites.Sort(EntryOrder.Compare);
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
@@ -57,7 +74,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is Camera { IsLive: true }) return true;
+            if (all[i] is Camera { IsLive: true, Target: null }) return true;
         }
         return false;
     }
@@ -69,7 +86,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is Camera { IsLive: true } camera) return camera.Background;
+            if (all[i] is Camera { IsLive: true, Target: null } camera) return camera.Background;
         }
         return NoCameraBackground;
     }
@@ -92,7 +109,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
                 case ParticleEffect e:
                     _effects.Add(e);
                     break;
-                case Camera cam when camera is null:
+                case Camera { Target: null } cam when camera is null:
                     camera = cam;
                     break;
             }

@@ -21,6 +21,8 @@ public sealed class FocusNavigator
     private readonly List<Widget> _order = [];
     private readonly List<Control> _candidates = [];
     private readonly List<Control> _history = [];
+    private Control? _marked;
+    private bool _chosen;
     private const int MaxHistory = 16;
     private Control? _focused;
 
@@ -47,6 +49,7 @@ public sealed class FocusNavigator
         }
         UiLayout.CollectDrawOrder(scene, _order);
         bool replaced = Enabled && Revalidate(notices);
+        replaced = Enabled && FollowMarked(notices, replaced) || replaced;
         if (input.WentDown(UiActions.Back) && FrontBackControl(notices) is { } back)
         {
             input.Take(UiActions.Back);
@@ -74,6 +77,7 @@ public sealed class FocusNavigator
         if (input.WentDown(UiActions.Confirm) && Focused is { } pressed && Reachable(pressed, notices))
         {
             input.Take(UiActions.Confirm);
+            _chosen = true;
             if (pressed is not Slider) ControlActions.Activate(pressed);
         }
         // What a press opens or closes settles in the frame's updates (a shade follows its panel);
@@ -88,18 +92,46 @@ public sealed class FocusNavigator
     private bool Revalidate(Notices notices)
     {
         var lost = _focused;
+        bool chosen = _chosen;
         if (lost is not null && IsCandidate(lost, notices)) return false;
         Drop();
         if (!Visible) return false;
-        Focus(Returning(notices) ?? First(notices));
+        var back = Returning(notices);
+        Focus(back ?? First(notices));
+        _chosen = back is not null;
         // Under a panel that opened: come back here when it closes.
-        if (lost is { IsLive: true } && _focused is not null)
-        {
-            _history.Remove(lost);
-            _history.Add(lost);
-            if (_history.Count > MaxHistory) _history.RemoveAt(0);
-        }
+        if (lost is { IsLive: true } && chosen && _focused is not null) Remember(lost);
         return _focused is not null || lost is not null;
+    }
+
+    /// <summary>Only a control the player went to or pressed is worth coming back to, not one the focus merely landed on.</summary>
+    private void Remember(Control left)
+    {
+        _history.Remove(left);
+        _history.Add(left);
+        if (_history.Count > MaxHistory) _history.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// A screen's first control that appears (a result panel's Continue, the next opponent opened)
+    /// takes the focus: true when it did. The focus comes back where it was when that closes.
+    /// </summary>
+    private bool FollowMarked(Notices notices, bool replaced)
+    {
+        Control? marked = null;
+        for (int i = _order.Count - 1; i >= 0 && marked is null; i--)
+        {
+            if (_order[i] is Control { FocusFirst: true } control && IsCandidate(control, notices) && Reachable(control, notices)) marked = control;
+        }
+        var before = _marked;
+        _marked = marked;
+        if (replaced || !Visible || marked is null || marked == before || marked == _focused || _focused is null) return false;
+        var left = _focused;
+        bool chosen = _chosen;
+        Focus(marked);
+        _chosen = false;
+        if (chosen) Remember(left);
+        return true;
     }
 
     private Control? Returning(Notices notices)
@@ -159,7 +191,11 @@ public sealed class FocusNavigator
             return true;
         }
         var next = Nearest(_focused, direction, notices);
-        if (next is not null) Focus(next);
+        if (next is not null)
+        {
+            Focus(next);
+            _chosen = true;
+        }
         return true;
     }
 
@@ -189,6 +225,7 @@ public sealed class FocusNavigator
     {
         Drop();
         _history.Clear();
+        _marked = null;
         Enabled = true;
     }
 

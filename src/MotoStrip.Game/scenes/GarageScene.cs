@@ -52,6 +52,7 @@ public static class GarageScene
         CareerSection.Build(scene, canvas);
         RaceSection.Build(scene, canvas);
         ExpertModeSection.Build(scene);
+        OpponentGarageSection.Build(scene);
         ClipcashSection.Build(scene);
         GarageWiring.Build(scene);
         RankingsSection.Build(scene, canvas);

@@ -39,6 +39,7 @@ public static class RideWorldScene
         var logic = scene.CreateObject(bikecontrol.ObjectName);
         logic.AddComponent(new bikecontrol { tuning = scene.Context.Rules().Ride });
         logic.AddComponent(new ridestats());
+        logic.AddComponent(new gyro());
 
         RideHud.Build(scene);
         Rewards.RideWorldRewardsSection.Build(scene, scene.Find("Canvas"));

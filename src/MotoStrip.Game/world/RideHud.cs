@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Scenes;
 
@@ -30,9 +31,41 @@ public static class RideHud
         HoldButton(scene, canvas, RideInput.LeanBackButton, "Lean back", new Vector2(-540f, -300f));
         HoldButton(scene, canvas, RideInput.LeanForwardButton, "Lean fwd", new Vector2(-370f, -300f));
         HoldButton(scene, canvas, RideInput.BrakeButton, "Brake", new Vector2(370f, -300f));
-        HoldButton(scene, canvas, RideInput.GasButton, "Gas", new Vector2(540f, -300f));
+        HoldButton(scene, canvas, RideInput.GasButton, "Gas", new Vector2(540f, -300f)).Owner.AddComponent(new gaspedal());
+        Hint(scene, canvas);
+        Mirror(scene, canvas);
     }
 
-    private static void HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>
+    /// <summary>
+    /// The mirror: a second camera looking back at the road, shown live in "renderimage"; beside it a
+    /// monitor that takes the mirror's picture once a second (RTtest).
+    /// </summary>
+    private static void Mirror(Scene scene, SceneObject canvas)
+    {
+        var picture = new RenderTexture("mirror", 320, 180);
+        var eye = scene.CreateObject("mirrorcamera");
+        eye.Transform.Position = new Vector3(0f, 2f, -10f);
+        eye.AddComponent(new Camera { OrthographicSize = 3f, Background = Color.FromHex("#8cc4e8"), Target = picture });
+        eye.AddComponent(new rearview());
+        var frame = UiKit.Panel(scene, canvas, "mirrorframe", new Vector2(0f, -300f), new Vector2(200f, 116f), Color.FromHex("#1a1a1a"));
+        var live = scene.CreateObject("renderimage", frame);
+        live.AddComponent(new RawImage { Size = new Vector2(192f, 108f), Texture = picture });
+        var monitor = UiKit.Panel(scene, canvas, "monitorframe", new Vector2(210f, -300f), new Vector2(120f, 72f), Color.FromHex("#1a1a1a"));
+        var still = scene.CreateObject("rtstill", monitor);
+        still.AddComponent(new RawImage { Size = new Vector2(112f, 63f) });
+        still.AddComponent(new RTtest());
+    }
+
+    /// <summary>The first ride's hint: how to ride, until the player puts it away.</summary>
+    private static void Hint(Scene scene, SceneObject canvas)
+    {
+        var hint = UiKit.Panel(scene, canvas, "ridehint", new Vector2(0f, 170f), new Vector2(640f, 150f), Color.FromHex("#10202ed0"));
+        UiKit.Label(scene, hint, "ridehinttext", "Hold Gas (W or Up) to ride. Lean back with A or Left\nfor a wheelie, forward with D or Right. Brake: S or Down.",
+            new Vector2(0f, 22f), new Vector2(600f, 80f), 22f, TextAlign.Center, Color.White);
+        var away = hint.AddComponent(new move());
+        UiKit.Button(scene, hint, "ridehintok", "Got it", new Vector2(0f, -44f), new Vector2(160f, 46f), away.clickme, 22f);
+    }
+
+    private static Button HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>
         UiKit.Button(scene, canvas, name, caption, at, new Vector2(160f, 90f), null, 24f);
 }

@@ -12,12 +12,12 @@ namespace MotoStrip.Game.World;
 /// keys the statistics panel and the achievements read: the longest wheelie ("myrecord"), the longest
 /// stoppie ("myrecord2"), kilometres on the back wheel ("totalwheelies"), the fastest wheelie
 /// ("fastest"), the top speed ("maxspeed"); the distance goes to "ridedistance". A wheelie counts
-/// from half a metre on, so a bump that lifts the front for an instant is no wheelie.
+/// from two metres on, so a bump that lifts a wheel for an instant is no wheelie.
 /// </summary>
 public sealed class ridestats : Component
 {
     public const string ObjectName = bikecontrol.ObjectName;
-    private const float MinimumStunt = 0.5f;
+    private const float MinimumStunt = 2f;
     private const float SaveEvery = 10f;
 
     public float distance;
