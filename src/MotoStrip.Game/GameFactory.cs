@@ -8,13 +8,9 @@ namespace MotoStrip.Game;
 public static class GameFactory
 {
     /// <summary>A host on <paramref name="store"/>, playing by <paramref name="rules"/> (the shipped tables when none are given).</summary>
-    public static GameHost CreateHost(IProfileStore store, IRandomSource random, Func<IMainLoopQueue, GameServices>? services = null, IGameLog? log = null, GameRules? rules = null) =>
-        CreateHost(GameScenes.Catalog(), store, random, services, log, rules);
-
-    /// <summary>The same host on scenes of the caller's own (the race tools' lean race scene).</summary>
-    public static GameHost CreateHost(SceneCatalog scenes, IProfileStore store, IRandomSource random, Func<IMainLoopQueue, GameServices>? services = null, IGameLog? log = null, GameRules? rules = null)
+    public static GameHost CreateHost(IProfileStore store, IRandomSource random, Func<IMainLoopQueue, GameServices>? services = null, IGameLog? log = null, GameRules? rules = null)
     {
-        var host = new GameHost(scenes, store, random, services ?? OfflineServices, log);
+        var host = new GameHost(GameScenes.Catalog(), store, random, services ?? OfflineServices, log);
         host.Context.SetData(rules ?? GameRules.Shipped);
         host.Context.Input.Actions.Add(Settings.GameActions.All);
         host.Context.Input.Actions.Add(Settings.SettingsActions.All);

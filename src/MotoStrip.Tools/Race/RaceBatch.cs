@@ -1,3 +1,5 @@
+using MotoStrip.Game.Race.Simulation;
+
 namespace MotoStrip.Tools.Race;
 
 /// <summary>

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Tools.Race;
 
@@ -41,6 +42,7 @@ internal static class RaceBenchCommand
             var all = Measure(setup, seed, Environment.ProcessorCount, perCore);
             if (single is double one)
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"all cores / one core: {all.RacesPerSecond / one:0.0} x faster on {Environment.ProcessorCount} cores (goal: at least 10 on 15)"));
+            BenchForecast(setup, perCore);
             return single is null ? 1 : 0;
         });
         return command;
@@ -128,5 +130,23 @@ internal static class RaceBenchCommand
         }
         child.WaitForExit();
         return child.ExitCode == 0 ? rate : null;
+    }
+
+    /// <summary>
+    /// The garage's forecast of the same set-up: the first (which builds its scene and finds the
+    /// launch step) and then the cost of one on a change, alternating two set-ups so none is cached.
+    /// </summary>
+    private static void BenchForecast(RaceSetup setup, int count)
+    {
+        var clock = Stopwatch.StartNew();
+        var forecast = new RaceForecast(Game.GameRules.Shipped);
+        forecast.Predict(setup);
+        double first = clock.Elapsed.TotalMilliseconds;
+        RaceSetup[] pair = [setup, setup with { Slider2 = setup.Slider2 + 0.01f }];
+        for (int i = 0; i < 50; i++) forecast.Predict(pair[i % 2]);
+        clock.Restart();
+        for (int i = 0; i < count; i++) forecast.Predict(pair[i % 2]);
+        double each = clock.Elapsed.TotalMilliseconds / count;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"garage forecast: {each:0.000} ms each ({RaceDistances.Of(setup.Level)}), the first {first:0.0} ms (builds its scene)"));
     }
 }

@@ -1,4 +1,5 @@
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Race.Simulation;
 using MotoStrip.Tools.Race;
 
 namespace MotoStrip.Game.Tests.Race;
