@@ -107,6 +107,18 @@ public class TextLayoutTests
         Assert.Equal(0f, layout.BlockHeight);
     }
 
+    [Theory]
+    [InlineData(float.NaN, 100f, 40f)]
+    [InlineData(20f, float.NaN, 40f)]
+    [InlineData(20f, 100f, float.NaN)]
+    [InlineData(float.PositiveInfinity, 100f, 40f)]
+    public void A_size_or_box_that_is_not_a_number_lays_out_nothing_instead_of_shrinking_forever(float size, float width, float height)
+    {
+        // A widget under a parent scaled by NaN once hung the whole frame here.
+        Assert.Empty(Lay("Watch a video\nfor coins", size, width, height).Lines);
+        Assert.False(TextLayout.OneLine().TryRefill(Font, "coins", size, new Vector2(width, height)) && float.IsNaN(size));
+    }
+
     [Fact]
     public void Lines_carry_nul_ended_utf8_for_drawing()
     {
