@@ -12,6 +12,17 @@ public class TextLayoutTests
 
     private static string[] Lines(TextLayout layout) => layout.Lines.Select(l => l.Text).ToArray();
 
+    [Theory]
+    [InlineData(float.NaN, 100f)]
+    [InlineData(float.PositiveInfinity, 100f)]
+    [InlineData(20f, float.NaN)]
+    public void A_size_or_box_that_is_not_a_number_ends_the_layout_instead_of_shrinking_for_ever(float size, float width)
+    {
+        var layout = Lay("Space and Enter", size, width, 30f);
+
+        Assert.NotNull(layout);
+    }
+
     [Fact]
     public void Widths_add_up_glyph_advances_scaled_to_the_size()
     {
