@@ -53,7 +53,8 @@ public static class CareerSection
     /// <summary>An entry: child 0 its number, child 1 its trophy, child 2 the lock shown while it cannot be raced.</summary>
     private static void Entry(Scene scene, SceneObject content, int i, Vector2 at)
     {
-        var button = UiKit.Button(scene, content, "opponentlevel" + NumberText.Plain(i + 1), NumberText.Plain(i + 1), at, EntrySize, null, 30f);
+        // Every open entry may take the focus first; the last one open on screen is the next to race.
+        var button = UiKit.FirstFocus(UiKit.Button(scene, content, "opponentlevel" + NumberText.Plain(i + 1), NumberText.Plain(i + 1), at, EntrySize, null, 30f));
         var number = button.Owner.GetChild(0);
         number.Transform.LocalPosition = new Vector3(0f, 20f, 0f);
         number.GetComponent<Label>().Size = new Vector2(100f, 40f);

@@ -38,7 +38,9 @@ public static class OpponentGarageSection
         UiKit.Label(scene, card, "opponentnametext", "", new Vector2(120f, 0f), new Vector2(560f, 80f), 26f, TextAlign.Left);
         var spawn = card.AddComponent(new enemyspawn());
         OpponentGarage.Fill(spawn);
-        card.AddComponent(new NextOpponentCard { spawn = spawn });
+        var next = card.AddComponent(new NextOpponentCard { spawn = spawn });
+        var forecast = UiKit.Label(scene, card, "opponentforecast", "", new Vector2(500f, 0f), new Vector2(190f, 70f), 22f, TextAlign.Left, Theme.Coin);
+        card.AddComponent(new OpponentPreview { card = next, text = forecast });
         return spawn;
     }
 

@@ -69,6 +69,16 @@ public static class StripArt
     /// <summary>The white start line across both lanes (1.5 x 34 units).</summary>
     public static readonly Sprite StartLine = new("strip-startline", 8, 88, [new RectShape(0, 0, 8, 88, Paint)]);
 
+    /// <summary>The player's lane mark: a thin accent line along the near lane (200 x 1.2 units).</summary>
+    public static readonly Sprite LaneMark = new("strip-lanemark", 500, 3, [new RectShape(0, 0, 500, 3, Accent)]);
+
+    /// <summary>"YOU" painted on the player's lane behind the start line (24 x 8 units).</summary>
+    public static readonly Sprite LaneTag = new("strip-lanetag", 120, 40,
+    [
+        new RectShape(0, 0, 120, 40, Accent, 8),
+        new TextShape(22, 4, 32, "YOU", Asphalt),
+    ]);
+
     /// <summary>The chequered finish line across both lanes (4 x 34 units).</summary>
     public static readonly Sprite FinishLine = new("strip-finishline", 20, 88, Chequer(20, 88, 5));
 

@@ -25,7 +25,10 @@ public static class StripScenery
             Picture(scene, road, "walltile", StripArt.WallTile, new Vector3(centre, 36f, 50f), new Vector2(TileLength, 16f), -1);
             Picture(scene, road, "standtile", StripArt.StandTile, new Vector3(centre, 56f, 80f), new Vector2(TileLength, 24f), -3);
             Picture(scene, road, "floodlight", StripArt.Floodlight, new Vector3(x + 130f, 58f, 60f), new Vector2(8f, 60f), -2);
+            // The player's own lane is the near one; its line runs the whole strip.
+            if (x >= s.StartX - TileLength) Picture(scene, road, "lanemark", StripArt.LaneMark, new Vector3(centre, -3.4f, 29.5f), new Vector2(TileLength, 1.2f), 1);
         }
+        Picture(scene, road, "lanetag", StripArt.LaneTag, new Vector3(s.StartX - 52f, 0f, 29f), new Vector2(24f, 8f), 1);
         Picture(scene, road, "startline", StripArt.StartLine, new Vector3(s.StartX + 0.75f, 11f, 29f), new Vector2(1.5f, 34f), 1);
 
         (float X, string Caption)[] boards =

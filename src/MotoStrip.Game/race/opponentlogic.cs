@@ -40,10 +40,16 @@ public sealed class opponentlogic : Component
         }
     }
 
-    public void showseries() => Find("serieswindow").Transform.LocalPosition = Vector3.Zero;
+    public void showseries()
+    {
+        // What the garage said about the last purchase does not belong over the career's windows.
+        FloatingMessage.Clear(Scene);
+        Find("serieswindow").Transform.LocalPosition = Vector3.Zero;
+    }
 
     public void seriesis(int number)
     {
+        FloatingMessage.Clear(Scene);
         pluslevels = number;
         if (number == SeriesTable.Online)
         {

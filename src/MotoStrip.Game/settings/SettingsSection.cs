@@ -53,8 +53,10 @@ public static class SettingsSection
         graphics.Owner.GetChild(0).Name = "graphicstext";
         var shadow = graphics.Owner.AddComponent<garageshadow>();
         graphics.AddClick(MenuKit.WithClick(scene, shadow.change));
-        Caption(scene, window, "frametimetext", "Frame time (F3)", Right, Rows[3]);
-        panel.frametime = Switch(scene, window, "frametimetoggle", Right, Rows[3], panel.setframetime);
+        Caption(scene, window, "antialiastext", "Smooth edges (next start)", Right, Rows[3]);
+        panel.antialias = Switch(scene, window, "antialiastoggle", Right, Rows[3], panel.setantialias);
+        Caption(scene, window, "frametimetext", "Frame time (F3)", Left, Rows[4]);
+        panel.frametime = Switch(scene, window, "frametimetoggle", Left, Rows[4], panel.setframetime);
 
         Caption(scene, window, "codecaption", "Promotional code", Right, Rows[4]);
         UiKit.Button(scene, window, "settingscode", "Enter a code", new Vector2(Right + 120f, Rows[4]), ControlButton,

@@ -2,6 +2,7 @@ using System.Globalization;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Engine.UI;
+using MotoStrip.Game.profile;
 
 namespace MotoStrip.Game.Settings;
 
@@ -13,7 +14,7 @@ namespace MotoStrip.Game.Settings;
 public sealed class settingspanel : Component, ILanguageFollower
 {
     public Slider? master, music, effects;
-    public Toggle? fullscreen, frametime;
+    public Toggle? fullscreen, frametime, antialias;
     public Label? mastervalue, musicvalue, effectsvalue, windowsizetext, languagename;
 
     public override void Start() => Refresh();
@@ -27,6 +28,7 @@ public sealed class settingspanel : Component, ILanguageFollower
         effects?.SetValueWithoutNotify(MachineSettings.EffectsVolume.Read(file));
         SetSilently(fullscreen, MachineSettings.Fullscreen.Read(file));
         SetSilently(frametime, MachineSettings.FrameTimeOverlay.Read(file));
+        SetSilently(antialias, !Profile.Has(Keys.antialias) || Profile.Get(Keys.antialias) != 0);
         ShowValues();
     }
 
@@ -36,6 +38,9 @@ public sealed class settingspanel : Component, ILanguageFollower
 
     public void setfullscreen(bool on) => Write(MachineSettings.Fullscreen, on);
     public void setframetime(bool on) => Write(MachineSettings.FrameTimeOverlay, on);
+
+    /// <summary>Multisampled edges: the window is opened with them or without, so this takes effect at the next start.</summary>
+    public void setantialias(bool on) => Profile.Set(Keys.antialias, on ? 1 : 0);
 
     /// <summary>The next window size of the list (after the largest, the first again).</summary>
     public void nextwindowsize()

@@ -38,6 +38,7 @@ internal sealed class HeadlessRace
 
     private readonly MemoryProfileStore _store = new();
     private readonly ScriptedRandom _random;
+    private readonly ReseedableRandom _draws;
     private readonly GameHost _host;
 
     private readonly FrameCadence _cadence;
@@ -45,11 +46,17 @@ internal sealed class HeadlessRace
     public HeadlessRace(int seed, FrameCadence? cadence = null)
     {
         _cadence = cadence ?? FrameCadence.OnePerStep();
-        _random = new ScriptedRandom(seed);
+        _draws = new ReseedableRandom(seed);
+        _random = new ScriptedRandom(_draws);
         _host = new GameHost(LeanRaceScene.Catalog(), _store, _random, GameFactory.OfflineServices, new GameLog(capacity: 200));
+        // The race's own controls read the same actions as in the game.
+        _host.Context.Input.Actions.Add(Game.Settings.GameActions.All);
     }
 
     public GameHost Host => _host;
+
+    /// <summary>Starts the game's draws again from <paramref name="seed"/>, so the next runs repeat exactly.</summary>
+    public void Reseed(int seed) => _draws.Reseed(seed);
 
     /// <param name="launchStep">
     /// The physics step after the preparation at which the player presses launch; by default the

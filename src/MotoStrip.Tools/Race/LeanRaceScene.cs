@@ -27,6 +27,7 @@ internal static class LeanRaceScene
         canvas.AddComponent(new Canvas());
         var coins = scene.CreateObject("coins", canvas);
         coins.AddComponent(new Label());
+        scene.CreateObject("coins2", canvas).AddComponent(new Label());
         CatalogueSection.Build(scene);
         RaceSection.Build(scene, canvas);
         ClipcashSection.Build(scene);

@@ -18,6 +18,9 @@ internal sealed record RaceSetup(RaceTotals Totals, int Level, float Reaction)
 
     public int Difficulty { get; init; }
 
+    /// <summary>Wins counted at the ladder's medium step ("voitot"), which decide when it steps up.</summary>
+    public int LadderWins { get; init; }
+
     /// <summary>The bike's model number, for the engine sound's group.</summary>
     public int Model { get; init; } = 1;
 
@@ -37,6 +40,7 @@ internal sealed record RaceSetup(RaceTotals Totals, int Level, float Reaction)
             profile.SetInt("upgrade" + slot + "shape", 100);
         }
         profile.SetInt("difficult", Difficulty);
+        profile.SetInt("voitot", LadderWins);
         profile.SetInt("mopo", Model);
     }
 }

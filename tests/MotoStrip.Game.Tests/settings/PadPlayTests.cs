@@ -16,6 +16,51 @@ public sealed class PadPlayTests
         host.PressKey(Key.GamepadA);
     }
 
+    /// <summary>Presses A on whatever has the focus, after checking it is the named control.</summary>
+    private static void PressOn(GameHost host, string name)
+    {
+        Assert.Equal(name, Focused(host));
+        host.PressKey(Key.GamepadA);
+        host.StepFrames(20);
+    }
+
+    [Fact]
+    public void A_first_session_plays_with_the_pad_alone_from_the_first_bike_to_the_first_trophy()
+    {
+        var host = TestGame.InGarage().Host;
+
+        host.PressKey(Key.GamepadDown);
+        PressOn(host, "welcomeclose");
+        Assert.Equal("racebigbutton", Focused(host));
+        host.PressKey(Key.GamepadLeft);
+        Reach(host, "bikeshopbutton", Key.GamepadUp);
+        host.StepFrames(20);
+        PressOn(host, "buyoffer0");
+        PressOn(host, "toracebutton");
+        PressOn(host, "series0");
+        PressOn(host, "opponentlevel1");
+        Assert.Equal("launchbutton", Focused(host));
+
+        // "Go!" comes 7 s after the preparation; A on the focused LAUNCH is the launch.
+        host.StepFixed(340);
+        PressOn(host, "launchbutton");
+        Assert.Equal(1, host.Get<MotoStrip.Game.Race.myracer>("me").moving);
+        host.StepSeconds(25f);
+        Assert.StartsWith("You Won!", host.TextOf("rewardtext"), StringComparison.Ordinal);
+        PressOn(host, "scoreclose");
+
+        Assert.Equal("opponentlevel1", Focused(host));
+        Assert.Same(MotoStrip.Game.Menus.MenuArt.Trophy, host.Find("opponentlevel1").GetChild(1).GetComponent<Engine.UI.Image>().Sprite);
+        // B closes the opponents' window (its Garage button): the focus goes back to where the
+        // player came from, the new bike's panel; B again closes that, and RACE has the focus.
+        host.PressKey(Key.GamepadB);
+        host.StepFrames(20);
+        Assert.Equal("toracebutton", Focused(host));
+        host.PressKey(Key.GamepadB);
+        host.StepFrames(20);
+        Assert.True(host.CanClick("racebigbutton"));
+    }
+
     [Fact]
     public void A_new_player_closes_the_welcome_opens_the_bike_shop_and_backs_out_of_it_with_the_pad()
     {

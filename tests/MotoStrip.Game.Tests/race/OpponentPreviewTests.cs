@@ -1,0 +1,34 @@
+using MotoStrip.Game.Race;
+using MotoStrip.Tools.Race;
+
+namespace MotoStrip.Game.Tests.Race;
+
+/// <summary>The opponent list tells, before the race, the opponent's bike, the time it runs and the prize.</summary>
+public sealed class OpponentPreviewTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(150)]
+    [InlineData(250)]
+    public void The_forecast_time_is_the_time_the_opponent_runs_in_a_race(int level)
+    {
+        var rules = GameRules.Shipped;
+        var race = new HeadlessRace(seed: 2).Run(new RaceSetup(ReferenceBike.Named("superbike-1000").StockTotals(), level, Reaction: 0.2f));
+        float forecast = OpponentForecast.Seconds(rules.Opponents, rules.Strip, level);
+        // A race's own nitrous point moves a few units either way; the forecast takes the middle.
+        Assert.InRange(forecast - race.Opponent.FinishTime(race.Distance), -0.1f, 0.1f);
+    }
+
+    [Fact]
+    public void The_next_opponents_card_tells_the_time_it_runs_and_the_prize()
+    {
+        var game = TestGame.InGarage(store: Career.CareerProfile.WithBike());
+        game.Host.Click("racebigbutton");
+        game.Host.Click("series0");
+        game.Host.StepFrames(1);
+        game.Host.StepFrames(1);
+        var rules = GameRules.Shipped;
+        Assert.Equal(OpponentPreview.Describe(0, OpponentForecast.Seconds(rules.Opponents, rules.Strip, 0)), game.Host.TextOf("opponentforecast"));
+        Assert.EndsWith("Prize 180 coins", game.Host.TextOf("opponentforecast"), StringComparison.Ordinal);
+    }
+}
