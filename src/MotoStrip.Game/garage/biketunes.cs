@@ -60,13 +60,14 @@ public sealed class biketunes : Component
         var levels = BikeProfile.Levels(Profile);
         (upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6) = (levels[0], levels[1], levels[2], levels[3], levels[4], levels[5]);
 
-        var t = BikeProfile.TotalsOf(Profile, model, b, levels, Fields);
+        var race = BikeProfile.RaceTotalsOf(Profile, model, b, mopedpaino, levels, Fields, out var t);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
         wheelieteksti = BikeGrades.WheelieGrade(t.Wheelie);
         gripteksti = BikeGrades.GripGrade(t.Grip);
         BikeInfoTexts.Show(Scene, InfoTexts, t, mopedpaino);
         ShowReadouts();
+        Find(PredictionSection.TuningLine).GetComponent<PredictionLine>().Show(Race.Simulation.RacePredictor.SetupOf(Profile, Game.Rules(), race, Fields));
     }
 
     public void resettunes()

@@ -63,7 +63,8 @@ public static class RideHud
         UiKit.Label(scene, hint, "ridehinttext", "Hold Gas (W or Up) to ride. Lean back with A or Left\nfor a wheelie, forward with D or Right. Brake: S or Down.",
             new Vector2(0f, 22f), new Vector2(600f, 80f), 22f, TextAlign.Center, Color.White);
         var away = hint.AddComponent(new move());
-        UiKit.Button(scene, hint, "ridehintok", "Got it", new Vector2(0f, -44f), new Vector2(160f, 46f), away.clickme, 22f);
+        // In front of the Garage button, so Escape or B put the hint away before they leave the ride.
+        UiKit.BackButton(UiKit.Button(scene, hint, "ridehintok", "Got it", new Vector2(0f, -44f), new Vector2(160f, 46f), away.clickme, 22f));
     }
 
     private static Button HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>

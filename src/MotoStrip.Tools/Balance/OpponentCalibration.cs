@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using MotoStrip.Game.Race;
-using MotoStrip.Tools.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Tools.Balance;
 

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Tools.Race;
 
@@ -37,8 +38,27 @@ internal static class RaceBenchCommand
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"level {setup.Level} ({RaceDistances.Of(setup.Level)}), {count} races of {simulated / count:0.00} simulated s each (countdown included)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{count / wall:0} races/s, {wall * 1000.0 / count:0.000} ms per race, {wall * 1e9 / steps:0} ns per physics step"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{simulated / wall:0} x real time; {allocated / count:0} bytes allocated per race ({allocated / (double)steps:0.0} per step)"));
+            BenchForecast(setup, count);
             return 0;
         });
         return command;
+    }
+
+    /// <summary>
+    /// The garage's forecast of the same set-up: the first (which builds its scene and finds the
+    /// launch step) and then the cost of one on a change, alternating two set-ups so none is cached.
+    /// </summary>
+    private static void BenchForecast(RaceSetup setup, int count)
+    {
+        var clock = Stopwatch.StartNew();
+        var forecast = new RaceForecast(Game.GameRules.Shipped);
+        forecast.Predict(setup);
+        double first = clock.Elapsed.TotalMilliseconds;
+        RaceSetup[] pair = [setup, setup with { Slider2 = setup.Slider2 + 0.01f }];
+        for (int i = 0; i < 50; i++) forecast.Predict(pair[i % 2]);
+        clock.Restart();
+        for (int i = 0; i < count; i++) forecast.Predict(pair[i % 2]);
+        double each = clock.Elapsed.TotalMilliseconds / count;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"garage forecast: {each:0.000} ms each ({RaceDistances.Of(setup.Level)}), the first {first:0.0} ms (builds its scene)"));
     }
 }

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Tools.Race;
 

@@ -1,13 +1,13 @@
 using MotoStrip.Engine.Platform;
 
-namespace MotoStrip.Tools.Race;
+namespace MotoStrip.Game.Race.Simulation;
 
 /// <summary>
 /// The game's chance for a simulator that reuses one scene for many independent runs: each run
 /// starts the draws again from a seed of its own, so a run's result does not depend on what ran
 /// before it on the same scene (or on which thread).
 /// </summary>
-internal sealed class ReseedableRandom(int seed) : IRandomSource
+public sealed class ReseedableRandom(int seed) : IRandomSource
 {
     private SeededRandom _draws = new(seed);
 
