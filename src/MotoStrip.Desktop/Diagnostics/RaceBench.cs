@@ -16,6 +16,9 @@ namespace MotoStrip.Desktop.Diagnostics;
 public sealed class RaceBench
 {
     private const string FirstBike = """
+        click languageenglish
+        click languagemenuclose
+        wait 0.5
         click welcomeclose
         wait 0.3
         click bikeshopbutton

@@ -60,8 +60,14 @@ public sealed class HeadlessRace
     /// The physics step after the preparation at which the player presses launch; by default the
     /// first one at which the setup's reaction time has passed since "Go!".
     /// </param>
-    public RaceOutcome Run(RaceSetup setup, long? launchStep = null)
+    /// <param name="seed">
+    /// Runs the race on its own: its chance seeded with this, on a scene built anew, so nothing a
+    /// race before it left behind (a timed step still running, a record) reaches it. Without one
+    /// the race follows the last one on the same scene, as a player's next race does.
+    /// </param>
+    public RaceOutcome Run(RaceSetup setup, long? launchStep = null, int? seed = null)
     {
+        if (seed is int own) StartAfresh(own);
         var race = Launch(setup, launchStep, out long prepared, out long launchedAt);
         var recorder = _host.Get<RunRecorder>("racelogic");
         float playerDoneAt = float.NaN;
@@ -104,6 +110,14 @@ public sealed class HeadlessRace
         var slip = PlayerSlip(race, _host.Get<RunRecorder>("racelogic"));
         CloseResult();
         return (slip, launchedAt);
+    }
+
+    private void StartAfresh(int seed)
+    {
+        _draws.Reseed(seed);
+        int faults = _host.Faults;
+        _host.LoadScene(0);
+        if (_host.Faults != faults) throw new InvalidOperationException("the race scene did not build: " + _host.Context.Guard.LastFault);
     }
 
     /// <summary>The body of the player's bike, for tools that look inside a race.</summary>
