@@ -105,6 +105,7 @@ public sealed class BikeRideTests
     {
         var ride = new RideFixture("flat,40,0,-");
         var rig = ride.Rig;
+        ride.Host.StepFixed(25);
         rig.Frame.MoveTo(new System.Numerics.Vector2(20f, -200f), 0f);
         ride.Host.StepFixed(1);
         Assert.Equal(1, ride.Control.crashed);
