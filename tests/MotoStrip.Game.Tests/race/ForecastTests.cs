@@ -16,21 +16,26 @@ public sealed class ForecastTests
         new(Plain with { Reliability = 20, Wheelie = 45 }, 0, RaceForecast.Reaction) { Slider2 = 1.2f },
         new(Plain with { Acc = 8f, Acc2 = 5f, Speed = 60 }, 500, RaceForecast.Reaction) { Slider5 = 0.9f },
         new(ReferenceBike.Named("top-fuel").StockTotals(), 300, RaceForecast.Reaction) { NitrousLevel = 3, Slider5 = 1.1f },
-        new(Plain, 0, RaceForecast.Reaction),
+        new(Plain, 0, RaceForecast.Reaction) { Slider2 = 1.1f },
     ];
 
     [Fact]
     public void A_forecast_does_not_depend_on_the_forecasts_before_it()
     {
-        // The forecast reuses its scene; each set-up raced alone on a scene of its own must read the same.
-        var forecast = new RaceForecast(GameRules.Shipped);
-        foreach (var setup in Varied.Concat(Varied.Reverse()))
+        // The forecast reuses its scene; each set-up raced alone on a scene of its own must read the
+        // same, whichever came before it.
+        foreach (var order in new[] { Varied, Varied.Reverse().ToArray() })
         {
-            var alone = new HeadlessRace(seed: 0);
-            alone.Reseed(RaceForecast.Seed);
-            var expected = alone.Run(setup).Player;
-            var got = forecast.Predict(setup);
-            Assert.True(expected == got, $"{setup}: {expected} vs {got}");
+            var forecast = new RaceForecast(GameRules.Shipped);
+            foreach (var setup in order)
+            {
+                var alone = new HeadlessRace(seed: 0);
+                alone.Reseed(RaceForecast.Seed);
+                var expected = alone.Run(setup).Player;
+                var got = forecast.Predict(setup);
+                Assert.True(expected == got, $"{setup}: {expected} vs {got}");
+            }
+            Assert.Equal(order.Length, forecast.Races);
         }
     }
 }
