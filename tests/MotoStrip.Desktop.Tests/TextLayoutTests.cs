@@ -31,6 +31,17 @@ public class TextLayoutTests
         Assert.Equal(0f, Font.Width("", 20f));
     }
 
+    [Theory]
+    [InlineData(float.NaN, 40f, 20f)]
+    [InlineData(200f, float.NaN, 20f)]
+    [InlineData(200f, 40f, float.NaN)]
+    [InlineData(200f, 40f, float.PositiveInfinity)]
+    public void A_box_or_size_that_is_not_a_number_lays_out_nothing_instead_of_shrinking_for_ever(float width, float height, float size)
+    {
+        var layout = Lay("Reaction 0.200 s", size, width, height);
+        Assert.Empty(Lines(layout));
+    }
+
     [Fact]
     public void Text_that_fits_stays_on_one_line_at_its_size()
     {

@@ -62,7 +62,9 @@ public sealed class TextLayout
 
     public static TextLayout Build(GlyphAdvances font, string text, float fontSize, Vector2 box, bool wrap, bool shrink)
     {
-        if (string.IsNullOrEmpty(text) || !(fontSize > 0f) || !float.IsFinite(fontSize)) return Empty;
+        // A box that is not a number (a widget scaled to nothing, a layout divided by zero) would
+        // never fit and never shrink: draw nothing rather than spin for ever.
+        if (string.IsNullOrEmpty(text) || !(fontSize > 0f) || !float.IsFinite(fontSize) || float.IsNaN(box.X) || float.IsNaN(box.Y)) return Empty;
         float maxWidth = wrap ? box.X : float.PositiveInfinity;
         float size = fontSize;
         while (true)
@@ -70,9 +72,7 @@ public sealed class TextLayout
             var lines = Break(font, text, size, maxWidth, splitLongWords: false);
             float over = Overflow(font, lines, size, box);
             if (over <= 1f) return new TextLayout(size, Measure(font, lines, size));
-            // Written so a size or an overflow that is not a number (an unmeasurable glyph, an
-            // endless size) ends the shrinking instead of looping for ever.
-            if (!shrink || !(size > MinFontSize) || !float.IsFinite(over)) break;
+            if (!shrink || size <= MinFontSize) break;
             // Text scales linearly, so one step reaches the size that fits an unwrapped line; wrapped
             // text reflows at each size, so it comes down in steps of at least 4 %.
             size = MathF.Max(MinFontSize, size * Math.Clamp(1f / over, 0.5f, 0.96f));
