@@ -38,6 +38,7 @@ public sealed class RaceForecast(GameRules rules)
     {
         if (_recent.TryGetValue(setup, out var known)) return known;
         _race.Reseed(Seed);
+        StartFromAFreshBike();
         // The launch step depends on the reaction alone: the first race finds it a step at a time,
         // the later ones run straight there in long frames.
         var (slip, launchStep) = _race.RunPlayer(setup, _launchStep);
@@ -46,5 +47,19 @@ public sealed class RaceForecast(GameRules rules)
         if (_recent.Count == Remembered) _recent.Clear();
         _recent[setup] = slip;
         return slip;
+    }
+
+    /// <summary>
+    /// The player's bike keeps two factors from one race to the next (a launch with a weak engine
+    /// keeps the last wheelspin, and the top-gear tuning divides the pull again at each
+    /// preparation), so a forecast after another would differ from the race it stands for: each
+    /// starts from a bike as the scene makes it.
+    /// </summary>
+    private void StartFromAFreshBike()
+    {
+        var bike = _race.Host.Get<myracer>("me");
+        var fresh = new myracer();
+        bike.suttauskerroin = fresh.suttauskerroin;
+        bike.kiihtysarvo = fresh.kiihtysarvo;
     }
 }
