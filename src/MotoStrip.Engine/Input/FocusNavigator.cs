@@ -61,6 +61,7 @@ public sealed partial class FocusNavigator
             Hide();
             return;
         }
+        Scroll(input.Axis(UiActions.ScrollUp, UiActions.ScrollDown) * ScrollSpeed * elapsed, notices);
 
         for (int i = 0; i < Directions.Length; i++)
         {
@@ -109,6 +110,24 @@ public sealed partial class FocusNavigator
         (UiActions.Left, -Vector2.UnitX),
         (UiActions.Right, Vector2.UnitX),
     ];
+
+    /// <summary>Canvas pixels a second the scroll actions move a list at full tilt (Page Down, the right stick).</summary>
+    public const float ScrollSpeed = 900f;
+
+    /// <summary>
+    /// Scrolls the list the focus is in, or else the front-most list in view, so a list of texts
+    /// with nothing to press in it can still be read with the pad.
+    /// </summary>
+    private void Scroll(float distance, Notices notices)
+    {
+        if (distance == 0f) return;
+        var list = _focused is not null && Visible ? EnclosingList(_focused) : null;
+        for (int i = _order.Count - 1; i >= 0 && list is null; i--)
+        {
+            if (_order[i] is ScrollView view && UiLayout.IsOnScreen(view) && ListIsUncovered(view, notices)) list = view;
+        }
+        list?.ScrollBy(list.Vertical ? new Vector2(0f, distance) : new Vector2(distance, 0f));
+    }
 
     /// <summary>One direction press: show the focus, adjust the focused slider, or move. False when there is nothing to steer.</summary>
     private bool Steer(Vector2 direction, Notices notices)

@@ -8,8 +8,9 @@ namespace MotoStrip.Game.Garage;
 
 /// <summary>
 /// The predicted run in the garage: the predictor "racepredictor", a line in the bike panel's title
-/// row ("bikeprediction") and one in the tuning window below the preview ("tuneprediction"). Needs
-/// the bike panel and the tuning window built first.
+/// row ("bikeprediction") and one in the tuning window below the preview ("tuneprediction"), which
+/// also says how the previewed tuning compares with the saved. Needs the bike panel and the tuning
+/// window built first.
 /// </summary>
 public static class PredictionSection
 {
@@ -30,9 +31,10 @@ public static class PredictionSection
         var tuning = UiKit.Group(scene, scene.Find("biketunewindow"), TuningLine, new Vector2(300f, -45f));
         Attach(tuning,
             UiKit.Label(scene, tuning, TuningLine + "caption", "", new Vector2(0f, 14f), new Vector2(230f, 28f), 18f, TextAlign.Left, Theme.TextDim),
-            UiKit.Label(scene, tuning, TuningLine + "value", "", new Vector2(0f, -14f), new Vector2(230f, 28f), 20f, TextAlign.Left, Theme.Accent));
+            UiKit.Label(scene, tuning, TuningLine + "value", "", new Vector2(0f, -14f), new Vector2(230f, 28f), 20f, TextAlign.Left, Theme.Accent),
+            UiKit.Label(scene, tuning, TuningLine + "change", "", new Vector2(0f, -42f), new Vector2(230f, 28f), 20f, TextAlign.Left));
     }
 
-    private static void Attach(SceneObject group, Label caption, Label value) =>
-        group.AddComponent(new PredictionLine { caption = caption, value = value });
+    private static void Attach(SceneObject group, Label caption, Label value, Label? change = null) =>
+        group.AddComponent(new PredictionLine { caption = caption, value = value, change = change });
 }

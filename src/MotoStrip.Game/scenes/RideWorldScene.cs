@@ -29,6 +29,7 @@ public static class RideWorldScene
         Build(scene, plan.World);
         WorldGroundSection.Build(scene, plan);
         WorldMenuSection.Build(scene, plan);
+        if (plan.Number == WorldPlans.LapWorld && WorldName is null) TimeAttackSection.Build(scene, plan);
     }
 
     public static void Build(Scene scene, RideWorld world)

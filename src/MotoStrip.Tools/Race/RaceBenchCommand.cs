@@ -134,7 +134,8 @@ internal static class RaceBenchCommand
 
     /// <summary>
     /// The garage's forecast of the same set-up: the first (which builds its scene and finds the
-    /// launch step) and then the cost of one on a change, alternating two set-ups so none is cached.
+    /// launch step) and then the cost of one on a change, each a set-up of its own (the launch
+    /// tuning a hair apart) so none comes from the forecast's memory.
     /// </summary>
     private static void BenchForecast(RaceSetup setup, int count)
     {
@@ -142,11 +143,12 @@ internal static class RaceBenchCommand
         var forecast = new RaceForecast(Game.GameRules.Shipped);
         forecast.Predict(setup);
         double first = clock.Elapsed.TotalMilliseconds;
-        RaceSetup[] pair = [setup, setup with { Slider2 = setup.Slider2 + 0.01f }];
-        for (int i = 0; i < 50; i++) forecast.Predict(pair[i % 2]);
+        RaceSetup Changed(int i) => setup with { Slider2 = setup.Slider2 + (i + 1) * 1e-5f };
+        for (int i = 0; i < 500; i++) forecast.Predict(Changed(i));
+        int racesBefore = forecast.Races;
         clock.Restart();
-        for (int i = 0; i < count; i++) forecast.Predict(pair[i % 2]);
-        double each = clock.Elapsed.TotalMilliseconds / count;
+        for (int i = 0; i < count; i++) forecast.Predict(Changed(500 + i));
+        double each = clock.Elapsed.TotalMilliseconds / (forecast.Races - racesBefore);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"garage forecast: {each:0.000} ms each ({RaceDistances.Of(setup.Level)}), the first {first:0.0} ms (builds its scene)"));
     }
 }

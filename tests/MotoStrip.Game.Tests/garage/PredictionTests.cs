@@ -11,6 +11,7 @@ public sealed class PredictionTests
     private const string PanelValue = PredictionSection.BikePanelLine + "value";
     private const string PanelCaption = PredictionSection.BikePanelLine + "caption";
     private const string TuningValue = PredictionSection.TuningLine + "value";
+    private const string ChangeLine = PredictionSection.TuningLine + "change";
 
     private static GarageFixture BikePanel(int model, int series = 0, int[]? levels = null, int[]? conditions = null, float[]? tuning = null, int coins = 0)
     {
@@ -143,13 +144,14 @@ public sealed class PredictionTests
         garage.Host.StepFrames(30);
         Assert.Equal(1, predictor.Races);
 
-        // A slider moved and moved back races both set-ups once more each; the first comes out as before.
+        // A slider moved races the new set-up once; moved back, it shows the first again without racing.
         garage.Host.Drag("tuneslider1", 1f);
         garage.Host.Drag("tuneslider1", 0.5f);
-        Assert.Equal(3, predictor.Races);
+        Assert.Equal(2, predictor.Races);
         Assert.Equal(first, garage.Text(TuningValue));
+        garage.Host.Drag("tuneslider1", 1f);
         garage.Click("savetunebutton");
-        Assert.Equal(3, predictor.Races);
+        Assert.Equal(2, predictor.Races);
     }
 
     [Fact]
@@ -167,6 +169,39 @@ public sealed class PredictionTests
         garage.Click("sellbutton");
         garage.Click("openbikepanel");
         Assert.Equal(("", ""), (garage.Text(PanelCaption), garage.Text(PanelValue)));
+        Assert.Equal(1, garage.Host.Get<RacePredictor>("racepredictor").Races);
+    }
+
+    [Fact]
+    public void The_tuning_window_says_how_much_quicker_or_slower_the_preview_runs_than_the_saved_tuning()
+    {
+        var garage = BikePanel(5);
+        float saved = TimeOf(garage.Text(PanelValue));
+        garage.Click("tosettings");
+        Assert.Equal("", garage.Text(ChangeLine));
+
+        garage.Host.Drag("tuneslider1", 1f);
+        float quicker = TimeOf(garage.Text(TuningValue));
+        Assert.Equal("-" + (saved - quicker).ToString("0.000", CultureInfo.InvariantCulture) + " s vs. saved", garage.Text(ChangeLine));
+        Assert.Equal(Theme.Good, garage.Host.Get<Engine.UI.Label>(ChangeLine).Color);
+
+        garage.Host.Drag("tuneslider1", 0f);
+        Assert.StartsWith("+", garage.Text(ChangeLine));
+        Assert.Equal(Theme.Bad, garage.Host.Get<Engine.UI.Label>(ChangeLine).Color);
+
+        // Reset stores the reset values, so the preview is the saved tuning again.
+        garage.Click("resettunebutton");
+        Assert.Equal("", garage.Text(ChangeLine));
+    }
+
+    [Fact]
+    public void The_caption_follows_the_language_without_racing_again()
+    {
+        var garage = BikePanel(5);
+        Assert.Equal("Predicted 1/8 mile", garage.Text(PanelCaption));
+        garage.Store.SetInt("language", 5);
+        garage.Click("openbikepanel");
+        Assert.Equal("Prognose 1/8 Meile", garage.Text(PanelCaption));
         Assert.Equal(1, garage.Host.Get<RacePredictor>("racepredictor").Races);
     }
 }

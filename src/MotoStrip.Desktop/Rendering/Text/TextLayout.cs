@@ -62,7 +62,8 @@ public sealed class TextLayout
 
     public static TextLayout Build(GlyphAdvances font, string text, float fontSize, Vector2 box, bool wrap, bool shrink)
     {
-        // A size or box that is not a number (a widget scaled by a NaN) would never shrink to fit.
+        // A box that is not a number (a widget scaled to nothing, a layout divided by zero) would
+        // never fit and never shrink: draw nothing rather than spin for ever.
         if (string.IsNullOrEmpty(text) || !(fontSize > 0f) || !float.IsFinite(fontSize) || float.IsNaN(box.X) || float.IsNaN(box.Y)) return Empty;
         float maxWidth = wrap ? box.X : float.PositiveInfinity;
         float size = fontSize;
@@ -71,7 +72,7 @@ public sealed class TextLayout
             var lines = Break(font, text, size, maxWidth, splitLongWords: false);
             float over = Overflow(font, lines, size, box);
             if (over <= 1f) return new TextLayout(size, Measure(font, lines, size));
-            if (!shrink || size <= MinFontSize || float.IsNaN(over)) break;
+            if (!shrink || size <= MinFontSize) break;
             // Text scales linearly, so one step reaches the size that fits an unwrapped line; wrapped
             // text reflows at each size, so it comes down in steps of at least 4 %.
             size = MathF.Max(MinFontSize, size * Math.Clamp(1f / over, 0.5f, 0.96f));
@@ -89,7 +90,7 @@ public sealed class TextLayout
     /// </summary>
     public bool TryRefill(GlyphAdvances font, string text, float fontSize, Vector2 box)
     {
-        if (Lines.Count != 1 || string.IsNullOrEmpty(text) || !(fontSize > 0f) || text.AsSpan().IndexOfAny('\n', '\r') >= 0) return false;
+        if (Lines.Count != 1 || string.IsNullOrEmpty(text) || fontSize <= 0f || text.AsSpan().IndexOfAny('\n', '\r') >= 0) return false;
         float width = font.Width(text, fontSize);
         float over = MathF.Max(HeightOf(1, fontSize) / MathF.Max(0.01f, box.Y + Slack), width / MathF.Max(0.01f, box.X + Slack));
         if (over > 1f) return false;

@@ -5,7 +5,7 @@ namespace MotoStrip.Game.Race.Simulation;
 /// once and kept), launched <see cref="Reaction"/> after "Go!" with the draws started again from
 /// <see cref="Seed"/> every time. The opponent never touches the player's bike, so the player's
 /// time slip is the one the strip prints after such a launch. It races only when asked about a
-/// set-up other than the last one.
+/// set-up it has not raced lately.
 /// </summary>
 public sealed class RaceForecast(GameRules rules)
 {
@@ -23,7 +23,10 @@ public sealed class RaceForecast(GameRules rules)
 
     private readonly HeadlessRace _race = new(Seed, LongFrames, rules);
     private long? _launchStep;
-    private (RaceSetup Setup, TimeSlip Slip)? _last;
+    /// <summary>The set-ups raced lately: a window flips between a few (the saved and the previewed tuning).</summary>
+    private readonly Dictionary<RaceSetup, TimeSlip> _recent = [];
+
+    private const int Remembered = 16;
 
     /// <summary>How many races this forecast has run, for tests that check it races only on a change.</summary>
     public int Races { get; private set; }
@@ -33,14 +36,30 @@ public sealed class RaceForecast(GameRules rules)
 
     public TimeSlip Predict(RaceSetup setup)
     {
-        if (_last is { } last && last.Setup == setup) return last.Slip;
+        if (_recent.TryGetValue(setup, out var known)) return known;
         _race.Reseed(Seed);
+        StartFromAFreshBike();
         // The launch step depends on the reaction alone: the first race finds it a step at a time,
         // the later ones run straight there in long frames.
         var (slip, launchStep) = _race.RunPlayer(setup, _launchStep);
         _launchStep = launchStep;
         Races++;
-        _last = (setup, slip);
+        if (_recent.Count == Remembered) _recent.Clear();
+        _recent[setup] = slip;
         return slip;
+    }
+
+    /// <summary>
+    /// The player's bike keeps two factors from one race to the next (a launch with a weak engine
+    /// keeps the last wheelspin, and the top-gear tuning divides the pull again at each
+    /// preparation), so a forecast after another would differ from the race it stands for: each
+    /// starts from a bike as the scene makes it.
+    /// </summary>
+    private void StartFromAFreshBike()
+    {
+        var bike = _race.Host.Get<myracer>("me");
+        var fresh = new myracer();
+        bike.suttauskerroin = fresh.suttauskerroin;
+        bike.kiihtysarvo = fresh.kiihtysarvo;
     }
 }

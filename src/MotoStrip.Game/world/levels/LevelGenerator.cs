@@ -92,6 +92,15 @@ public static class LevelGenerator
         return (course, course.X - 15f);
     }
 
+    /// <summary>The time-attack lap: a short woodland run of rolling hills and bumps, about half a kilometre.</summary>
+    public static CourseBuilder Lap()
+    {
+        var course = new CourseBuilder().Flat(40f);
+        course.Hill(50f, 3f).Flat(15f).Bumps(15f, 0.25f).Flat(20f).Hill(40f, -2f).Flat(15f).Hill(60f, 5f).Flat(20f);
+        course.Hill(30f, 1.5f).Flat(10f).Hill(30f, 1.5f).Flat(25f).Bumps(12f, 0.2f).Flat(20f).Hill(45f, 3.5f);
+        return course.Flat(60f);
+    }
+
     /// <summary>A bought world: a long ride of hills, jumps and bumps, each world rougher than the one before.</summary>
     public static CourseBuilder World(int number)
     {

@@ -36,9 +36,12 @@ public static class WorldPlans
         return Generated(DriftBase + level, WorldKind.Drift, level, "Drift level " + NumberText.Plain(level), course, Looks.Desert, finish, []);
     }
 
+    /// <summary>The world that holds the time-attack lap (and its course number in the stored path's keys).</summary>
+    public const int LapWorld = 6;
+
     public static WorldPlan World(int number)
     {
-        var course = LevelGenerator.World(number);
+        var course = number == LapWorld ? LevelGenerator.Lap() : LevelGenerator.World(number);
         // A few of the free road's decorations along the way, one about every 80 m.
         string[] decor = ["pyorii", "randomjutut", "flarekoodi", "testirotatee"];
         var props = new List<PropPlacement>();
