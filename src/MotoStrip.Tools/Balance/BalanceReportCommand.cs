@@ -50,7 +50,7 @@ internal static class BalanceReportCommand
 
     public static IReadOnlyDictionary<int, float> Measure(IReadOnlyList<CareerTarget> targets, IReadOnlyList<int> levels, int races)
     {
-        using var calibration = new OpponentCalibration(targets, CalibrateCommand.DefaultSeed, races);
+        var calibration = new OpponentCalibration(targets, CalibrateCommand.DefaultSeed, races);
         var chances = new System.Collections.Concurrent.ConcurrentDictionary<int, float>();
         Parallel.ForEach(levels, level => chances[level] = calibration.ShippedWinChance(level));
         return chances;

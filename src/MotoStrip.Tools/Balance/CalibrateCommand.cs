@@ -46,7 +46,7 @@ internal static class CalibrateCommand
     public static IReadOnlyDictionary<int, CalibratedLevel> Run(IReadOnlyList<CareerTarget> targets, int seed, int races,
         IReadOnlyList<int> levels, Action<int, int>? progress = null, int? cores = null)
     {
-        using var calibration = new OpponentCalibration(targets, seed, races);
+        var calibration = new OpponentCalibration(targets, seed, races);
         var done = new System.Collections.Concurrent.ConcurrentDictionary<int, CalibratedLevel>();
         var options = new ParallelOptions { MaxDegreeOfParallelism = cores ?? Environment.ProcessorCount };
         Parallel.ForEach(levels, options, level =>

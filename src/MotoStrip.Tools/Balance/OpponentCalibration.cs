@@ -14,7 +14,7 @@ internal sealed record CalibratedLevel(int Level, float Reaction, float MaxSpeed
 /// launch reactions and the difficulty ladder moving as the game moves it. Each level is measured
 /// on its own with seeds made from the level, so the result does not depend on how many cores ran it.
 /// </summary>
-internal sealed class OpponentCalibration(IReadOnlyList<CareerTarget> targets, int seed, int racesPerTry) : IDisposable
+internal sealed class OpponentCalibration(IReadOnlyList<CareerTarget> targets, int seed, int racesPerTry)
 {
     private const int Tries = 8;
 
@@ -22,10 +22,14 @@ internal sealed class OpponentCalibration(IReadOnlyList<CareerTarget> targets, i
     private const float LowestShare = 0.1f, HighestShare = 10f;
     private const float FastestReaction = 0.15f, SlowestReaction = 0.45f;
 
-    private readonly ThreadLocal<(HeadlessRace Race, float[] Pushes, float[] Speeds, float[] Reactions, int[] Models)> _runners = new(() =>
+    /// <summary>
+    /// A fresh race scene for one measurement: a scene carries state from race to race (timed
+    /// sequences, the wheelspin of a weak engine), so a reused one would make a level's result
+    /// depend on what that thread raced before it.
+    /// </summary>
+    private static (HeadlessRace Race, float[] Pushes, float[] Speeds, float[] Reactions, int[] Models) NewRunner(int seed)
     {
         var race = new HeadlessRace(seed);
-        race.Run(new RaceSetup(RaceTrackBike, 0, 0.3f));
         var opponent = race.Host.Get<enemy>("enemy");
         var t = OpponentTable.Current;
         var runner = (race, t.Accelerations.ToArray(), t.MaxSpeeds.ToArray(), t.Reactions.ToArray(), t.Models.ToArray());
@@ -34,9 +38,7 @@ internal sealed class OpponentCalibration(IReadOnlyList<CareerTarget> targets, i
         opponent.reactions = runner.Item4;
         opponent.ratavihollinen = runner.Item5;
         return runner;
-    });
-
-    private static readonly RaceTotals RaceTrackBike = new(200, 100, 40, 0, 50f, 60f);
+    }
 
     /// <summary>Calibrates one level a player races (not the levels between series).</summary>
     public CalibratedLevel Calibrate(int level)
@@ -63,22 +65,19 @@ internal sealed class OpponentCalibration(IReadOnlyList<CareerTarget> targets, i
     public float ShippedWinChance(int level, int attempt = 100)
     {
         var t = OpponentTable.Current;
-        var runner = _runners.Value;
-        runner.Models[level] = t.Models[level];
         return WinChance(level, CareerPlan.BikeAt(targets, level), t.Reactions[level], t.MaxSpeeds[level], t.Accelerations[level], attempt);
     }
 
     /// <summary>How often the player wins a run of races at this level against an opponent of this push.</summary>
     public float WinChance(int level, PlayerBike player, float reaction, float speed, float push, int attempt)
     {
-        var runner = _runners.Value;
-        runner.Pushes[level] = push;
-        runner.Speeds[level] = speed;
-        runner.Reactions[level] = reaction;
         // Every try at a level rides the same launches and draws, so the only thing that changes
         // between tries is the push, and the bisection closes in on one push rather than on noise.
         var rng = new Random(unchecked(seed * 1_000_003 + level * 7_919 + (attempt >= 100 ? attempt : 0)));
-        runner.Race.Reseed(rng.Next());
+        var runner = NewRunner(rng.Next());
+        runner.Pushes[level] = push;
+        runner.Speeds[level] = speed;
+        runner.Reactions[level] = reaction;
         int wins = 0, difficulty = 0, ladderWins = 0;
         var totals = player.Totals;
         for (int i = 0; i < racesPerTry; i++)
@@ -121,8 +120,6 @@ internal sealed class OpponentCalibration(IReadOnlyList<CareerTarget> targets, i
     /// <summary>A level's line of the table, with the rounding the table keeps.</summary>
     public static string Row(int level, CalibratedLevel row) => string.Create(CultureInfo.InvariantCulture,
         $"{level},{Round(row.Reaction, 3)},{Round(row.MaxSpeed, 1)},{Round(row.Acceleration, 2)},{row.Model}");
-
-    public void Dispose() => _runners.Dispose();
 
     private static string Round(float value, int decimals) =>
         Math.Round(value, decimals, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
