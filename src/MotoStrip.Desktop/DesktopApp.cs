@@ -20,6 +20,9 @@ public static class DesktopApp
 {
     public static int Run(DesktopOptions options)
     {
+        if (options.Probe is { } probe) return StartBench.Probe(probe);
+        if (options.BenchStart is int starts) return StartBench.Run(starts, Console.Out);
+
         if (options.BenchFrames is not null && options.AntiAliasing is null)
         {
             // The benchmark reports both settings. Anti-aliasing is fixed when a window opens, so
@@ -42,13 +45,30 @@ public static class DesktopApp
             }
         }
 
-        using var fileLog = FileLog.Open(ProfileLocation.LogFolder());
-        if (fileLog.Problem is not null) Console.Error.WriteLine(fileLog.Problem);
+        using var fileLog = new BackgroundFileLog(ProfileLocation.LogFolder());
         var log = new GameLog(fileLog.Write);
+        // The window opens while a worker opens the profile and builds the first scene: neither
+        // needs the other until the first frame, and together they are most of the start.
+        var settings = SettingsFile.Open(SettingsFile.DefaultPath(), log.Warning);
+        var starting = Task.Run(() => StartGame(options, log, settings));
+        var graphics = options.AntiAliasing is bool aa ? new GraphicsSettings(aa) : GraphicsSettings.Read(settings);
+        DesktopFrame frame;
+        try
+        {
+            frame = new DesktopFrame(log, vsync: options.BenchFrames is null, graphics);
+        }
+        catch
+        {
+            // No window: the game opened on the worker still closes its profile properly.
+            if (starting.Wait(TimeSpan.FromSeconds(10)) && starting.IsCompletedSuccessfully) starting.Result.Dispose();
+            throw;
+        }
+        using var _frame = frame;
+        fileLog.ReportProblem(Console.Error);
         GameSession session;
         try
         {
-            session = GameSession.Start(options, log);
+            session = starting.GetAwaiter().GetResult();
         }
         catch (ProfileInUseException busy)
         {
@@ -58,11 +78,6 @@ public static class DesktopApp
         }
         using var _ = session;
         var host = session.Host;
-        if (options.Graphics is { } level) host.Profile.Set(Game.profile.Keys.shadow2, level == "high" ? 1 : 0);
-        host.LoadScene(options.BenchFrames is null ? GarageScene.Number : options.BenchScene);
-
-        var graphics = options.AntiAliasing is bool aa ? new GraphicsSettings(aa) : GraphicsSettings.Read(host.Profile);
-        using var frame = new DesktopFrame(log, vsync: options.BenchFrames is null, graphics);
         if (options.BenchFrames is int benchFrames)
         {
             FrameBench.Run(frame, host, benchFrames, graphics.AntiAliasing, Console.Out);
@@ -75,6 +90,16 @@ public static class DesktopApp
         if (host.Faults > 0) Console.Error.WriteLine($"the game logged {host.Faults} fault(s); last: {host.Context.Guard.LastFault} (log folder: {ProfileLocation.LogFolder()})");
         log.Info($"exit {code} after {host.Time.FrameCount} frames");
         return code;
+    }
+
+    /// <summary>The profile, the services and the host, with the first scene loaded.</summary>
+    private static GameSession StartGame(DesktopOptions options, IGameLog log, SettingsFile settings)
+    {
+        var session = GameSession.Start(options, log, settings);
+        var host = session.Host;
+        if (options.Graphics is { } level) host.Profile.Set(Game.profile.Keys.shadow2, level == "high" ? 1 : 0);
+        host.LoadScene(options.BenchFrames is null ? GarageScene.Number : options.BenchScene);
+        return session;
     }
 
     private sealed record Stats(FrameStats Interval, FrameStats Work);

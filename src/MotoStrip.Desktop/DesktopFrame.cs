@@ -25,9 +25,15 @@ public sealed class DesktopFrame : IDisposable
 
     public DesktopFrame(IGameLog log, bool vsync, GraphicsSettings graphics)
     {
+        // raylib warns about every glyph wider than the em (a few punctuation marks), and the glyphs
+        // are made while the window opens, so its warnings are heard only once the fonts are in.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var fontFolder = Path.Combine(AppContext.BaseDirectory, "Fonts");
+        var early = FontSet.Early.Start(fontFolder);
         _window = GameWindow.Open(vsync, graphics.AntiAliasing);
         _windowSettings = new WindowSettings();
-        _fonts = FontSet.Load(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts(), log);
+        _fonts = FontSet.Load(fontFolder, Game.Settings.LanguageTables.AllTexts(), log, early);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _renderer = new Renderer(_fonts);
         _sound = new SoundDevice(log);
     }

@@ -18,7 +18,9 @@ public sealed record DesktopOptions(
     string TitleId = DesktopCommand.DefaultTitleId,
     int BenchScene = 0,
     string? Graphics = null,
-    bool? AntiAliasing = null);
+    bool? AntiAliasing = null,
+    int? BenchStart = null,
+    string? Probe = null);
 
 /// <summary>The command line of the game.</summary>
 public static class DesktopCommand
@@ -80,6 +82,15 @@ public static class DesktopCommand
         };
         antiAliasing.AcceptOnlyFromAmong("on", "off");
 
+        var benchStart = Positive(new Option<int?>("--bench-start")
+        {
+            Description = "Benchmark: start the game to its first frame N times beside a bare raylib window, print both, exit.",
+            HelpName = "N",
+        });
+        // What the start benchmark compares the game with; not for players.
+        var probe = new Option<string?>("--probe") { Hidden = true };
+        probe.AcceptOnlyFromAmong(Diagnostics.StartBench.BareWindowProbe, Diagnostics.StartBench.HelloProbe);
+
         var gallery = new Option<bool>("--gallery") { Description = "Show every kind of widget and effect instead of the game, to check how they are drawn." };
 
         var root = new RootCommand(
@@ -87,7 +98,7 @@ public static class DesktopCommand
             $"Profile: {ProfileLocation.DefaultProfilePath()}\n" +
             $"Logs:    {ProfileLocation.LogFolder()}")
         {
-            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, benchScene, graphics, antiAliasing,
+            profile, frames, screenshot, frameStats, script, seed, bench, gallery, backend, title, benchScene, graphics, antiAliasing, benchStart, probe,
         };
         root.SetAction(result => run(new DesktopOptions(
             result.GetValue(profile)!,
@@ -102,7 +113,9 @@ public static class DesktopCommand
             result.GetValue(title)!,
             result.GetValue(benchScene),
             result.GetValue(graphics),
-            result.GetValue(antiAliasing) switch { "on" => true, "off" => false, _ => null })));
+            result.GetValue(antiAliasing) switch { "on" => true, "off" => false, _ => null },
+            result.GetValue(benchStart),
+            result.GetValue(probe))));
         return root;
     }
 

@@ -25,7 +25,7 @@ public sealed class GameSession : IDisposable
     public GameHost Host { get; }
     public WindowApplication Application { get; }
 
-    public static GameSession Start(DesktopOptions options, IGameLog log)
+    public static GameSession Start(DesktopOptions options, IGameLog log, SettingsFile settings)
     {
         GameHost? host = null;
         var early = new List<string>();
@@ -63,7 +63,7 @@ public sealed class GameSession : IDisposable
         host = options.Gallery
             ? new GameHost(new SceneCatalog().Add(0, Diagnostics.WidgetGallery.Build), profile.Store, random, Services, log)
             : GameFactory.CreateHost(profile.Store, random, Services, log);
-        host.Context.UseSettings(SettingsFile.Open(SettingsFile.DefaultPath(), log.Warning));
+        host.Context.UseSettings(settings);
         foreach (var message in profile.Notices.Concat(early)) Notify(message);
         return new GameSession(profile, backend, host, application);
     }

@@ -10,9 +10,11 @@ internal static class ToolCommands
         yield return Images.CheckImageCommand.Create();
         yield return Storage.StoreBenchCommand.Create();
         yield return Storage.PlayActionsCommand.Create();
-        yield return Race.OpponentsGenerateCommand.Create();
+        yield return Balance.CalibrateCommand.Create();
+        yield return Balance.BalanceReportCommand.Create();
         yield return Race.RaceCommand.Create();
         yield return Race.RaceBenchCommand.Create();
         yield return World.RideBenchCommand.Create();
+        yield return World.LevelsCommand.Create();
     }
 }

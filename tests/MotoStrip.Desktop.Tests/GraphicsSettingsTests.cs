@@ -1,6 +1,5 @@
 using MotoStrip.Desktop.Window;
 using MotoStrip.Engine.Storage;
-using MotoStrip.Game.profile;
 
 namespace MotoStrip.Desktop.Tests;
 
@@ -8,13 +7,14 @@ public sealed class GraphicsSettingsTests
 {
     [Theory]
     [InlineData(null, true)]
-    [InlineData(1, true)]
-    [InlineData(0, false)]
-    public void Anti_aliasing_is_on_unless_the_profile_turned_it_off(int? stored, bool on)
+    [InlineData("on", true)]
+    [InlineData("off", false)]
+    [InlineData("garbled", true)]
+    public void Anti_aliasing_is_on_unless_the_settings_turned_it_off(string? stored, bool on)
     {
-        var profile = new MemoryProfileStore();
-        if (stored is int value) profile.Set(Keys.antialias, value);
-        Assert.Equal(on, GraphicsSettings.Read(profile).AntiAliasing);
+        var settings = SettingsFile.InMemory();
+        if (stored is not null) settings.Set(MachineSettings.AntiAliasing.Name, stored);
+        Assert.Equal(on, GraphicsSettings.Read(settings).AntiAliasing);
     }
 
     [Theory]

@@ -12,12 +12,34 @@ public class TextLayoutTests
 
     private static string[] Lines(TextLayout layout) => layout.Lines.Select(l => l.Text).ToArray();
 
+    [Theory]
+    [InlineData(float.NaN, 100f)]
+    [InlineData(float.PositiveInfinity, 100f)]
+    [InlineData(20f, float.NaN)]
+    public void A_size_or_box_that_is_not_a_number_ends_the_layout_instead_of_shrinking_for_ever(float size, float width)
+    {
+        var layout = Lay("Space and Enter", size, width, 30f);
+
+        Assert.NotNull(layout);
+    }
+
     [Fact]
     public void Widths_add_up_glyph_advances_scaled_to_the_size()
     {
         Assert.Equal(30f, Font.Width("abc", 20f));
         Assert.Equal(40f, Font.Width("Wa", 20f + 6.666667f), 3);
         Assert.Equal(0f, Font.Width("", 20f));
+    }
+
+    [Theory]
+    [InlineData(float.NaN, 40f, 20f)]
+    [InlineData(200f, float.NaN, 20f)]
+    [InlineData(200f, 40f, float.NaN)]
+    [InlineData(200f, 40f, float.PositiveInfinity)]
+    public void A_box_or_size_that_is_not_a_number_lays_out_nothing_instead_of_shrinking_for_ever(float width, float height, float size)
+    {
+        var layout = Lay("Reaction 0.200 s", size, width, height);
+        Assert.Empty(Lines(layout));
     }
 
     [Fact]

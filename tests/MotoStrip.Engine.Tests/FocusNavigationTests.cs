@@ -125,6 +125,24 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void The_right_stick_and_the_page_keys_scroll_the_list_in_view_with_or_without_a_focus()
+    {
+        var screen = Build();
+        var list = screen.Host.Get<ScrollView>("list");
+
+        screen.Input.SetAxis(PadAxis.RightY, 1f);
+        screen.Host.StepFrames(30);
+        screen.Input.SetAxis(PadAxis.RightY, 0f);
+        screen.Host.StepFrames(1);
+        Assert.InRange(list.Offset.Y, 400f, 500f);
+        Assert.Null(screen.Focused);
+
+        screen.Input.Press(Key.PageUp);
+        screen.Host.StepFrames(60);
+        Assert.Equal(0f, list.Offset.Y);
+    }
+
+    [Fact]
     public void A_held_direction_repeats_after_a_moment_and_stops_when_let_go()
     {
         var screen = Build();

@@ -23,7 +23,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly Dictionary<Sprite, RenderTexture2D> _textures = [];
+    private readonly Dictionary<Sprite, Texture2D> _textures = [];
 
     public int Count => _textures.Count;
 
@@ -32,15 +32,16 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     /// <summary>The sprite's texture; rasterises it now if needed (call outside scissor mode).</summary>
     public Texture2D Get(Sprite sprite)
     {
-        if (!_textures.TryGetValue(sprite, out var target))
+        if (!_textures.TryGetValue(sprite, out var texture))
         {
-            target = Rasterise(sprite);
-            _textures[sprite] = target;
+            texture = Rasterise(sprite);
+            _textures[sprite] = texture;
         }
-        return target.Texture;
+        return texture;
     }
 
-    private RenderTexture2D Rasterise(Sprite sprite)
+    /// <summary>Draws the shapes into a render texture, then keeps its pixels as a plain mipmapped texture.</summary>
+    private Texture2D Rasterise(Sprite sprite)
     {
         int scale = Math.Max(1, Math.Min(Oversample, MaxTextureSide / Math.Max(sprite.Width, sprite.Height)));
         var target = Raylib.LoadRenderTexture(sprite.Width * scale, sprite.Height * scale);
@@ -51,9 +52,12 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         foreach (var shape in sprite.Shapes) Draw(shape, scale);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        Raylib.GenTextureMipmaps(ref target.Texture);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        return target;
+        var pixels = Raylib.LoadImageFromTexture(target.Texture);
+        Raylib.UnloadRenderTexture(target);
+        var texture = Mipmaps.Upload(pixels);
+        Raylib.UnloadImage(pixels);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
     }
 
     private void Draw(Shape shape, float s)
@@ -99,7 +103,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in _textures.Values) Raylib.UnloadRenderTexture(target);
+        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
     }
 }

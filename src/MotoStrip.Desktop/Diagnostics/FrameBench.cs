@@ -50,13 +50,7 @@ public static class FrameBench
     /// <summary>Runs this same benchmark again in a new process with anti-aliasing set the other way; returns its exit code.</summary>
     public static int RunOtherSetting(bool antiAliasing)
     {
-        var program = Environment.ProcessPath ?? "dotnet";
-        var start = new ProcessStartInfo(program) { UseShellExecute = false };
-        // Run through the dotnet host, the program's assembly comes first.
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet") start.ArgumentList.Add(typeof(FrameBench).Assembly.Location);
-        foreach (var arg in Environment.GetCommandLineArgs().Skip(1)) start.ArgumentList.Add(arg);
-        start.ArgumentList.Add("--antialias");
-        start.ArgumentList.Add(antiAliasing ? "on" : "off");
+        var start = SelfProcess.StartInfo([.. Environment.GetCommandLineArgs().Skip(1), "--antialias", antiAliasing ? "on" : "off"]);
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the benchmark could not start itself again");
         child.WaitForExit();
         return child.ExitCode;

@@ -18,7 +18,7 @@ public sealed class RaceBench
     private const string FirstBike = """
         click languageenglish
         click languagemenuclose
-        wait 0.3
+        wait 0.5
         click welcomeclose
         wait 0.3
         click bikeshopbutton

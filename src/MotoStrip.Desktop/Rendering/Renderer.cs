@@ -81,12 +81,16 @@ public sealed class Renderer : IDisposable
         DrawBars(box);
     }
 
-    /// <summary>Rasterises every sprite the canvas shows first: a sprite is drawn into a texture of its own, which cannot happen while the frame itself is drawn into one.</summary>
+    /// <summary>
+    /// Rasterises every sprite the canvas shows first: a sprite is drawn into a texture of its own,
+    /// which cannot happen while the frame itself is drawn into one. Sprites of panels that lie off
+    /// screen wait until they are shown, so the first frame makes only the pictures it shows.
+    /// </summary>
     private void PrepareSprites()
     {
         foreach (var widget in _order)
         {
-            if (widget is Engine.UI.Image { Sprite: { Shapes.Count: > 0 } sprite } && !_atlas.IsReady(sprite)) _atlas.Get(sprite);
+            if (widget is Engine.UI.Image { Sprite: { Shapes.Count: > 0 } sprite } && !_atlas.IsReady(sprite) && !UiLayout.VisibleRect(widget).IsEmpty) _atlas.Get(sprite);
         }
     }
 

@@ -25,7 +25,6 @@ public sealed partial class GameWindow : IDisposable
             // .NET keeps its own copy of the environment on Unix; the GL driver reads the C library's.
             _ = SetNativeEnvironment("MESA_GL_VERSION_OVERRIDE", "3.3", 0);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;

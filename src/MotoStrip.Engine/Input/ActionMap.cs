@@ -14,6 +14,9 @@ public sealed class ActionMap
     private SettingsFile _settings = SettingsFile.InMemory();
     private Action<string> _problem = _ => { };
 
+    // Joined binding labels as panels and hints show them every frame; emptied when a binding changes.
+    private readonly Dictionary<(InputAction, InputDevice, string), string> _labels = [];
+
     public ActionMap() => Add(UiActions.All);
 
     public IReadOnlyList<InputAction> Actions => _actions;
@@ -45,7 +48,18 @@ public sealed class ActionMap
     public IReadOnlyList<InputBinding> BindingsOf(InputAction action, InputDevice device) => Slot(action, device);
 
     /// <summary>What a button hint says for the action on that device: its bindings ("Space · Enter", "Pad A · Right trigger"), or "" when unbound.</summary>
-    public string Hint(InputAction action, InputDevice device) => string.Join(" · ", Slot(action, device).Select(b => b.Label));
+    public string Hint(InputAction action, InputDevice device) => Labels(action, device, " · ");
+
+    /// <summary>The labels of the action's bindings on a device, joined by <paramref name="separator"/>; the same text until a binding changes.</summary>
+    public string Labels(InputAction action, InputDevice device, string separator)
+    {
+        if (!_labels.TryGetValue((action, device, separator), out var text))
+        {
+            text = string.Join(separator, Slot(action, device).Select(b => b.Label));
+            _labels[(action, device, separator)] = text;
+        }
+        return text;
+    }
 
     /// <summary>Makes these the only bindings of the action on that device (none unbinds it), and saves.</summary>
     public void Rebind(InputAction action, InputDevice device, params InputBinding[] bindings)
@@ -54,6 +68,7 @@ public sealed class ActionMap
         var slot = Slot(action, device);
         slot.Clear();
         slot.AddRange(bindings.Distinct());
+        _labels.Clear();
         Store(action, device);
         _settings.Save();
     }
@@ -70,6 +85,7 @@ public sealed class ActionMap
                 _settings.Remove(SettingName(action, device));
             }
         }
+        _labels.Clear();
         _settings.Save();
         Capturing = null;
     }
@@ -123,5 +139,6 @@ public sealed class ActionMap
             slot.Clear();
             slot.AddRange(read.Distinct());
         }
+        _labels.Clear();
     }
 }

@@ -33,6 +33,8 @@ public static class UiActions
     public static readonly InputAction Left = new("left", "Left", InputAction.Keys(Key.Left), [InputBinding.Of(Key.GamepadLeft), InputBinding.Of(PadAxis.LeftX, -1)]);
     public static readonly InputAction Right = new("right", "Right", InputAction.Keys(Key.Right), [InputBinding.Of(Key.GamepadRight), InputBinding.Of(PadAxis.LeftX, 1)]);
     public static readonly InputAction Fullscreen = new("fullscreen", "Fullscreen", InputAction.Keys(Key.F11), []);
+    public static readonly InputAction ScrollUp = new("scrollup", "Scroll up", InputAction.Keys(Key.PageUp), [InputBinding.Of(PadAxis.RightY, -1)]);
+    public static readonly InputAction ScrollDown = new("scrolldown", "Scroll down", InputAction.Keys(Key.PageDown), [InputBinding.Of(PadAxis.RightY, 1)]);
 
-    public static readonly IReadOnlyList<InputAction> All = [Confirm, Back, Up, Down, Left, Right, Fullscreen];
+    public static readonly IReadOnlyList<InputAction> All = [Confirm, Back, Up, Down, Left, Right, Fullscreen, ScrollUp, ScrollDown];
 }

@@ -33,16 +33,43 @@ public sealed partial class Body2D
         Attach(new PolygonShape(points, 0f), material, Shape2DKind.Polygon, Copy(points));
     }
 
-    /// <summary>An open line of edges, such as a stretch of ground; it has no inside.</summary>
+    /// <summary>
+    /// An open line of edges, such as a stretch of ground; it has no inside. It is made of single
+    /// edges that know their neighbours (so a wheel rolls over the joins without catching), not of
+    /// the library's chain shape: that one works through scratch shapes shared by every world, so
+    /// two worlds stepping on two threads (tests, tools) would disturb each other.
+    /// </summary>
     public void AddChain(IReadOnlyList<Vector2> points, ShapeMaterial? material = null)
     {
         if (points.Count < 2) throw new ArgumentException("a chain needs at least two points", nameof(points));
-        Attach(new ChainShape(ToVertices(points), false), material, Shape2DKind.Chain, [.. points]);
+        var m = material ?? ShapeMaterial.Default;
+        for (int i = 1; i < points.Count; i++)
+        {
+            var edge = new EdgeShape(points[i - 1].ToAether(), points[i].ToAether());
+            if (i > 1)
+            {
+                edge.Vertex0 = points[i - 2].ToAether();
+                edge.HasVertex0 = true;
+            }
+            if (i + 1 < points.Count)
+            {
+                edge.Vertex3 = points[i + 1].ToAether();
+                edge.HasVertex3 = true;
+            }
+            Fixture(edge, m);
+        }
+        _shapes.Add(new Shape2D(Shape2DKind.Chain, [.. points], 0f, m));
     }
 
     private void Attach(Shape shape, ShapeMaterial? material, Shape2DKind kind, Vector2[] points, float radius = 0f)
     {
         var m = material ?? ShapeMaterial.Default;
+        Fixture(shape, m);
+        _shapes.Add(new Shape2D(kind, points, radius, m));
+    }
+
+    private void Fixture(Shape shape, ShapeMaterial m)
+    {
         shape.Density = m.Density;
         var fixture = Native.CreateFixture(shape);
         fixture.Friction = m.Friction;
@@ -52,7 +79,6 @@ public sealed partial class Body2D
         fixture.CollisionCategories = (Category)m.Layer;
         fixture.CollidesWith = (Category)m.CollidesWith;
         fixture.Tag = this;
-        _shapes.Add(new Shape2D(kind, points, radius, m));
     }
 
     private static Vertices ToVertices(IReadOnlyList<Vector2> points)

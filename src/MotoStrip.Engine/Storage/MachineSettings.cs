@@ -39,12 +39,14 @@ public sealed class SizeSetting(string name, int width, int height)
     public string Name { get; } = name;
     public (int Width, int Height) Default { get; } = (width, height);
 
+    // Read every frame by the settings panel, so it cuts the text without making new ones.
     public (int Width, int Height) Read(SettingsFile file)
     {
-        var parts = (file.Get(Name) ?? "").Split('x');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+        var text = (file.Get(Name) ?? "").AsSpan();
+        int x = text.IndexOf('x');
+        return x > 0 && text[(x + 1)..].IndexOf('x') < 0
+            && int.TryParse(text[..x], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text[(x + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= 640 and <= 7680 && h is >= 360 and <= 4320
             ? (w, h)
             : Default;
@@ -87,6 +89,9 @@ public static class MachineSettings
     public static readonly SizeSetting WindowSize = new("window.size", 1280, 720);
     public static readonly PointSetting WindowPosition = new("window.position");
     public static readonly SwitchSetting FrameTimeOverlay = new("display.frametime", false);
+
+    /// <summary>Multisampled edges in the window. Read when the window opens, so a change shows from the next start.</summary>
+    public static readonly SwitchSetting AntiAliasing = new("display.antialias", true);
 
     /// <summary>The window sizes the settings panel offers, in order.</summary>
     public static readonly IReadOnlyList<(int Width, int Height)> WindowSizes = [(1280, 720), (1280, 800), (1600, 900), (1920, 1080)];

@@ -64,5 +64,17 @@ public static class BikeProfile
         return ModelUpgradeEffects.Current.Apply(totals, upgrades, top);
     }
 
+    /// <summary>
+    /// What the race reads of model <paramref name="model"/> with these parts and tuning (<see cref="Race.RaceTotals"/>),
+    /// and in <paramref name="shown"/> the totals the panels show. A small bike's power is a few whole
+    /// horsepower, so the race gets the model upgrades' share of it unrounded.
+    /// </summary>
+    public static Race.RaceTotals RaceTotalsOf(IProfileStore profile, int model, BaseValues b, int weight, IReadOnlyList<int> levels, Tuning t, out Totals shown)
+    {
+        shown = TotalsOf(profile, model, b, levels, t, out float powerFactor);
+        float power = powerFactor == 1f ? shown.Power : BikeTotals.Compute(b, levels, t).Power * powerFactor;
+        return new Race.RaceTotals(shown.TopSpeed, shown.Reliability, shown.Grip, shown.Wheelie, BikeTotals.PerWeight(shown.Torque, weight), power / (weight * 0.01f));
+    }
+
     private static float OrReset(float stored, float reset) => stored == 0f ? reset : stored;
 }

@@ -46,6 +46,7 @@ public sealed class biketunes : Component
         for (int i = 0; i < Controls.Length; i++) Control(i).SetValueWithoutNotify(values[i]);
         HidePosition.Show(Find("biketunewindow"));
         Find("coinspohja").Transform.LocalPosition = new System.Numerics.Vector3(9990f, 0f, 0f);
+        CompareWithSaved();
         refreshtunes();
     }
 
@@ -60,13 +61,14 @@ public sealed class biketunes : Component
         var levels = BikeProfile.Levels(Profile);
         (upgrade1, upgrade2, upgrade3, upgrade4, upgrade5, upgrade6) = (levels[0], levels[1], levels[2], levels[3], levels[4], levels[5]);
 
-        var t = BikeProfile.TotalsOf(Profile, model, b, levels, Fields);
+        var race = BikeProfile.RaceTotalsOf(Profile, model, b, mopedpaino, levels, Fields, out var t);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
         wheelieteksti = BikeGrades.WheelieGrade(t.Wheelie);
         gripteksti = BikeGrades.GripGrade(t.Grip);
         BikeInfoTexts.Show(Scene, InfoTexts, t, mopedpaino);
         ShowReadouts();
+        Find(PredictionSection.TuningLine).GetComponent<PredictionLine>().Show(Race.Simulation.RacePredictor.SetupOf(Profile, Game.Rules(), race, Fields));
     }
 
     public void resettunes()
@@ -76,6 +78,7 @@ public sealed class biketunes : Component
         for (int i = 0; i < Controls.Length; i++) Control(i).SetValueWithoutNotify(values[i]);
         (slider1, slider2, slider3, slider4, slider5) = (reset.S1, reset.S2, reset.S3, reset.S4, reset.S5);
         BikeProfile.StoreTuning(Profile, reset);
+        CompareWithSaved();
         refreshtunes();
     }
 
@@ -104,6 +107,16 @@ public sealed class biketunes : Component
     }
 
     public static string ReadoutName(int slider) => "tunevalue" + slider;
+
+    /// <summary>The prediction's change line measures from the stored tuning (the bike panel has stored its totals).</summary>
+    private void CompareWithSaved()
+    {
+        var shop = Find("mopedshoplogic").GetComponent<mopedshoplogic>();
+        int model = Profile.Get(Keys.mopo);
+        var stored = BikeProfile.Tuning(Profile);
+        var race = BikeProfile.RaceTotalsOf(Profile, model, shop.BaseValuesOf(model), shop.mopopaino[model - 1], BikeProfile.Levels(Profile), stored, out _);
+        Find(PredictionSection.TuningLine).GetComponent<PredictionLine>().Against(Race.Simulation.RacePredictor.SetupOf(Profile, Game.Rules(), race, stored));
+    }
 
     private Tuning Fields => new(slider1, slider2, slider3, slider4, slider5);
 

@@ -74,20 +74,10 @@ public sealed partial class partslogic
         var tuning = BikeProfile.Tuning(Profile);
         (slider1, slider2, slider3, slider4, slider5) = (tuning.S1, tuning.S2, tuning.S3, tuning.S4, tuning.S5);
         var b = new BaseValues(mopedpower, mopedtorque, mopedmaxspeed, mopedgrip, mopedwheelie);
-        var t = BikeProfile.TotalsOf(Profile, ownmoped, b, Levels, tuning, out float powerFactor);
+        var race = BikeProfile.RaceTotalsOf(Profile, ownmoped, b, mopedweight, Levels, tuning, out var t);
         (mopedpowertotal, mopedtorquetotal, mopedmaxspeedtotal, mopedgriptotal, mopedwheelietotal, mopedreliabilitytotal) =
             (t.Power, t.Torque, t.TopSpeed, t.Grip, t.Wheelie, t.Reliability);
-        // A small bike's power is a few whole horsepower: the race gets the upgrades' share unrounded.
-        float power = powerFactor == 1f ? t.Power : BikeTotals.Compute(b, Levels, tuning).Power * powerFactor;
-        using (Profile.BeginBatch())
-        {
-            Profile.Set(Keys.totalspeed, t.TopSpeed);
-            Profile.Set(Keys.totalreliability, t.Reliability);
-            Profile.Set(Keys.totalgrip, t.Grip);
-            Profile.Set(Keys.totalwheelie, t.Wheelie);
-            Profile.Set(Keys.totalacc, BikeTotals.PerWeight(t.Torque, mopedweight));
-            Profile.Set(Keys.totalacc2, power / (mopedweight * 0.01f));
-        }
+        race.Store(Profile);
     }
 
     private void ClearPartRows()

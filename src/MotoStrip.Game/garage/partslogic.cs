@@ -93,14 +93,19 @@ public sealed partial class partslogic : Component
         {
             string[] dashes = ["Wheelie: -", "Power: -", "Grip: -", "Speed: -", "Torque: -", "Reliability: -", "Weight: -"];
             for (int i = 0; i < InfoTexts.Length; i++) BikeInfoTexts.Set(Scene, InfoTexts[i], dashes[i]);
+            ShowPrediction();
             return;
         }
 
         StoreTotals();
+        ShowPrediction();
         wheelieteksti = BikeGrades.WheelieGrade(mopedwheelietotal);
         gripteksti = BikeGrades.GripGrade(mopedgriptotal);
         BikeInfoTexts.Show(Scene, InfoTexts, Totals, mopedweight);
     }
+
+    private void ShowPrediction() =>
+        Find(PredictionSection.BikePanelLine).GetComponent<PredictionLine>().Show(PredictionLine.StoredBike(Profile, Game.Rules()));
 
     public void tomainmenu()
     {

@@ -165,7 +165,7 @@ public static class MainScreenSection
         "bikesettingswindow", "upgradeskehys", "bikeshopwindow", "bikestoragewindow", "selectglobalmopo", "upgradebuywindow",
         "biketunewindow", "sellmenu", "partsmenu", "partsmenu2", "paintmenu", "mopoinfomenu", "mystatswindow", "statswindow",
         "achievementswindow", "dailyrankingmenu", "namemenu", "languagemenu", "settingsmenu", "levelmenu", "levelwindow",
-        "levelwindow2", "enterlevelmenu", "fullseriesmenu", "restoremenuopen", "gamewindow", "serieswindow", "controlsmenu", "quitmenu",
+        "levelwindow2", "enterlevelmenu", "fullseriesmenu", "restoremenuopen", "gamewindow", "serieswindow", "controlsmenu", "quitmenu", "boosterwindow", "codewindow", "ratewindow",
     ];
 
     /// <summary>The card a first-time player sees over the stage; its button removes it for good.</summary>

@@ -23,6 +23,9 @@ public static partial class Keys
     /// <summary>Last time-attack time in whole seconds.</summary>
     public static readonly IntKey timeattack = new("timeattack");
 
+    /// <summary>The time-attack lap record in seconds as timed, so a restart compares laps with it (missing: no record yet).</summary>
+    public static readonly FloatKey timeattackrecord = new("timeattackrecord");
+
     /// <summary>
     /// w + "positionx" + i and the rest: sample i of the recorded time-attack path of world w
     /// (<c>positionx[w][i]</c>); a missing position is no path.

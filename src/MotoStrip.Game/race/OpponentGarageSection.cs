@@ -10,7 +10,8 @@ namespace MotoStrip.Game.Race;
 /// (rear wheel "WheelBack1a", front wheel "WheelFront1a", "chassisparenta", the exhaust
 /// "putkenpaikka1a", nitrous "nitronpaikkaa", turbo "turbonpaikkaa", the long chassis' rear-wheel
 /// mark "takarenkaanpaikka2") and the label "opponentnametext", dressed by <see cref="enemyspawn"/>.
-/// Needs the career section built first.
+/// At the strip's start the race view names the opponent too ("stripopponent"). Needs the career
+/// and race sections built first.
 /// </summary>
 public static class OpponentGarageSection
 {
@@ -41,6 +42,10 @@ public static class OpponentGarageSection
         var next = card.AddComponent(new NextOpponentCard { spawn = spawn });
         var forecast = UiKit.Label(scene, card, "opponentforecast", "", new Vector2(500f, 0f), new Vector2(190f, 70f), 22f, TextAlign.Left, Theme.Coin);
         card.AddComponent(new OpponentPreview { card = next, text = forecast });
+
+        var view = scene.Find("gameview");
+        var versus = UiKit.Label(scene, view, "stripopponent", "", new Vector2(-420f, 165f), new Vector2(420f, 60f), 20f, TextAlign.Left, Theme.Text);
+        view.AddComponent(new StripOpponentLabel { label = versus });
         return spawn;
     }
 

@@ -6,6 +6,14 @@ namespace MotoStrip.Game.Race;
 /// <summary>The totals the race reads from the profile ("totalspeed" and the five others).</summary>
 public readonly record struct RaceTotals(int Speed, int Reliability, int Grip, int Wheelie, float Acc, float Acc2)
 {
+    public static RaceTotals Read(IProfileStore profile) => new(
+        profile.Get(Keys.totalspeed),
+        profile.Get(Keys.totalreliability),
+        profile.Get(Keys.totalgrip),
+        profile.Get(Keys.totalwheelie),
+        profile.Get(Keys.totalacc),
+        profile.Get(Keys.totalacc2));
+
     public void Store(IProfileStore profile)
     {
         using var batch = profile.BeginBatch();

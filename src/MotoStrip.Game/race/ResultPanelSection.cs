@@ -44,7 +44,8 @@ public static class ResultPanelSection
             .Owner.SetActive(false);
         var close = UiKit.Button(scene, panel, "scoreclose", "Continue", new Vector2(-440f, -245f), new Vector2(250f, 70f), () =>
         {
-            // The career menu's own close routes here later; for now closing returns to the garage.
+            // A strip without the career (the simulator's lean scene) just closes the panels; the
+            // garage rewires this button to the career's opponent list (GarageWiring).
             HidePosition.Hide(scene.Find("scorewindow"), 9990f, 150f);
             HidePosition.Hide(scene.Find("gameview"), 9990f, 150f);
         }, 30f);

@@ -39,9 +39,12 @@ public sealed class enemyspawn : Component
     /// <summary>The name label: the name, then the bike type on its own line; a type outside the table leaves the label.</summary>
     public void calculation()
     {
-        if (moponumero < 0 || moponumero >= TypeLines.Length) return;
-        Find("opponentnametext").GetComponent<Label>().Text = name + TypeLines[moponumero];
+        if (TypeLine(moponumero) is not { } line) return;
+        Find("opponentnametext").GetComponent<Label>().Text = name + line;
     }
+
+    /// <summary>The bike type on its own line ("\nDragster"), or null for a number outside the table.</summary>
+    public static string? TypeLine(int type) => type >= 0 && type < TypeLines.Length ? TypeLines[type] : null;
 
     public void tuunaagarages2() => StartSequence(Dressing(), nameof(tuunaagarages2));
 

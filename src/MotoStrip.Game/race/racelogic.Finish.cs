@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -50,7 +51,7 @@ public sealed partial class racelogic
             Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
             LadderAfterLoss();
             FillMyScoreLabels();
-            SetText("rewardtext", "You lost");
+            SetText("rewardtext", LocalText.Of(Profile, "You lost"));
             RaceNotes.ShowResult(Scene, RaceNotes.Lost, raceAgain: true);
         }
         else
@@ -66,7 +67,7 @@ public sealed partial class racelogic
             Profile.Set(Keys.coins, coins);
             SetText("coins", NumberText.Plain(coins));
             FillMyScoreLabels();
-            SetText("rewardtext", "You Won!\n\n Reward: " + NumberText.Plain(prize));
+            SetText("rewardtext", LocalText.Of(Profile, "You Won!") + "\n\n " + LocalText.Of(Profile, "Reward:") + " " + NumberText.Plain(prize));
             Find("pokaaliscorekuva").GetComponent<Image>().Sprite = ekakuva;
             RaceNotes.ShowResult(Scene, "", raceAgain: false);
             Find("sound1").GetComponent<sound1>().soitaennatys();

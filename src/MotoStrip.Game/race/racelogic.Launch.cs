@@ -3,6 +3,7 @@ using MotoStrip.Engine.Time;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Rewards;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -62,7 +63,7 @@ public sealed partial class racelogic
         HidePosition.Show(Find("scorewindow"));
         StartSequence(ennakkoaotti(), nameof(ennakkoaotti));
         EmptyScoreLabels();
-        SetText("rewardtext", "Too early!");
+        SetText("rewardtext", LocalText.Of(Profile, "Too early!"));
         earlylaunch = mytimer - 6f;
         RaceNotes.ShowResult(Scene, RaceNotes.EarlyBy(-earlylaunch), raceAgain: true);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;

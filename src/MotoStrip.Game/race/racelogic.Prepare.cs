@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Physics;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -17,7 +18,7 @@ public sealed partial class racelogic
         Find("enemy").GetComponent<enemy>().resettii();
         Find("sound2").GetComponent<sound2>().setidlesound();
         laptime!.Text = "";
-        textt!.Text = "Wait";
+        textt!.Text = LocalText.Of(Profile, "Wait");
 
         var me = Find("me");
         me.GetComponent<RigidBody>().Velocity = System.Numerics.Vector3.Zero;

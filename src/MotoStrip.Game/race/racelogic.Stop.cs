@@ -2,6 +2,7 @@ using MotoStrip.Engine.Physics;
 using MotoStrip.Engine.Time;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -12,7 +13,7 @@ public sealed partial class racelogic
     {
         StartSequence(infomyohassa(), nameof(infomyohassa));
         EmptyScoreLabels();
-        SetText("rewardtext", "Engine explosion!");
+        SetText("rewardtext", LocalText.Of(Profile, "Engine explosion!"));
         RaceNotes.ShowResult(Scene, "", raceAgain: false);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
         playing = 0;
@@ -27,7 +28,7 @@ public sealed partial class racelogic
     {
         StartSequence(infomyohassa(), nameof(infomyohassa));
         EmptyScoreLabels();
-        SetText("rewardtext", "Wheelie over!");
+        SetText("rewardtext", LocalText.Of(Profile, "Wheelie over!"));
         RaceNotes.ShowResult(Scene, "", raceAgain: false);
         mytimer = -1f;
         raceon = 0;

@@ -3,6 +3,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -102,7 +103,7 @@ public sealed partial class racelogic : Component
 
     private void Cue(string text, AudioClip? sound, int lamp)
     {
-        textt!.Text = text;
+        textt!.Text = text.Length == 0 ? text : LocalText.Of(Profile, text);
         if (sound is not null) Owner.GetComponent<AudioSource>().PlayOneShot(sound);
         for (int i = 0; i < 3; i++) valot!.GetChild(i).SetActive(i == lamp);
     }

@@ -51,8 +51,7 @@ public static class RewardsSection
         var video = clipcash.GetComponent<ClipcashRewardedButton>();
         var stage = scene.Find("stage");
         var place = UiKit.Group(scene, stage, "videorewardplace", new Vector2(320f, -222f));
-        // On the stage, not the canvas: it belongs to the main screen, so every panel and the race
-        // view cover it, and it goes away with the main screen.
+        // On the stage, so the panels that open over the main screen cover it.
         var button = UiKit.Button(scene, stage, "videorewardbutton", "Watch a video\nfor coins", Vector2.Zero, new Vector2(170f, 76f),
             MenuKit.WithClick(scene, video.playgaragevideo), 20f);
         button.Owner.Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
@@ -73,7 +72,8 @@ public static class RewardsSection
             var obj = UiKit.Group(scene, window, "booster" + n, new Vector2(0f, 50f - 80f * (n - 1)));
             var row = UiKit.Button(scene, obj, "boosterrow" + n, "", Vector2.Zero, new Vector2(560f, 64f), null, 24f);
             UiKit.Picture(scene, row.Owner, "boostermark" + n, RewardArt.Empty, new Vector2(-240f, 0f), new Vector2(44f, 44f));
-            UiKit.Label(scene, row.Owner, "boost" + n + "text", BoosterNames[n - 1], new Vector2(40f, 0f), new Vector2(420f, 44f), 24f, TextAlign.Left);
+            UiKit.Label(scene, row.Owner, "boost" + n + "text", BoosterNames[n - 1], new Vector2(40f, 11f), new Vector2(420f, 30f), 24f, TextAlign.Left);
+            UiKit.Label(scene, row.Owner, "boost" + n + "info", BoosterInfo[n - 1], new Vector2(40f, -15f), new Vector2(420f, 22f), 16f, TextAlign.Left, Theme.Text.WithAlpha(0.8f));
             var logic = obj.AddComponent(new booster { boosternumber = n, selected = RewardArt.Selected, tyhja = RewardArt.Empty });
             row.AddClick(logic.buynow);
             boosters.Add(logic);
@@ -89,6 +89,13 @@ public static class RewardsSection
 
     /// <summary>The English booster names, as the language table's entries 9 to 11 give them.</summary>
     public static readonly string[] BoosterNames = ["2x reward", "Perfect start", "Perfect shifts"];
+
+    private static readonly string[] BoosterInfo =
+    [
+        "A win pays twice its prize.",
+        "Launches by itself on \"Go!\" with the best reaction.",
+        "Full pull through every gear change.",
+    ];
 
     private static void Keypad(Scene scene, SceneObject canvas)
     {

@@ -31,7 +31,12 @@ public sealed class clipcashgamemode : Component
 
     public void HandleShowResult(VideoResult result)
     {
-        if (result == VideoResult.Finished) Profile.Set(Keys.videooswatched, 0);
+        if (result == VideoResult.Finished)
+        {
+            Profile.Set(Keys.videooswatched, 0);
+            // The refill video's reward: a full tank.
+            Scene.TryFind(World.restart.ObjectName)?.TryGetComponent<World.restart>()?.fill5();
+        }
         if (result is VideoResult.Finished or VideoResult.Failed or VideoResult.Skipped) Time.TimeScale = 1f;
     }
 

@@ -42,6 +42,7 @@ public static class GarageScene
         StorageSection.Build(scene, canvas);
         PickerSection.Build(scene, canvas);
         TuningSection.Build(scene, canvas);
+        PredictionSection.Build(scene);
         SellSection.Build(scene, canvas);
         ShopFramesSection.Build(scene, canvas);
         // The part shop's window opens from the Parts panel too, so it is drawn over it.

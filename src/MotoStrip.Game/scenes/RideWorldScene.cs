@@ -18,10 +18,19 @@ public static class RideWorldScene
 {
     public const int Number = 1;
 
-    /// <summary>The world the scene builds; the world choice sets it before the scene loads.</summary>
-    public static string WorldName { get; set; } = "freeride";
+    /// <summary>A world file to build instead of the stored world number (the ride bench's choice).</summary>
+    public static string? WorldName { get; set; }
 
-    public static void Build(Scene scene) => Build(scene, RideWorld.Load(WorldName));
+    /// <summary>The world of the stored world number "maa" (<see cref="WorldPlans"/>), with its look, lava, finish and world menu.</summary>
+    public static void Build(Scene scene)
+    {
+        var plan = WorldPlans.For(scene.Context.Profile.Get(Keys.maa));
+        if (WorldName is not null) plan = plan with { World = RideWorld.Load(WorldName), Lava = [], FinishX = float.NaN };
+        Build(scene, plan.World);
+        WorldGroundSection.Build(scene, plan);
+        WorldMenuSection.Build(scene, plan);
+        if (plan.Number == WorldPlans.LapWorld && WorldName is null) TimeAttackSection.Build(scene, plan);
+    }
 
     public static void Build(Scene scene, RideWorld world)
     {

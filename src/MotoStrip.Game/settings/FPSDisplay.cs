@@ -16,6 +16,15 @@ public sealed class FPSDisplay : Component
     public float deltaTime;
     private bool _started;
 
+    /// <summary>Moves the overlay to the end of its canvas, over whatever a later builder added.</summary>
+    public override void Start()
+    {
+        var canvas = Owner.Parent;
+        if (canvas is null) return;
+        Owner.SetParent(null, keepWorld: false);
+        Owner.SetParent(canvas, keepWorld: false);
+    }
+
     public override void Update()
     {
         float frame = Time.UnscaledDeltaTime;

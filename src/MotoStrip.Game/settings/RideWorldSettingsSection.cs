@@ -47,7 +47,7 @@ public static class RideWorldSettingsSection
         sheen.Transform.LocalPosition = new Vector3(0f, -size * 0.7f, 0f);
         sheen.AddComponent(new SpriteRenderer { Sprite = Sheen, Size = new Vector2(size * 4f, size * 0.06f), SortingOrder = 5 });
 
-        var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(-170f, -300f), new Vector2(140f, 70f), null, 20f);
+        var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(-560f, 170f), new Vector2(140f, 64f), null, 20f);
         graphics.Owner.GetChild(0).Name = "graphicstext";
         var setting = graphics.Owner.AddComponent<shadowsettings>();
         graphics.AddClick(setting.change);

@@ -43,7 +43,7 @@ public static class SettingsSection
         var mutes = mute.Owner.AddComponent(new mutesound { isgarage = 1 });
         mute.AddClick(MenuKit.WithClick(scene, mutes.changevoice));
 
-        Caption(scene, window, "fullscreentext", "Fullscreen", Right, Rows[0]);
+        WideCaption(scene, window, "fullscreentext", "Fullscreen", Right, Rows[0]);
         panel.fullscreen = Switch(scene, window, "fullscreentoggle", Right, Rows[0], panel.setfullscreen);
         Caption(scene, window, "windowsizecaption", "Window size", Right, Rows[1]);
         var size = UiKit.Button(scene, window, "windowsizebutton", "1280 × 720", new Vector2(Right + 120f, Rows[1]), ControlButton, MenuKit.WithClick(scene, panel.nextwindowsize), 22f);
@@ -53,8 +53,10 @@ public static class SettingsSection
         graphics.Owner.GetChild(0).Name = "graphicstext";
         var shadow = graphics.Owner.AddComponent<garageshadow>();
         graphics.AddClick(MenuKit.WithClick(scene, shadow.change));
-        Caption(scene, window, "frametimetext", "Frame time (F3)", Right, Rows[3]);
-        panel.frametime = Switch(scene, window, "frametimetoggle", Right, Rows[3], panel.setframetime);
+        WideCaption(scene, window, "antialiastext", "Smooth edges (next start)", Right, Rows[3]);
+        panel.antialias = Switch(scene, window, "antialiastoggle", Right, Rows[3], panel.setantialias);
+        WideCaption(scene, window, "frametimetext", "Frame time (F3)", Left, Rows[4]);
+        panel.frametime = Switch(scene, window, "frametimetoggle", Left, Rows[4], panel.setframetime);
 
         Caption(scene, window, "codecaption", "Promotional code", Right, Rows[4]);
         UiKit.Button(scene, window, "settingscode", "Enter a code", new Vector2(Right + 120f, Rows[4]), ControlButton,
@@ -84,6 +86,10 @@ public static class SettingsSection
 
     private static void Caption(Scene scene, SceneObject window, string name, string text, float column, float y) =>
         UiKit.Label(scene, window, name, text, new Vector2(column - 150f, y), CaptionSize, 22f, TextAlign.Left);
+
+    /// <summary>A switch's caption: the switch is narrower than a button, so its words have more room.</summary>
+    private static void WideCaption(Scene scene, SceneObject window, string name, string text, float column, float y) =>
+        UiKit.Label(scene, window, name, text, new Vector2(column - 100f, y), CaptionSize + new Vector2(100f, 0f), 22f, TextAlign.Left);
 
     private static Slider Slider(Scene scene, SceneObject window, string name, float column, float y, Action<float> changed)
     {

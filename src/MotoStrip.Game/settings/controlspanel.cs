@@ -45,7 +45,7 @@ public sealed class controlspanel : Component, ILanguageFollower
     private string Names(ActionMap map, InputAction action, InputDevice device)
     {
         var bindings = map.BindingsOf(action, device);
-        return bindings.Count == 0 ? LocalText.Of(Profile, "None") : string.Join(" / ", bindings.Select(b => b.Label));
+        return bindings.Count == 0 ? LocalText.Of(Profile, "None") : map.Labels(action, device, " / ");
     }
 
     private static void Set(Label label, string text)

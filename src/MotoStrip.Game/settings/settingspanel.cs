@@ -13,7 +13,10 @@ namespace MotoStrip.Game.Settings;
 public sealed class settingspanel : Component, ILanguageFollower
 {
     public Slider? master, music, effects;
-    public Toggle? fullscreen, frametime;
+
+    // The size the label shows, so a frame makes its text only when the size changed.
+    private (int Width, int Height) _shownSize = (-1, -1);
+    public Toggle? fullscreen, frametime, antialias;
     public Label? mastervalue, musicvalue, effectsvalue, windowsizetext, languagename;
 
     public override void Start() => Refresh();
@@ -27,6 +30,7 @@ public sealed class settingspanel : Component, ILanguageFollower
         effects?.SetValueWithoutNotify(MachineSettings.EffectsVolume.Read(file));
         SetSilently(fullscreen, MachineSettings.Fullscreen.Read(file));
         SetSilently(frametime, MachineSettings.FrameTimeOverlay.Read(file));
+        SetSilently(antialias, MachineSettings.AntiAliasing.Read(file));
         ShowValues();
     }
 
@@ -36,6 +40,9 @@ public sealed class settingspanel : Component, ILanguageFollower
 
     public void setfullscreen(bool on) => Write(MachineSettings.Fullscreen, on);
     public void setframetime(bool on) => Write(MachineSettings.FrameTimeOverlay, on);
+
+    /// <summary>Multisampled edges: the window is opened with them or without, so this takes effect at the next start.</summary>
+    public void setantialias(bool on) => Write(MachineSettings.AntiAliasing, on);
 
     /// <summary>The next window size of the list (after the largest, the first again).</summary>
     public void nextwindowsize()
@@ -63,8 +70,12 @@ public sealed class settingspanel : Component, ILanguageFollower
             SetSilently(fullscreen, MachineSettings.Fullscreen.Read(Game.Settings));
         if (frametime is not null && frametime.IsOn != MachineSettings.FrameTimeOverlay.Read(Game.Settings))
             SetSilently(frametime, MachineSettings.FrameTimeOverlay.Read(Game.Settings));
-        var size = SizeText(MachineSettings.WindowSize.Read(Game.Settings));
-        if (windowsizetext is not null && windowsizetext.Text != size) windowsizetext.Text = size;
+        var size = MachineSettings.WindowSize.Read(Game.Settings);
+        if (windowsizetext is not null && size != _shownSize)
+        {
+            windowsizetext.Text = SizeText(size);
+            _shownSize = size;
+        }
     }
 
     private void Write(LevelSetting setting, float value)
@@ -91,7 +102,8 @@ public sealed class settingspanel : Component, ILanguageFollower
         if (mastervalue is not null) mastervalue.Text = Percent(MachineSettings.MasterVolume.Read(file));
         if (musicvalue is not null) musicvalue.Text = Percent(MachineSettings.MusicVolume.Read(file));
         if (effectsvalue is not null) effectsvalue.Text = Percent(MachineSettings.EffectsVolume.Read(file));
-        if (windowsizetext is not null) windowsizetext.Text = SizeText(MachineSettings.WindowSize.Read(file));
+        _shownSize = MachineSettings.WindowSize.Read(file);
+        if (windowsizetext is not null) windowsizetext.Text = SizeText(_shownSize);
         if (languagename is not null) languagename.Text = LanguageSection.NameOf(Game.Profile);
     }
 

@@ -48,7 +48,8 @@ public static partial class PropCatalog
             body.AddBox(new Vector2(1.1f, 1.1f), material: RideLayers.Solid with { Friction = 0.15f });
             body.Mass = 40f;
             crate.AddComponent(new SpriteRenderer { Sprite = PropArt.Crate, Size = new Vector2(1.1f, 1.1f) });
-            crate.AddComponent(new liikkuvakohde { mybody = body, maxspeed = 16f, acceleration = 3f * body.Mass });
+            // It creeps on ahead (at most 3 m/s), so the bike catches it up and jumps it or shoves it.
+            crate.AddComponent(new liikkuvakohde { mybody = body, maxspeed = 16f, acceleration = 3f * body.Mass, vaarasuunta = 1 });
         });
         Add("randomautot", spot =>
         {

@@ -21,7 +21,7 @@ public static class RideHud
         UiKit.Label(scene, canvas, "ridedistance", "0 m", new Vector2(-470f, 276f), new Vector2(300f, 40f), 26f, TextAlign.Left, Color.FromHex("#10202e"));
         UiKit.Label(scene, canvas, "ridestunt", "", new Vector2(0f, 300f), new Vector2(500f, 60f), 40f, TextAlign.Center, Color.FromHex("#f7f2c0"));
         UiKit.BackButton(UiKit.Button(scene, canvas, "backtogarage", "Garage", new Vector2(540f, 320f), new Vector2(170f, 56f),
-            () => scene.Context.RequestSceneLoad(GarageScene.Number), 24f));
+            () => LeaveRide(scene), 24f));
         // The arrows, the stick and the pad's A ride here: a focus would take them from the bike.
         // Escape or B still go back to the garage.
         scene.Context.Input.Navigation.Enabled = false;
@@ -56,6 +56,13 @@ public static class RideHud
         still.AddComponent(new RTtest());
     }
 
+    /// <summary>Back to the garage, keeping the stretch ridden since the last save.</summary>
+    private static void LeaveRide(Scene scene)
+    {
+        scene.TryFind(ridestats.ObjectName)?.TryGetComponent<ridestats>()?.Save();
+        scene.Context.RequestSceneLoad(GarageScene.Number);
+    }
+
     /// <summary>The first ride's hint: how to ride, until the player puts it away.</summary>
     private static void Hint(Scene scene, SceneObject canvas)
     {
@@ -63,7 +70,8 @@ public static class RideHud
         UiKit.Label(scene, hint, "ridehinttext", "Hold Gas (W or Up) to ride. Lean back with A or Left\nfor a wheelie, forward with D or Right. Brake: S or Down.",
             new Vector2(0f, 22f), new Vector2(600f, 80f), 22f, TextAlign.Center, Color.White);
         var away = hint.AddComponent(new move());
-        UiKit.Button(scene, hint, "ridehintok", "Got it", new Vector2(0f, -44f), new Vector2(160f, 46f), away.clickme, 22f);
+        // In front of the Garage button, so Escape or B put the hint away before they leave the ride.
+        UiKit.BackButton(UiKit.Button(scene, hint, "ridehintok", "Got it", new Vector2(0f, -44f), new Vector2(160f, 46f), away.clickme, 22f));
     }
 
     private static Button HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>

@@ -14,6 +14,9 @@ public sealed class bikecontrol : Component
 {
     public const string ObjectName = "ridelogic";
 
+    /// <summary>A new bike set down where something lies may bump its head while it settles: that is no crash.</summary>
+    public const float HeadGrace = 0.4f;
+
     public RideTuning tuning = RideTuning.Current;
     public RideFeel feel;
     public BikeRig? rig;
@@ -23,6 +26,9 @@ public sealed class bikecontrol : Component
 
     public int crashed;
     public float crashtime;
+
+    /// <summary>Seconds since this bike was set up.</summary>
+    public float sincestart;
     public int restarts;
     public Vector2 safepoint;
     public float safeangle;
@@ -41,6 +47,7 @@ public sealed class bikecontrol : Component
     public override void FixedUpdate()
     {
         if (rig is null) return;
+        sincestart += 0.02f;
         if (crashed == 1)
         {
             crashtime += 0.02f;
@@ -121,6 +128,7 @@ public sealed class bikecontrol : Component
         rig = BikeRig.Build(Scene, tuning, feel, safepoint + new Vector2(0f, 0.25f), safeangle);
         crashed = 0;
         crashtime = 0f;
+        sincestart = 0f;
         restarts++;
     }
 }

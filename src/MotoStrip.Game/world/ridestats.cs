@@ -11,7 +11,8 @@ namespace MotoStrip.Game.World;
 /// down, front up) and stoppie (the other way round) with its length and speed. Records go to the
 /// keys the statistics panel and the achievements read: the longest wheelie ("myrecord"), the longest
 /// stoppie ("myrecord2"), kilometres on the back wheel ("totalwheelies"), the fastest wheelie
-/// ("fastest"), the top speed ("maxspeed"); the distance goes to "ridedistance". A wheelie counts
+/// ("fastest"), the top speed ("maxspeed"), every whole turn made in the air and landed ("fliprecord",
+/// counted up); the distance goes to "ridedistance". A wheelie counts
 /// from two metres on, so a bump that lifts a wheel for an instant is no wheelie.
 /// </summary>
 public sealed class ridestats : Component
@@ -29,6 +30,10 @@ public sealed class ridestats : Component
     public float sincesave;
 
     public float speednow;
+
+    /// <summary>How far the frame has turned since both wheels left the ground, radians.</summary>
+    public float airturn;
+    public int flips;
 
     private float _lastX = float.NaN;
     private int _shownSpeed = -1;
@@ -54,6 +59,8 @@ public sealed class ridestats : Component
 
         bool rear = rig.Rear.IsTouchingSolid;
         bool front = rig.Front.IsTouchingSolid;
+        if (!rear && !front) airturn += rig.Frame.AngularVelocity * 0.02f;
+        else if (airturn != 0f) Landed();
         if (rear && !front)
         {
             wheelie += moved;
@@ -75,11 +82,25 @@ public sealed class ridestats : Component
     /// <summary>A crash ends any wheelie or stoppie without a record, and saves the ride so far.</summary>
     public void crashed()
     {
+        airturn = 0f;
         SetText("ridestunt", "");
         wheelie = 0f;
         wheeliespeed = 0f;
         stoppie = 0f;
         Save();
+    }
+
+    /// <summary>Whole turns in one jump: a turn counts from 330 degrees, as a rider lands a flip a little short.</summary>
+    public static int FlipsIn(float turn) => (int)((MathF.Abs(turn) + MathF.PI / 6f) / (2f * MathF.PI));
+
+    private void Landed()
+    {
+        int made = FlipsIn(airturn);
+        airturn = 0f;
+        if (made == 0) return;
+        flips += made;
+        Profile.Set(Keys.fliprecord, Profile.Get(Keys.fliprecord) + made);
+        ShowStunt(made == 1 ? "Flip!" : NumberText.Plain(made) + " flips!");
     }
 
     private void EndWheelie()

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Tools.Race;
 
@@ -14,9 +15,10 @@ internal static class RaceCommand
     public static Command Create()
     {
         var options = new RaceOptions();
-        var races = new Option<int>("--races") { Description = "how many races; above 1 prints the win rate", DefaultValueFactory = _ => 1 };
+        var races = new Option<int>("--races") { Description = "how many races; above 1 prints the win rate (each race seeded from --seed and its number)", DefaultValueFactory = _ => 1 };
+        var cores = RaceBatch.CoresOption();
         var save = new Option<FileInfo?>("--save-profile") { Description = "write the set-up into this profile file instead of racing, to play it in the window (--profile)" };
-        var command = new Command("race", "run drag races without a window and print the time slip or the win rate") { races, save };
+        var command = new Command("race", "run drag races without a window and print the time slip or the win rate") { races, save, cores };
         foreach (var option in options.All) command.Options.Add(option);
         command.SetAction(result =>
         {
@@ -28,11 +30,11 @@ internal static class RaceCommand
                 Console.WriteLine($"wrote the bike to {file.FullName}; the garage's race button races it with \"Bike: your own\"");
                 return 0;
             }
-            var runner = new HeadlessRace(result.GetValue(options.Seed));
+            int seed = result.GetValue(options.Seed);
             int count = result.GetValue(races);
             Console.WriteLine(Describe(setup));
-            if (count <= 1) PrintSlip(runner.Run(setup));
-            else PrintRate(runner, setup, count);
+            if (count <= 1) PrintSlip(new HeadlessRace(seed).Run(setup));
+            else PrintRate(RaceBatch.Run(count, seed, result.GetValue(cores), _ => setup));
             return 0;
         });
         return command;
@@ -55,14 +57,14 @@ internal static class RaceCommand
         }
     }
 
-    private static void PrintRate(HeadlessRace runner, RaceSetup setup, int count)
+    private static void PrintRate(RaceOutcome[] races)
     {
+        int count = races.Length;
         int wins = 0, losses = 0, other = 0;
         var mine = new List<float>();
         var theirs = new List<float>();
-        for (int i = 0; i < count; i++)
+        foreach (var race in races)
         {
-            var race = runner.Run(setup);
             if (race.Won) wins++;
             else if (race.Result == "You lost") losses++;
             else other++;

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Tools.Race;
 

@@ -1,5 +1,5 @@
 using MotoStrip.Game.Race;
-using MotoStrip.Tools.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Game.Tests.Race;
 

@@ -102,4 +102,14 @@ public sealed class OpponentGarageTests
         Assert.StartsWith("Level 15 · " + model.Name + "\n", track.Text("opponentnametext"));
         Assert.NotEqual([1], Shown(track, "WheelBack1a", 1, 5));
     }
+
+    [Fact]
+    public void The_race_view_names_the_opponent_at_the_strips_start()
+    {
+        var track = RaceTrack.With().Prepare(level: 104);
+        track.Host.StepFrames(1);
+        var rules = GameRules.Shipped;
+        var model = rules.Bikes[rules.Opponents.Models[104] - 1];
+        Assert.Equal("vs level 5 · " + model.Name + enemyspawn.TypeLine(OpponentGarage.TypeOf(model.Class)), track.Text("stripopponent"));
+    }
 }

@@ -1,6 +1,6 @@
 using System.Globalization;
 using MotoStrip.Game.Race;
-using MotoStrip.Tools.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Game.Tests.Race;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MotoStrip.Engine.Hosting.Scripting;
 using MotoStrip.Game.Race;
-using MotoStrip.Tools.Race;
+using MotoStrip.Game.Race.Simulation;
 
 namespace MotoStrip.Game.Tests.Race;
 

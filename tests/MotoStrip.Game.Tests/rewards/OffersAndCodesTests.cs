@@ -154,7 +154,8 @@ public sealed class OffersAndCodesTests
     {
         var store = new MemoryProfileStore();
         store.Set(Keys.coins, coins);
-        store.Set(Keys.howmany, 1);
+        // Entering the ride world takes one of the two units; one is left when nothing is bought.
+        store.Set(Keys.howmany, 2);
         var game = new TestGame(store: store);
         game.Host.LoadScene(1);
 

@@ -129,6 +129,12 @@ public sealed class RidePadTests
         Assert.Equal(1, host.Scene!.Number);
         Assert.Null(input.Navigation.Focused);
 
+        // The first ride's hint goes first, then the ride.
+        Assert.True(host.CanClick("ridehintok"));
+        host.PressKey(Key.GamepadB);
+        host.StepFrames(60);
+        Assert.False(host.CanClick("ridehintok"));
+        Assert.Equal(1, host.Scene!.Number);
         host.PressKey(Key.GamepadB);
         host.StepFrames(2);
         Assert.Equal(0, host.Scene!.Number);

@@ -105,6 +105,7 @@ public sealed class BikeRideTests
     {
         var ride = new RideFixture("flat,40,0,-");
         var rig = ride.Rig;
+        ride.Host.StepFixed(25);
         rig.Frame.MoveTo(new System.Numerics.Vector2(20f, -200f), 0f);
         ride.Host.StepFixed(1);
         Assert.Equal(1, ride.Control.crashed);
@@ -130,4 +131,18 @@ public sealed class RideInputTests
         ride.Host.StepFixed(150);
         Assert.True(ride.Rig.Frame.Speed < 0.5f, $"still {ride.Rig.Frame.Speed} m/s");
     }
+}
+
+public sealed class FlipCountTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(5.7f, 0)]
+    [InlineData(5.8f, 1)]
+    [InlineData(-6.3f, 1)]
+    [InlineData(12.0f, 1)]
+    [InlineData(12.1f, 2)]
+    [InlineData(-12.6f, 2)]
+    public void A_whole_turn_in_the_air_counts_from_330_degrees_either_way(float turn, int flips) =>
+        Assert.Equal(flips, ridestats.FlipsIn(turn));
 }

@@ -55,7 +55,30 @@ public sealed class FontSet : IDisposable
         return [.. wanted];
     }
 
-    public static FontSet Load(string folder, IEnumerable<string> texts, IGameLog log)
+    /// <summary>
+    /// The Latin faces' glyphs, made on workers while the window opens: they need no GL, and they
+    /// are most of the fonts' load. <see cref="Load"/> then packs and uploads them.
+    /// </summary>
+    public sealed class Early
+    {
+        private readonly Dictionary<string, Task<MergedFont.Prepared>> _faces = [];
+
+        public static Early Start(string folder)
+        {
+            var early = new Early();
+            foreach (var file in (string[])["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"])
+            {
+                var path = Path.Combine(folder, file);
+                if (File.Exists(path)) early._faces[path] = Task.Run(() => MergedFont.Prepare(path, Codepoints(), Path.Combine(folder, FallbackFile), [], AtlasSize));
+            }
+            return early;
+        }
+
+        internal MergedFont.Prepared? Take(string path) =>
+            _faces.Remove(path, out var face) ? face.GetAwaiter().GetResult() : null;
+    }
+
+    public static FontSet Load(string folder, IEnumerable<string> texts, IGameLog log, Early? early = null)
     {
         var regularPath = Path.Combine(folder, "DejaVuSans.ttf");
         var boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
@@ -68,7 +91,7 @@ public sealed class FontSet : IDisposable
         var codepoints = Codepoints();
         var fallbackPath = Path.Combine(folder, FallbackFile);
         int[] extra = FallbackCodepoints(texts);
-        var set = new FontSet(LoadFace(regularPath, codepoints, fallbackPath, [], log), LoadFace(boldPath, codepoints, fallbackPath, [], log), owned: true);
+        var set = new FontSet(LoadFace(regularPath, codepoints, fallbackPath, [], log, early), LoadFace(boldPath, codepoints, fallbackPath, [], log, early), owned: true);
         if (extra.Length == 0) return set;
         if (!File.Exists(fallbackPath))
         {
@@ -95,19 +118,17 @@ public sealed class FontSet : IDisposable
         return set;
     }
 
-    private static LoadedFont LoadFace(string path, int[] codepoints, string fallbackPath, int[] extra, IGameLog log)
+    private static LoadedFont LoadFace(string path, int[] codepoints, string fallbackPath, int[] extra, IGameLog log, Early? early = null)
     {
         // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = MergedFont.Load(path, codepoints, fallbackPath, extra, AtlasSize);
+        var font = (extra.Length == 0 ? early?.Take(path) : null)?.Upload() ?? MergedFont.Load(path, codepoints, fallbackPath, extra, AtlasSize);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Warning($"the font {path} could not be loaded; using raylib's built-in font");
             return Wrap(Raylib.GetFontDefault());
         }
-        // Mipmaps keep small text smooth when the atlas is drawn at a fraction of its size.
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return Wrap(font);
     }

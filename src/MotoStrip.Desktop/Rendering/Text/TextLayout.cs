@@ -62,7 +62,9 @@ public sealed class TextLayout
 
     public static TextLayout Build(GlyphAdvances font, string text, float fontSize, Vector2 box, bool wrap, bool shrink)
     {
-        if (string.IsNullOrEmpty(text) || fontSize <= 0f) return Empty;
+        // A box that is not a number (a widget scaled to nothing, a layout divided by zero) would
+        // never fit and never shrink: draw nothing rather than spin for ever.
+        if (string.IsNullOrEmpty(text) || !(fontSize > 0f) || !float.IsFinite(fontSize) || float.IsNaN(box.X) || float.IsNaN(box.Y)) return Empty;
         float maxWidth = wrap ? box.X : float.PositiveInfinity;
         float size = fontSize;
         while (true)

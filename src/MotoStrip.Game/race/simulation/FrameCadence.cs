@@ -2,14 +2,14 @@ using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Time;
 
-namespace MotoStrip.Tools.Race;
+namespace MotoStrip.Game.Race.Simulation;
 
 /// <summary>
 /// How a window's frames fall against the physics steps: one frame per step (how the tools and
 /// tests step), a steady rate, or uneven frames with stalls. A race must come out the same in all
 /// of them, so tests run one race at several cadences and compare the time slips.
 /// </summary>
-internal sealed class FrameCadence
+public sealed class FrameCadence
 {
     private readonly Func<float> _next;
 

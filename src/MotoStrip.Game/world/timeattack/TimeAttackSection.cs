@@ -1,0 +1,74 @@
+using System.Numerics;
+using MotoStrip.Engine.Physics2D;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.UI;
+using MotoStrip.Engine.World;
+using MotoStrip.Game.Common;
+
+namespace MotoStrip.Game.World;
+
+/// <summary>
+/// The time-attack lap of the lap world: the start/finish line and three checkpoints (sensors the
+/// rider's torso sets off), the tunnel at the end that brings the bike back before the line, the
+/// controller "mapwood" with its translucent ghost, and the lap clock and "lap record" on screen.
+/// </summary>
+public static class TimeAttackSection
+{
+    public const float StartLine = 15f;
+    private const float TunnelExit = 6f;
+
+    public static readonly Sprite GhostPicture = new("timeattackghost", 128, 96,
+    [
+        new CircleShape(28f, 72f, 20f, Color.White),
+        new CircleShape(100f, 72f, 20f, Color.White),
+        new PolygonShape([new Vector2(28f, 64f), new Vector2(100f, 60f), new Vector2(84f, 40f), new Vector2(44f, 44f)], Color.White),
+        new RectShape(56f, 14f, 18f, 34f, Color.White, 6f),
+        new CircleShape(70f, 10f, 9f, Color.White),
+    ]);
+
+    public static readonly Template Ghost = new("ghost", scene =>
+    {
+        // The ghost takes the timed torso's pose; its picture sits where the bike is under a torso
+        // at rest (down and ahead of it, turned back by the torso's lean).
+        var ghost = scene.CreateObject(timeattack.GhostName);
+        var picture = scene.CreateObject("ghostbike", ghost);
+        picture.Transform.LocalPosition = new Vector3(0.27f, -0.45f, 0f);
+        picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
+        picture.AddComponent(new SpriteRenderer { Sprite = GhostPicture, Size = new Vector2(1.9f, 1.45f), Color = new Color(0.75f, 0.9f, 1f, 0.42f), SortingOrder = 8 });
+        return ghost;
+    });
+
+    public static void Build(Scene scene, WorldPlan plan)
+    {
+        float length = plan.World.Length;
+        Line(scene, "startline", StartLine, plan, Color.FromHex("#f4f4f4")).AddComponent(new checkpoints { isgoal = 1 });
+        for (int i = 1; i <= 3; i++)
+            Line(scene, "checkpoint" + NumberText.Plain(i), length * i / 4f, plan, Color.FromHex("#f2c12e")).AddComponent(new checkpoints());
+        float tunnelAt = length - 20f;
+        var tunnel = Line(scene, "returntunnel", tunnelAt, plan, Color.FromHex("#2a2a30"), width: 3f, height: 5f);
+        tunnel.AddComponent(new returntunnel { back = tunnelAt - TunnelExit });
+
+        var canvas = scene.Find("Canvas");
+        var clock = UiKit.Label(scene, canvas, "timetext", "", new Vector2(0f, 240f), new Vector2(360f, 44f), 32f, TextAlign.Center, plan.Look.Ink);
+        UiKit.Label(scene, canvas, "lap record", "", new Vector2(0f, 200f), new Vector2(360f, 34f), 24f, TextAlign.Center, plan.Look.Ink);
+        float ground = RideWorldBuilder.GroundAt(plan.World, StartLine);
+        scene.CreateObject(timeattack.ObjectName).AddComponent(new timeattack
+        {
+            ghosttemplate = Ghost,
+            ghostspot = new Vector3(StartLine, ground + 1f, 0f),
+            timetext = clock.Owner,
+            maa = plan.Number,
+        });
+    }
+
+    /// <summary>A post across the road: a sensor from the ground up, drawn as a thin bar.</summary>
+    private static SceneObject Line(Scene scene, string name, float x, WorldPlan plan, Color colour, float width = 0.3f, float height = 3.5f)
+    {
+        var post = scene.CreateObject(name);
+        float ground = RideWorldBuilder.GroundAt(plan.World, x);
+        post.Transform.Position = new Vector3(x, ground + height / 2f, 0f);
+        post.AddComponent(new Body2D { Kind = BodyKind.Static }).AddBox(new Vector2(width, height), material: RideLayers.Zone);
+        post.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#111111"), SortingOrder = 2 });
+        return post;
+    }
+}
