@@ -62,10 +62,12 @@ public sealed class bikecontrol : Component
         }
         bool rearDown = rig.Rear.IsTouchingSolid;
         bool frontDown = rig.Front.IsTouchingSolid;
-        if (rearDown && frontDown && MathF.Abs(rig.Frame.Angle) < 0.6f)
+        // The frame's angle keeps counting whole turns (a loop adds one), so upright is judged within one turn.
+        float upright = MathF.IEEERemainder(rig.Frame.Angle, 2f * MathF.PI);
+        if (rearDown && frontDown && MathF.Abs(upright) < 0.6f)
         {
             safepoint = rig.Frame.Position;
-            safeangle = rig.Frame.Angle;
+            safeangle = upright;
         }
     }
 
