@@ -8,7 +8,7 @@ namespace MotoStrip.Game.World;
 
 /// <summary>
 /// Builds a ride world from its description: each ground segment as an object of its own name with
-/// a static ground chain and its filled picture, the props on it, the bike's start ("ridestart")
+/// a static ground chain and its filled picture, its bridges and loops, the props on it, the bike's start ("ridestart")
 /// and the far layers of the picture.
 /// </summary>
 public static class RideWorldBuilder
@@ -32,8 +32,12 @@ public static class RideWorldBuilder
         }
         // Props after all the ground, so a prop that looks for the ground finds every segment.
         x = 0f;
+        int bridges = 0, loops = 0;
         foreach (var (ground, segment) in placed)
         {
+            var origin = new Vector2(x, 0f);
+            foreach (var bridge in ground.Bridges) BridgeBuilder.Build(scene, origin, bridge, bridges++);
+            foreach (var loop in ground.Loops) LoopBuilder.Build(scene, origin + new Vector2(loop.At, 0f), loop.Radius, loops++);
             foreach (var prop in ground.Props)
             {
                 float groundY = ground.HeightAt(prop.At);

@@ -45,7 +45,11 @@ public static class WorldPlans
         // A few of the free road's decorations along the way, one about every 80 m.
         string[] decor = ["pyorii", "randomjutut", "flarekoodi", "testirotatee"];
         var props = new List<PropPlacement>();
-        for (float at = 60f; at < course.X - 40f; at += 80f) props.Add(new PropPlacement(decor[props.Count % decor.Length], at, 0f, 0));
+        var ground = Ground(course, []);
+        for (float at = 60f; at < course.X - 40f; at += 80f)
+        {
+            if (!ground.IsFeatureAt(at, 3f)) props.Add(new PropPlacement(decor[props.Count % decor.Length], at, 0f, 0));
+        }
         return Generated(number, WorldKind.World, number, WorldPrices.All[number - 1].Name, course, Looks.OfWorld[number - 1], float.NaN, props);
     }
 
@@ -54,10 +58,12 @@ public static class WorldPlans
 
     private static WorldPlan Generated(int number, WorldKind kind, int level, string title, CourseBuilder course, WorldLook look, float finish, IReadOnlyList<PropPlacement> props)
     {
-        var ground = new GroundSegment("Bottom", course.X, [.. course.Points], props);
-        var world = new RideWorld(title, LevelGenerator.StartX, [ground]);
+        var world = new RideWorld(title, LevelGenerator.StartX, [Ground(course, props)]);
         return new WorldPlan(number, kind, level, title, world, look, [.. course.Lava], finish);
     }
+
+    private static GroundSegment Ground(CourseBuilder course, IReadOnlyList<PropPlacement> props) =>
+        new("Bottom", course.X, [.. course.Points], props) { Bridges = [.. course.Bridges], Loops = [.. course.Loops] };
 
     private static class Looks
     {
