@@ -38,6 +38,10 @@ public static class OnlineTexts
     public const string OnlineRide = "Online ride (5 gems)";
     public const string OnlineOffline = "The online list could not be reached.";
 
+    public static string RideOpponent(string name) => "vs " + name;
+    public static string RideOpponentLap(string name, string seconds) => "vs " + name + ": lap " + seconds + " s";
+    public static string RideOpponentNoLap(string name) => "vs " + name + ": no lap posted here";
+
     public static string Versus(string opponent) => "vs " + opponent;
 
     public static string RestoreNote(string local, string cloud) =>

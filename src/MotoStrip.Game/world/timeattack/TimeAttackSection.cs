@@ -26,15 +26,18 @@ public static class TimeAttackSection
         new CircleShape(70f, 10f, 9f, Color.White),
     ]);
 
-    public static readonly Template Ghost = new("ghost", scene =>
+    public static readonly Template Ghost = GhostOf(timeattack.GhostName, new Color(0.75f, 0.9f, 1f, 0.42f));
+
+    /// <summary>A translucent ghost of that name and tint that takes the timed torso's pose.</summary>
+    public static Template GhostOf(string name, Color tint) => new(name, scene =>
     {
-        // The ghost takes the timed torso's pose; its picture sits where the bike is under a torso
-        // at rest (down and ahead of it, turned back by the torso's lean).
-        var ghost = scene.CreateObject(timeattack.GhostName);
-        var picture = scene.CreateObject("ghostbike", ghost);
+        // Its picture sits where the bike is under a torso at rest (down and ahead of it, turned
+        // back by the torso's lean).
+        var ghost = scene.CreateObject(name);
+        var picture = scene.CreateObject(name + "bike", ghost);
         picture.Transform.LocalPosition = new Vector3(0.27f, -0.45f, 0f);
         picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
-        picture.AddComponent(new SpriteRenderer { Sprite = GhostPicture, Size = new Vector2(1.9f, 1.45f), Color = new Color(0.75f, 0.9f, 1f, 0.42f), SortingOrder = 8 });
+        picture.AddComponent(new SpriteRenderer { Sprite = GhostPicture, Size = new Vector2(1.9f, 1.45f), Color = tint, SortingOrder = 8 });
         return ghost;
     });
 
