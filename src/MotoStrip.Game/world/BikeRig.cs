@@ -12,7 +12,7 @@ namespace MotoStrip.Game.World;
 /// hinges held stiff while riding, and the passenger "katumies2" held by a hinge and a spring.
 /// Every part is a child of "mopo", so removing the frame removes the whole bike.
 /// </summary>
-public sealed record BikeRig(
+public sealed partial record BikeRig(
     SceneObject Root,
     Body2D Frame,
     Body2D Rear,
@@ -23,7 +23,8 @@ public sealed record BikeRig(
     HingeJoint2D Waist,
     HingeJoint2D Neck,
     SpringJoint2D Hands,
-    Body2D Helmet)
+    Body2D Helmet,
+    PassengerSeat Passenger)
 {
     public const string RootName = "mopo";
 
@@ -105,8 +106,9 @@ public sealed record BikeRig(
             DampingRatio = 0.8f,
         });
 
-        Passenger(root, people.Passenger);
-        return new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet);
+        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, PassengerSeat.Build(root, people.Passenger));
+        rig.TakeLayout();
+        return rig;
     }
 
     private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel, RidePicture picture)
@@ -129,7 +131,7 @@ public sealed record BikeRig(
         DampingRatio = t.SpringDamping,
     };
 
-    private static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, RidePicture picture, int order)
+    internal static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, RidePicture picture, int order)
     {
         var part = root.Scene.CreateObject(name, root);
         part.Transform.LocalPosition = new Vector3(at, -0.1f);
@@ -139,26 +141,5 @@ public sealed record BikeRig(
         body.Mass = mass;
         picture.Dress(part, order);
         return body;
-    }
-
-    /// <summary>The passenger behind the rider: held by a hinge at the seat and a spring at the shoulders.</summary>
-    private static void Passenger(SceneObject root, RidePicture picture)
-    {
-        var passenger = Part(root, "katumies2", new Vector2(-0.58f, 0.52f), 0.1f, 18f, b => b.AddBox(new Vector2(0.22f, 0.55f), material: RideLayers.BikePart()), picture, 22);
-        passenger.Owner.AddComponent(new kyytilainen());
-        root.AddComponent(new HingeJoint2D
-        {
-            ConnectedBody = passenger,
-            Anchor = new Vector2(-0.55f, 0.22f),
-            ConnectedAnchor = new Vector2(0f, -0.27f),
-        });
-        root.AddComponent(new SpringJoint2D
-        {
-            ConnectedBody = passenger,
-            Anchor = new Vector2(-0.2f, 0.75f),
-            ConnectedAnchor = new Vector2(0f, 0.25f),
-            Frequency = 3f,
-            DampingRatio = 0.6f,
-        });
     }
 }
