@@ -10,7 +10,7 @@ namespace MotoStrip.Game.Online;
 public static class OnlineRideSection
 {
     /// <summary>Orange, so it is never taken for the rider's own record ghost (pale blue).</summary>
-    public static readonly Template Ghost = TimeAttackSection.GhostOf(onlinerun.GhostName, new Color(1f, 0.55f, 0.15f, 0.5f));
+    public static readonly Template Ghost = TimeAttackSection.GhostOf(onlinerun.GhostName, new Color(1f, 0.4f, 0.02f, 0.62f));
 
     public static void Build(Scene scene)
     {
