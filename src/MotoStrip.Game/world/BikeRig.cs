@@ -24,6 +24,7 @@ public sealed partial record BikeRig(
     HingeJoint2D Neck,
     SpringJoint2D Hands,
     Body2D Helmet,
+    LimbRenderer Arm,
     PassengerSeat Passenger)
 {
     public const string RootName = "mopo";
@@ -102,7 +103,21 @@ public sealed partial record BikeRig(
             DampingRatio = 0.8f,
         });
 
-        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, PassengerSeat.Build(root));
+        // The arm, from the shoulder to the bar where the hands hold; drawn only, the hands spring does the holding.
+        var arm = torso.Owner.AddComponent(new LimbRenderer
+        {
+            Root = torso,
+            RootAnchor = new Vector2(0f, 0.24f),
+            Target = frame,
+            TargetAnchor = new Vector2(0.48f, 0.42f),
+            Upper = 0.36f,
+            Lower = 0.36f,
+            Width = 0.1f,
+            Fill = accent,
+            Outline = Color.FromHex("#1a1a1a"),
+            SortingOrder = 7,
+        });
+        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, arm, PassengerSeat.Build(root));
         rig.TakeLayout();
         return rig;
     }
