@@ -40,6 +40,9 @@ public sealed record RideWorld(string Name, float StartX, IReadOnlyList<GroundSe
 {
     public float Length => Segments.Sum(s => s.Length);
 
+    /// <summary>The friction of this world's ground where it is not the ordinary ground's (the drift levels' slippery road).</summary>
+    public float? GroundFriction { get; init; }
+
     private static readonly string[] Columns = ["what", "length", "height", "name"];
 
     public static RideWorld Load(string name)

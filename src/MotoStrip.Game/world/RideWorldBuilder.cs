@@ -18,6 +18,7 @@ public static class RideWorldBuilder
 
     public static void Build(Scene scene, RideWorld world)
     {
+        var surface = world.GroundFriction is { } friction ? RideLayers.GroundSurface with { Friction = friction } : RideLayers.GroundSurface;
         float x = 0f;
         var placed = new List<(GroundSegment, SceneObject)>();
         foreach (var ground in world.Segments)
@@ -25,7 +26,7 @@ public static class RideWorldBuilder
             var segment = scene.CreateObject(ground.Name);
             segment.Transform.Position = new Vector3(x, 0f, 0f);
             var body = segment.AddComponent(new Body2D { Kind = BodyKind.Static });
-            body.AddChain(ground.Surface, RideLayers.GroundSurface);
+            body.AddChain(ground.Surface, surface);
             segment.AddComponent(new Terrain { Surface = ground.Surface, Fill = GroundFill, Line = GroundLine });
             placed.Add((ground, segment));
             x += ground.Length;
