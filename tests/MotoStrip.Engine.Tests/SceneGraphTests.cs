@@ -177,4 +177,35 @@ public sealed class SceneGraphTests
         Assert.Equal("glow", b.GetChild(0).Name);
         Assert.Throws<SceneLookupException>(() => b.GetChild(1));
     }
+
+    private sealed class StartCounter : Component
+    {
+        public int Starts;
+        public override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void A_prepared_copy_waits_unseen_and_unstarted_and_is_the_one_instantiated()
+    {
+        var template = new Template("pigs", s =>
+        {
+            var root = s.CreateObject("pigs");
+            root.AddComponent(new StartCounter());
+            return root;
+        });
+        var host = TestHost.Create(s => s.Prepare(template));
+        host.StepFrames(2);
+        Assert.Null(host.Scene!.TryFind("pigs"));
+        var waiting = host.Scene.FindAllNamed("pigs").Single();
+        Assert.Equal(0, waiting.GetComponent<StartCounter>().Starts);
+
+        var placed = host.Scene.Instantiate(template, new Vector3(7, 8, 0), Quaternion.Identity);
+        host.StepFrames(1);
+        Assert.Same(waiting, placed);
+        Assert.Same(placed, host.Find("pigs"));
+        Assert.Equal(new Vector3(7, 8, 0), placed.Transform.Position);
+        Assert.Equal(1, placed.GetComponent<StartCounter>().Starts);
+        // The prepared copy used, the next one is built as usual.
+        Assert.NotSame(placed, host.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+    }
 }

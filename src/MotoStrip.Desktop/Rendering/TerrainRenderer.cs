@@ -18,6 +18,7 @@ public sealed class TerrainRenderer
     private readonly List<ParallaxLayer> _layers = [];
     private readonly List<Terrain> _grounds = [];
     private readonly List<ShapeRenderer> _shapes = [];
+    private readonly List<Stroke> _strokes = [];
 
     /// <summary>The far layers, the ground and the body shapes of negative sorting order, drawn before the world's sprites.</summary>
     public void DrawBehind(Scene scene, PixelRect viewport, Vector2 eye, float pixelsPerUnit)
@@ -35,6 +36,8 @@ public sealed class TerrainRenderer
             DrawLayer(_layers[i], view, MathF.Min(view.Viewport.Bottom, below + 2f));
         }
         foreach (var ground in _grounds) DrawGround(ground, view);
+        _strokes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var stroke in _strokes) DrawStroke(stroke, view);
         _shapes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var shape in _shapes)
         {
@@ -57,6 +60,7 @@ public sealed class TerrainRenderer
         _layers.Clear();
         _grounds.Clear();
         _shapes.Clear();
+        _strokes.Clear();
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -65,6 +69,7 @@ public sealed class TerrainRenderer
                 case ParallaxLayer { IsLive: true } layer: _layers.Add(layer); break;
                 case Terrain { IsLive: true } ground: _grounds.Add(ground); break;
                 case ShapeRenderer { IsLive: true } shape: _shapes.Add(shape); break;
+                case Stroke { IsLive: true } stroke: _strokes.Add(stroke); break;
             }
         }
     }
@@ -148,6 +153,26 @@ public sealed class TerrainRenderer
             // A round joint only where the line bends enough for a notch to show.
             if (i + 1 < surface.Count && Bend(surface[i - 1], surface[i], surface[i + 1]) > 0.08f) Raylib.DrawCircleV(b, thickness / 2f, line);
             if (surface[i - 1].X > to) break;
+        }
+    }
+
+    /// <summary>A stroke piece by piece, each piece only when it crosses the view, with round joints so bends stay whole.</summary>
+    private static void DrawStroke(Stroke stroke, WorldView view)
+    {
+        var points = stroke.Points;
+        if (points.Count < 2) return;
+        var p = stroke.Transform.DrawnPosition;
+        var offset = new Vector2(p.X, p.Y);
+        var colour = Paint.Premultiplied(stroke.Color);
+        float thickness = MathF.Max(1.5f, stroke.Width * view.PixelsPerUnit);
+        for (int i = 1; i < points.Count; i++)
+        {
+            var a = view.ToWindow(points[i - 1] + offset);
+            var b = view.ToWindow(points[i] + offset);
+            float reach = Vector2.Distance(a, b) / 2f + thickness;
+            if (!view.Shows((a + b) / 2f, reach)) continue;
+            Raylib.DrawLineEx(a, b, thickness, colour);
+            if (thickness > 3f && i + 1 < points.Count) Raylib.DrawCircleV(b, thickness / 2f, colour);
         }
     }
 

@@ -19,6 +19,7 @@ public sealed class Scene
     private readonly List<Component> _all = [];
     private readonly List<Component> _toStart = [];
     private readonly List<SceneObject> _toDestroy = [];
+    private readonly Dictionary<Template, Stack<SceneObject>> _prepared = [];
     private long _created;
     private PhysicsWorld2D? _physics2D;
 
@@ -50,13 +51,42 @@ public sealed class Scene
         return obj;
     }
 
-    /// <summary>Runs the template's builder and places the new root at the given world pose.</summary>
+    /// <summary>
+    /// Places a copy of the template at the given world pose: one made ahead by <see cref="Prepare"/>
+    /// if one waits, else a new one built now.
+    /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation)
     {
-        var root = template.Build(this);
+        SceneObject? root = null;
+        if (_prepared.TryGetValue(template, out var ready))
+        {
+            while (root is null && ready.Count > 0)
+            {
+                var waiting = ready.Pop();
+                if (!waiting.IsDestroyed && !waiting.IsDestroyPending) root = waiting;
+            }
+        }
+        root ??= template.Build(this);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
+        root.SetActive(true);
         return root;
+    }
+
+    /// <summary>
+    /// Builds copies of a template now, switched off (no lookup finds them, nothing draws or starts
+    /// them), for <see cref="Instantiate"/> to hand out later: a spawn in the middle of play then
+    /// costs a placement instead of a build. The template's root must be meant to start active.
+    /// </summary>
+    public void Prepare(Template template, int count = 1)
+    {
+        if (!_prepared.TryGetValue(template, out var ready)) _prepared[template] = ready = new Stack<SceneObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var root = template.Build(this);
+            root.SetActive(false);
+            ready.Push(root);
+        }
     }
 
     public SceneObject Find(string name) =>

@@ -49,6 +49,12 @@ public sealed partial class Transform
     }
 
     /// <summary>
+    /// After a teleport: the object is drawn where it stands from now on, not swept there from where
+    /// it was over the next step.
+    /// </summary>
+    public void Snap() => _keyStep = -1;
+
+    /// <summary>
     /// Takes the pose for this frame once: asked for each frame after the host's frame (as the
     /// renderer does), it sees the end-of-frame pose of every frame.
     /// </summary>

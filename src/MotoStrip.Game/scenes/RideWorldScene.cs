@@ -26,6 +26,7 @@ public static class RideWorldScene
     {
         var plan = WorldPlans.For(scene.Context.Profile.Get(Keys.maa));
         if (WorldName is not null) plan = plan with { World = RideWorld.Load(WorldName), Lava = [], FinishX = float.NaN };
+        if (plan.Kind == WorldKind.Drift) plan = plan with { World = plan.World with { GroundFriction = scene.Context.Rules().Ride.DriftGroundFriction } };
         Build(scene, plan.World);
         WorldGroundSection.Build(scene, plan);
         WorldMenuSection.Build(scene, plan);

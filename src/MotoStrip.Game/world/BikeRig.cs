@@ -12,7 +12,7 @@ namespace MotoStrip.Game.World;
 /// hinges held stiff while riding, and the passenger "katumies2" held by a hinge and a spring.
 /// Every part is a child of "mopo", so removing the frame removes the whole bike.
 /// </summary>
-public sealed record BikeRig(
+public sealed partial record BikeRig(
     SceneObject Root,
     Body2D Frame,
     Body2D Rear,
@@ -23,7 +23,8 @@ public sealed record BikeRig(
     HingeJoint2D Waist,
     HingeJoint2D Neck,
     SpringJoint2D Hands,
-    Body2D Helmet)
+    Body2D Helmet,
+    PassengerSeat Passenger)
 {
     public const string RootName = "mopo";
 
@@ -101,8 +102,9 @@ public sealed record BikeRig(
             DampingRatio = 0.8f,
         });
 
-        Passenger(root);
-        return new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet);
+        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, PassengerSeat.Build(root));
+        rig.TakeLayout();
+        return rig;
     }
 
     private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel)
@@ -125,7 +127,7 @@ public sealed record BikeRig(
         DampingRatio = t.SpringDamping,
     };
 
-    private static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, Color colour)
+    internal static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, Color colour)
     {
         var part = root.Scene.CreateObject(name, root);
         part.Transform.LocalPosition = new Vector3(at, -0.1f);
@@ -135,26 +137,5 @@ public sealed record BikeRig(
         body.Mass = mass;
         part.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#1a1a1a"), SortingOrder = 6 });
         return body;
-    }
-
-    /// <summary>The passenger behind the rider: held by a hinge at the seat and a spring at the shoulders.</summary>
-    private static void Passenger(SceneObject root)
-    {
-        var passenger = Part(root, "katumies2", new Vector2(-0.58f, 0.52f), 0.1f, 18f, b => b.AddBox(new Vector2(0.22f, 0.55f), material: RideLayers.BikePart()), Color.FromHex("#7a4b9c"));
-        passenger.Owner.AddComponent(new kyytilainen());
-        root.AddComponent(new HingeJoint2D
-        {
-            ConnectedBody = passenger,
-            Anchor = new Vector2(-0.55f, 0.22f),
-            ConnectedAnchor = new Vector2(0f, -0.27f),
-        });
-        root.AddComponent(new SpringJoint2D
-        {
-            ConnectedBody = passenger,
-            Anchor = new Vector2(-0.2f, 0.75f),
-            ConnectedAnchor = new Vector2(0f, 0.25f),
-            Frequency = 3f,
-            DampingRatio = 0.6f,
-        });
     }
 }

@@ -16,6 +16,7 @@ public sealed record RideTuning
     public required float WheelBase { get; init; }
     public required float WheelDrop { get; init; }
     public required float TyreFriction { get; init; }
+    public required float DriftGroundFriction { get; init; }
     public required float SpringHz { get; init; }
     public required float SpringDamping { get; init; }
     public required float RiderHipsMass { get; init; }
@@ -66,6 +67,7 @@ public sealed record RideTuning
             WheelBase = Get("wheel_base", Positive),
             WheelDrop = Get("wheel_drop"),
             TyreFriction = Get("tyre_friction"),
+            DriftGroundFriction = Get("drift_ground_friction"),
             SpringHz = Get("spring_hz", Positive),
             SpringDamping = Get("spring_damping"),
             RiderHipsMass = Get("rider_hips_mass", Positive),

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MotoStrip.Engine.Physics2D;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.profile;
@@ -78,22 +79,29 @@ public sealed class BikeRideTests
     }
 
     [Fact]
-    public void Looping_over_backwards_crashes_on_the_head_and_a_new_bike_stands_at_the_last_safe_point()
+    public void Looping_over_backwards_crashes_on_the_head_and_the_bike_stands_again_at_the_last_safe_point()
     {
         var ride = new RideFixture("flat,400,0,-");
         ride.Ride(Gas, 100);
-        var first = ride.Rig.Root;
+        var bike = ride.Rig.Root;
+        int bodies = ride.Host.Scene!.Physics2D.Bodies.Count;
         int steps = ride.RideUntil(_ => new RideControls(1f, 0f, 1f), r => r.Control.crashed == 1, 500);
         Assert.True(steps >= 0, "never crashed");
+        Assert.False(ride.Rig.Hands.Holds);
         var safe = ride.Control.safepoint;
         Assert.True(safe.X > 5f);
         ride.Ride(new RideControls(0f, 0f, 0f), (int)(ride.Control.tuning.RestartDelay / 0.02f) + 2);
         Assert.Equal(0, ride.Control.crashed);
         Assert.Equal(1, ride.Control.restarts);
-        Assert.True(first.IsDestroyed);
-        var again = ride.Host.Find("mopo");
-        Assert.NotSame(first, again);
-        Assert.Equal(safe.X, again.Transform.Position.X, 0);
+        // The same bike, set up again: nothing built, nothing left lying about.
+        Assert.Same(bike, ride.Host.Find("mopo"));
+        Assert.Equal(bodies, ride.Host.Scene.Physics2D.Bodies.Count);
+        Assert.Equal(safe.X, bike.Transform.Position.X, 0);
+        Assert.True(ride.Rig.Hands.Holds);
+        Assert.Equal(0.05f, ride.Rig.Seat.UpperAngle);
+        Assert.True(ride.Rig.Frame.Speed < 1f, $"moving at {ride.Rig.Frame.Speed} m/s after the restart");
+        foreach (var part in new[] { "takarengas", "eturengas", "Player", "Body", "helmet" })
+            Assert.True(Vector2.Distance(ride.Host.Get<Body2D>(part).Position, safe) < 1.5f, $"{part} stands apart from the bike");
         // It stands and rides on.
         ride.Ride(Gas, 100);
         Assert.Equal(0, ride.Control.crashed);
