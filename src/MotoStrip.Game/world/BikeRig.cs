@@ -28,6 +28,9 @@ public sealed partial record BikeRig(
 {
     public const string RootName = "mopo";
 
+    /// <summary>Where the rider's hips ("Player") sit on the frame.</summary>
+    public static readonly Vector2 HipsAt = new(-0.2f, 0.3f);
+
     /// <summary>Whether an object belongs to a bike now (the released passenger does not).</summary>
     public static bool IsPart(SceneObject obj)
     {
@@ -43,25 +46,26 @@ public sealed partial record BikeRig(
         var root = scene.CreateObject(RootName);
         root.Transform.Position = new Vector3(at, 0f);
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-        var colour = feel.Look?.Colour ?? Color.FromHex("#d23b2f");
-        var accent = feel.Look?.Accent ?? Color.FromHex("#f0f0f0");
+        var model = feel.Model ?? scene.Context.Rules().Bikes[0];
+        var bike = RideBikeArt.For(model, t);
+        var people = RiderArt.For(model.Look, HipsAt, bike.Pegs);
 
         var frame = root.AddComponent(new Body2D { AngularDamping = 0.3f });
         frame.AddBox(new Vector2(t.FrameLength, t.FrameHeight), material: RideLayers.BikePart(0.3f));
         // The fork and the tank sit higher at the front: a wedge so the frame reads as a bike.
         frame.AddPolygon([new(0.15f, 0.1f), new(0.62f, 0.05f), new(0.5f, 0.38f), new(0.2f, 0.3f)], RideLayers.BikePart(0.3f));
         frame.Mass = t.FrameMass * feel.MassScale;
-        root.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#1a1a1a"), SortingOrder = 5 });
+        bike.Bike.Dress(root, 21);
 
         float half = t.WheelBase / 2f;
-        var rear = Wheel(scene, root, "takarengas", new Vector2(-half, -t.WheelDrop), t, feel);
-        var front = Wheel(scene, root, "eturengas", new Vector2(half, -t.WheelDrop), t, feel);
+        var rear = Wheel(scene, root, "takarengas", new Vector2(-half, -t.WheelDrop), t, feel, bike.RearWheel);
+        var front = Wheel(scene, root, "eturengas", new Vector2(half, -t.WheelDrop), t, feel, bike.FrontWheel);
         var rearJoint = root.AddComponent(Suspension(rear, new Vector2(-half, -t.WheelDrop), t));
         var frontJoint = root.AddComponent(Suspension(front, new Vector2(half, -t.WheelDrop), t));
 
-        var hips = Part(root, "Player", new Vector2(-0.2f, 0.3f), 0f, t.RiderHipsMass, b => b.AddBox(new Vector2(0.5f, 0.2f), material: RideLayers.BikePart()), Color.FromHex("#2d3e6b"));
-        var torso = Part(root, "Body", new Vector2(-0.044f, 0.671f), -0.35f, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), accent);
-        var helmet = Part(root, "helmet", new Vector2(0.12f, 1.12f), 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), colour);
+        var hips = Part(root, "Player", HipsAt, 0f, t.RiderHipsMass, b => b.AddBox(new Vector2(0.5f, 0.2f), material: RideLayers.BikePart()), people.Hips, 23);
+        var torso = Part(root, "Body", new Vector2(-0.044f, 0.671f), -0.35f, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), people.Torso, 24);
+        var helmet = Part(root, "helmet", new Vector2(0.12f, 1.12f), 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), people.Helmet, 25);
         helmet.Owner.AddComponent(new helmetcontact());
 
         var seat = root.AddComponent(new HingeJoint2D
@@ -102,19 +106,19 @@ public sealed partial record BikeRig(
             DampingRatio = 0.8f,
         });
 
-        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, PassengerSeat.Build(root));
+        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, PassengerSeat.Build(root, people.Passenger));
         rig.TakeLayout();
         return rig;
     }
 
-    private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel)
+    private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel, RidePicture picture)
     {
         var wheel = scene.CreateObject(name, root);
         wheel.Transform.LocalPosition = new Vector3(at, 0f);
         var body = wheel.AddComponent(new Body2D());
         body.AddCircle(t.WheelRadius, material: RideLayers.BikePart(feel.Grip));
         body.Mass = t.WheelMass;
-        wheel.AddComponent(new ShapeRenderer { Fill = Color.FromHex("#262626"), Outline = Color.FromHex("#8a8a8a"), Spokes = true, SortingOrder = 4 });
+        picture.Dress(wheel, 20);
         return body;
     }
 
@@ -127,7 +131,7 @@ public sealed partial record BikeRig(
         DampingRatio = t.SpringDamping,
     };
 
-    internal static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, Color colour)
+    internal static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, RidePicture picture, int order)
     {
         var part = root.Scene.CreateObject(name, root);
         part.Transform.LocalPosition = new Vector3(at, -0.1f);
@@ -135,7 +139,7 @@ public sealed partial record BikeRig(
         var body = part.AddComponent(new Body2D { AngularDamping = 0.5f });
         shape(body);
         body.Mass = mass;
-        part.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#1a1a1a"), SortingOrder = 6 });
+        picture.Dress(part, order);
         return body;
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using MotoStrip.Engine.Physics2D;
 using MotoStrip.Engine.Scenes;
-using MotoStrip.Engine.UI;
 
 namespace MotoStrip.Game.World;
 
@@ -20,11 +19,13 @@ public sealed class PassengerSeat
     private const float SeatAngle = 0.1f;
 
     private readonly SceneObject _bike;
+    private readonly RidePicture _picture;
     private readonly Stack<Body2D> _spares = new();
 
-    private PassengerSeat(SceneObject bike, Body2D passenger, HingeJoint2D hinge, SpringJoint2D spring)
+    private PassengerSeat(SceneObject bike, RidePicture picture, Body2D passenger, HingeJoint2D hinge, SpringJoint2D spring)
     {
         _bike = bike;
+        _picture = picture;
         Body = passenger;
         Hinge = hinge;
         Spring = spring;
@@ -39,9 +40,9 @@ public sealed class PassengerSeat
     /// <summary>Whether the seated passenger still rides on the bike.</summary>
     public bool Seated => !Body.Owner.IsDestroyed && Body.Owner.Parent == _bike;
 
-    public static PassengerSeat Build(SceneObject bike)
+    public static PassengerSeat Build(SceneObject bike, RidePicture picture)
     {
-        var passenger = Make(bike);
+        var passenger = Make(bike, picture);
         var hinge = bike.AddComponent(new HingeJoint2D
         {
             ConnectedBody = passenger,
@@ -56,10 +57,10 @@ public sealed class PassengerSeat
             Frequency = 3f,
             DampingRatio = 0.6f,
         });
-        var seat = new PassengerSeat(bike, passenger, hinge, spring);
+        var seat = new PassengerSeat(bike, picture, passenger, hinge, spring);
         for (int i = 0; i < Spares; i++)
         {
-            var spare = Make(bike);
+            var spare = Make(bike, picture);
             spare.Owner.SetActive(false);
             seat._spares.Push(spare);
         }
@@ -70,7 +71,7 @@ public sealed class PassengerSeat
     public void Reseat()
     {
         if (Seated) return;
-        var next = _spares.Count > 0 ? _spares.Pop() : Make(_bike);
+        var next = _spares.Count > 0 ? _spares.Pop() : Make(_bike, _picture);
         next.Owner.SetActive(true);
         Body = next;
         Hinge.Rejoin(next);
@@ -80,9 +81,9 @@ public sealed class PassengerSeat
     /// <summary>Where the passenger sits on the bike (its pose in the frame's own axes).</summary>
     public static (Vector2 At, float Angle) Layout => (SeatAt, SeatAngle);
 
-    private static Body2D Make(SceneObject bike)
+    private static Body2D Make(SceneObject bike, RidePicture picture)
     {
-        var body = BikeRig.Part(bike, Name, SeatAt, SeatAngle, 18f, b => b.AddBox(new Vector2(0.22f, 0.55f), material: RideLayers.BikePart()), Color.FromHex("#7a4b9c"));
+        var body = BikeRig.Part(bike, Name, SeatAt, SeatAngle, 18f, b => b.AddBox(new Vector2(0.22f, 0.55f), material: RideLayers.BikePart()), picture, 22);
         body.Owner.AddComponent(new kyytilainen());
         return body;
     }

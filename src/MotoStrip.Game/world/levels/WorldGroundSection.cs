@@ -52,10 +52,6 @@ public static class WorldGroundSection
     private static void Paint(Scene scene, WorldLook look)
     {
         scene.Find("Main Camera").GetComponent<Camera>().Background = look.Sky;
-        foreach (var name in new[] { "ridespeed", "ridedistance" })
-        {
-            if (scene.TryFind(name)?.TryGetComponent<Label>() is { } figure) figure.Color = look.Ink;
-        }
         foreach (var component in scene.AllComponents)
         {
             switch (component)
