@@ -24,6 +24,7 @@ public sealed partial record BikeRig(
     HingeJoint2D Neck,
     SpringJoint2D Hands,
     Body2D Helmet,
+    LimbRenderer Arm,
     PassengerSeat Passenger)
 {
     public const string RootName = "mopo";
@@ -109,7 +110,22 @@ public sealed partial record BikeRig(
             DampingRatio = 0.8f,
         });
 
-        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, PassengerSeat.Build(root, people.Passenger));
+        // The arm, from the shoulder to the bar where the hands hold, in the jacket's colour; drawn
+        // only, the hands spring does the holding.
+        var arm = torso.Owner.AddComponent(new LimbRenderer
+        {
+            Root = torso,
+            RootAnchor = new Vector2(0.02f, 0.24f),
+            Target = frame,
+            TargetAnchor = bike.Bars,
+            Upper = 0.36f,
+            Lower = 0.36f,
+            Width = 0.1f,
+            Fill = model.Look.Colour,
+            Outline = Color.FromHex("#23262e"),
+            SortingOrder = 7,
+        });
+        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, arm, PassengerSeat.Build(root, people.Passenger));
         rig.TakeLayout();
         return rig;
     }
