@@ -104,6 +104,30 @@ public sealed class SceneGraphTests
         Assert.Equal(leaf.LocalPosition, leaf.Position);
     }
 
+    [Fact]
+    public void A_child_placed_in_world_space_under_a_parent_folded_to_nothing_keeps_its_place_instead_of_becoming_nan()
+    {
+        var host = TestHost.Create(s =>
+        {
+            var panel = s.CreateObject("panel");
+            panel.Transform.LocalPosition = new Vector3(100, 0, 0);
+            s.CreateObject("button", panel).Transform.LocalPosition = new Vector3(20, 10, 0);
+        });
+        var panel = host.Find("panel").Transform;
+        var button = host.Find("button").Transform;
+
+        panel.LocalScale = Vector3.Zero;
+        // What a component does each frame while the panel is folded: put the button where its anchor is.
+        button.Position = new Vector3(9990, 0, 0);
+        button.Translate(new Vector3(5, 0, 0));
+        Assert.Equal(new Vector3(20, 10, 0), button.LocalPosition);
+
+        panel.LocalScale = Vector3.One;
+        Assert.Equal(new Vector3(120, 10, 0), button.Position);
+        button.Position = new Vector3(130, 0, 0);
+        Assert.Equal(new Vector3(30, 0, 0), button.LocalPosition);
+    }
+
     private sealed class VectorNear : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;

@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<UI.UiAnimation> _animations = [];
     private readonly List<Component> _all = [];
     private readonly List<Component> _toStart = [];
     private readonly List<SceneObject> _toDestroy = [];
@@ -153,6 +154,7 @@ public sealed class Scene
         _toStart.Add(component);
         if (component.HasUpdate) _updaters.Add(component);
         if (component.HasFixedUpdate) _fixedUpdaters.Add(component);
+        if (component is UI.UiAnimation animation) _animations.Add(animation);
         if (component is IPhysicsMember member) Physics.Add(member);
         if (component is IPhysics2DMember member2D) Physics2D.Add(member2D);
     }
@@ -229,6 +231,19 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Advances the interface's motion by a frame of real time (see <see cref="UI.UiAnimation"/>).</summary>
+    internal void AdvanceAnimations(float seconds)
+    {
+        int count = _animations.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var a = _animations[i];
+            if (a.Owner.IsDestroyed) continue;
+            try { a.Step(seconds); }
+            catch (Exception ex) { Context.Guard.Report(ex, a, "animation"); }
+        }
+    }
+
     /// <summary>Removes everything marked by <see cref="Destroy"/> since the last flush.</summary>
     internal void FlushDestroys()
     {
@@ -248,6 +263,7 @@ public sealed class Scene
         _all.RemoveAll(gone.Contains);
         _updaters.RemoveAll(gone.Contains);
         _fixedUpdaters.RemoveAll(gone.Contains);
+        _animations.RemoveAll(gone.Contains);
         _toStart.RemoveAll(gone.Contains);
         foreach (var c in removed)
         {
