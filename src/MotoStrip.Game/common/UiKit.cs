@@ -15,6 +15,16 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>
+    /// Makes a panel slide and fade in and out as it is shown and hidden (moved on and off screen);
+    /// only its drawing moves, presses land on its final place at once.
+    /// </summary>
+    public static SceneObject Sliding(SceneObject panel)
+    {
+        panel.AddComponent<PanelMotion>();
+        return panel;
+    }
+
     /// <summary>A container with no picture of its own (for grouping and hiding several widgets at once).</summary>
     public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 position)
     {

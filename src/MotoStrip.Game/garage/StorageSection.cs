@@ -15,7 +15,7 @@ public static class StorageSection
 {
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = UiKit.Panel(scene, canvas, "bikestoragewindow", Vector2.Zero, BikePanelSection.Size);
+        var panel = UiKit.Sliding(UiKit.Panel(scene, canvas, "bikestoragewindow", Vector2.Zero, BikePanelSection.Size));
         HidePosition.Hide(panel);
         UiKit.Label(scene, panel, "storagetitle", "Bike storage", new Vector2(-290f, 262f), new Vector2(240f, 40f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.Label(scene, panel, "storagehint", "Press a slot to park your bike, to take a bike out, or to swap it with yours.",

@@ -14,7 +14,8 @@ namespace MotoStrip.Game.Race;
 /// </summary>
 public sealed class enemyspawn : Component
 {
-    public const int Challenges = 500;
+    /// <summary>One row for every career level number, 0 to 598.</summary>
+    public const int Challenges = 599;
 
     public int[] rims = new int[Challenges];
     public int[] motor = new int[Challenges];

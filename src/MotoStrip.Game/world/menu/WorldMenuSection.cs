@@ -29,7 +29,7 @@ public static class WorldMenuSection
         back.RemoveAllClicks();
         back.AddClick(() => scene.Find("clipcash").GetComponent<clipcashgamemode>().playrefillvideo2());
         UiKit.Button(scene, canvas, "worldsbutton", "Worlds", new Vector2(540f, 255f), new Vector2(170f, 50f), () => Open(scene), 22f);
-        UiKit.Label(scene, canvas, "worldtitle", TitleOf(scene, plan), new Vector2(-470f, 236f), new Vector2(300f, 32f), 22f, TextAlign.Left, plan.Look.Ink);
+        UiKit.Label(scene, canvas, "worldtitle", TitleOf(scene, plan), new Vector2(-470f, 236f), new Vector2(300f, 32f), 20f, TextAlign.Left, Theme.TextDim);
         var gauge = UiKit.Button(scene, canvas, "fuelbutton", "", new Vector2(360f, 255f), new Vector2(170f, 50f), fuel.showrefill, 22f);
         gauge.Owner.GetChild(0).Name = "fuelbuttontext";
 
