@@ -34,6 +34,7 @@ public static class WorldMenuSection
         gauge.Owner.GetChild(0).Name = "fuelbuttontext";
 
         Menu(scene, canvas, fuel);
+        if (DeveloperMode.Enabled) WorldDeveloperTools.Build(scene, fuel);
         LevelComplete(scene, canvas);
         Refill(scene, canvas, fuel);
     }

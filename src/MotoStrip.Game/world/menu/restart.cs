@@ -39,7 +39,7 @@ public sealed class restart : Component
         howmany = Profile.Has(Keys.howmany) ? Profile.Get(Keys.howmany) : maxnumber;
         if (howmany <= 0) Empty();
         else minusone();
-        ShowCount();
+        showcount();
     }
 
     public override void Update()
@@ -52,14 +52,14 @@ public sealed class restart : Component
     {
         howmany++;
         Profile.Set(Keys.howmany, howmany);
-        ShowCount();
+        showcount();
     }
 
     public void minusone()
     {
         howmany--;
         Profile.Set(Keys.howmany, howmany);
-        ShowCount();
+        showcount();
     }
 
     /// <summary>Fills the tank and closes the refill panel; the new count is stored, so it is there next ride too.</summary>
@@ -71,7 +71,7 @@ public sealed class restart : Component
         Find("gasbutton").Transform.LocalPosition = gasposition;
         Find("refillwindow").Transform.LocalPosition = new Vector3(9999f, -20f, 0f);
         Time.TimeScale = 1f;
-        ShowCount();
+        showcount();
     }
 
     public void isold()
@@ -126,7 +126,8 @@ public sealed class restart : Component
         showrefill();
     }
 
-    private void ShowCount() => SetText("fuelbuttontext", Settings.LocalText.Format(Profile, "Fuel {0}/{1}", NumberText.Plain(Math.Max(0, howmany)), NumberText.Plain(maxnumber)));
+    /// <summary>Writes the fuel gauge: the count (never below 0) of the full tank.</summary>
+    public void showcount() => SetText("fuelbuttontext", Settings.LocalText.Format(Profile, "Fuel {0}/{1}", NumberText.Plain(Math.Max(0, howmany)), NumberText.Plain(maxnumber)));
 
     private void SetText(string name, string text) => Find(name).GetComponent<Label>().Text = text;
 }
