@@ -42,7 +42,7 @@ public sealed class onlinerun : Component
             opponent = Profile.Get(Keys.onlineopponent);
             // The visit is taken: a later ride from the world menu is an ordinary one.
             Profile.Set(Keys.multiplayer, 0);
-            SetLabel(OnlineTexts.RideOpponent(opponent));
+            SetLabel(OnlineTexts.Versus(Profile, opponent));
         }
         postedrecord = Profile.Get(Keys.onlinelapposted);
         StartSequence(LapSearch(), nameof(LapSearch));
@@ -101,20 +101,20 @@ public sealed class onlinerun : Component
     {
         if (lap is null || opponent.Length == 0)
         {
-            SetLabel(OnlineTexts.RideOpponentNoLap(opponent));
+            SetLabel(OnlineTexts.VersusNoLap(Profile, opponent));
             return;
         }
         SignIn(backend => backend.GetRun(Course, opponent, found =>
         {
             if (found is null || found.Run.Samples.Count < 2)
             {
-                SetLabel(OnlineTexts.RideOpponentNoLap(opponent));
+                SetLabel(OnlineTexts.VersusNoLap(Profile, opponent));
                 return;
             }
             opponentrun = found.Run;
             ghost = Instantiate(ghosttemplate ?? OnlineRideSection.Ghost, Position(found.Run.Samples[0]), Quaternion.Identity);
             ghost.Name = GhostName;
-            SetLabel(OnlineTexts.RideOpponentLap(opponent, NumberText.OneDecimal(found.Run.LapMilliseconds / 1000f)));
+            SetLabel(OnlineTexts.VersusLap(Profile, opponent, NumberText.OneDecimal(found.Run.LapMilliseconds / 1000f)));
         }, error => Log.Warning("The online opponent's lap could not be read: " + error.Report())),
             error => Log.Warning("The online opponent's lap could not be read: " + error.Report()));
     }
