@@ -19,6 +19,7 @@ public sealed class TerrainRenderer
     private readonly List<Terrain> _grounds = [];
     private readonly List<ShapeRenderer> _shapes = [];
     private readonly List<Stroke> _strokes = [];
+    private readonly List<LimbRenderer> _limbs = [];
 
     /// <summary>The far layers, the ground and the body shapes of negative sorting order, drawn before the world's sprites.</summary>
     public void DrawBehind(Scene scene, PixelRect viewport, Vector2 eye, float pixelsPerUnit)
@@ -53,6 +54,35 @@ public sealed class TerrainRenderer
         {
             if (shape.SortingOrder >= 0) DrawShapes(shape, view);
         }
+        _limbs.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var limb in _limbs) DrawLimb(limb, view);
+    }
+
+    /// <summary>Two thick pieces with round joints, outlined like the body shapes, and a darker end (a glove).</summary>
+    private static void DrawLimb(LimbRenderer limb, WorldView view)
+    {
+        var (root, middle, end) = limb.Drawn();
+        var a = view.ToWindow(root);
+        var b = view.ToWindow(middle);
+        var c = view.ToWindow(end);
+        float reach = (limb.Upper + limb.Lower) * view.PixelsPerUnit;
+        if (!view.Shows(a, reach)) return;
+        float width = MathF.Max(2f, limb.Width * view.PixelsPerUnit);
+        float edge = MathF.Max(1.5f, view.PixelsPerUnit * 0.03f);
+        var outline = Paint.Premultiplied(limb.Outline);
+        var fill = Paint.Premultiplied(limb.Fill);
+        Piece(a, b, width + 2f * edge, outline);
+        Piece(b, c, width + 2f * edge, outline);
+        Piece(a, b, width, fill);
+        Piece(b, c, width, fill);
+        Raylib.DrawCircleV(c, width * 0.65f, outline);
+    }
+
+    private static void Piece(Vector2 a, Vector2 b, float width, Raylib_cs.Color colour)
+    {
+        Raylib.DrawLineEx(a, b, width, colour);
+        Raylib.DrawCircleV(a, width / 2f, colour);
+        Raylib.DrawCircleV(b, width / 2f, colour);
     }
 
     private void Collect(Scene scene)
@@ -61,6 +91,7 @@ public sealed class TerrainRenderer
         _grounds.Clear();
         _shapes.Clear();
         _strokes.Clear();
+        _limbs.Clear();
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -70,6 +101,7 @@ public sealed class TerrainRenderer
                 case Terrain { IsLive: true } ground: _grounds.Add(ground); break;
                 case ShapeRenderer { IsLive: true } shape: _shapes.Add(shape); break;
                 case Stroke { IsLive: true } stroke: _strokes.Add(stroke); break;
+                case LimbRenderer { IsLive: true } limb: _limbs.Add(limb); break;
             }
         }
     }

@@ -44,5 +44,15 @@ public static class RaceSounds
     public static readonly AudioClip Stomp = Clip("stomp", new SoundLayer(Waveform.Sine, 90f, 40f, 0.7f, 0f, 0.15f));
     public static readonly AudioClip Fire = Clip("fire", new SoundLayer(Waveform.Noise, 0f, 0f, 0.5f, 0f, 0.9f), new SoundLayer(Waveform.Saw, 80f, 60f, 0.2f, 0f, 0.9f));
 
+    /// <summary>The driving loop of a bike's sound family, as the race's engine plays it (the ride world's engine too).</summary>
+    public static AudioClip DrivingLoop(SoundGroup group) => group switch
+    {
+        SoundGroup.Moped => Moped,
+        SoundGroup.VTwin => VTwinDrive,
+        SoundGroup.FourStroke => FourStrokeDrive,
+        SoundGroup.Turbine => Turbine,
+        _ => GeneralDrive,
+    };
+
     private static AudioClip Clip(string name, params SoundLayer[] layers) => new(name, layers);
 }

@@ -51,6 +51,10 @@ public static class RideWorldScene
         logic.AddComponent(new ridestats());
         logic.AddComponent(new gyro());
 
+        var engine = scene.CreateObject(rideengine.ObjectName);
+        engine.AddComponent(new AudioSource { Loop = true, Volume = 0f });
+        engine.AddComponent(new rideengine());
+
         RideHud.Build(scene);
         Rewards.RideWorldRewardsSection.Build(scene, scene.Find("Canvas"));
         Settings.RideWorldSettingsSection.Build(scene, scene.Find("Canvas"));

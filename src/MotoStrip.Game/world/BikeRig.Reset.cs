@@ -27,6 +27,7 @@ public sealed partial record BikeRig
         RearJoint.MaxMotorTorque = 0f;
         FrontJoint.MotorEnabled = false;
         Hands.Holds = false;
+        Arm.Reaching = false;
         Seat.LowerAngle = -1.2f;
         Seat.UpperAngle = 1.2f;
         Waist.MotorEnabled = false;
@@ -39,6 +40,7 @@ public sealed partial record BikeRig
     private void Stiffen()
     {
         Hands.Holds = true;
+        Arm.Reaching = true;
         Seat.LowerAngle = -0.05f;
         Seat.UpperAngle = 0.05f;
         Waist.LowerAngle = -0.6f;

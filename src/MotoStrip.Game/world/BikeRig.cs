@@ -24,12 +24,16 @@ public sealed partial record BikeRig(
     HingeJoint2D Neck,
     SpringJoint2D Hands,
     Body2D Helmet,
+    LimbRenderer Arm,
     PassengerSeat Passenger)
 {
     public const string RootName = "mopo";
 
-    /// <summary>Where the rider's hips ("Player") sit on the frame.</summary>
+    /// <summary>Where the rider's hips ("Player"), torso ("Body", leaning forward) and head sit on the frame.</summary>
     public static readonly Vector2 HipsAt = new(-0.2f, 0.3f);
+    public static readonly Vector2 TorsoAt = new(-0.044f, 0.671f);
+    public const float TorsoAngle = -0.35f;
+    public static readonly Vector2 HelmetAt = new(0.12f, 1.12f);
 
     /// <summary>Whether an object belongs to a bike now (the released passenger does not).</summary>
     public static bool IsPart(SceneObject obj)
@@ -64,8 +68,8 @@ public sealed partial record BikeRig(
         var frontJoint = root.AddComponent(Suspension(front, new Vector2(half, -t.WheelDrop), t));
 
         var hips = Part(root, "Player", HipsAt, 0f, t.RiderHipsMass, b => b.AddBox(new Vector2(0.5f, 0.2f), material: RideLayers.BikePart()), people.Hips, 23);
-        var torso = Part(root, "Body", new Vector2(-0.044f, 0.671f), -0.35f, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), people.Torso, 24);
-        var helmet = Part(root, "helmet", new Vector2(0.12f, 1.12f), 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), people.Helmet, 25);
+        var torso = Part(root, "Body", TorsoAt, TorsoAngle, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), people.Torso, 24);
+        var helmet = Part(root, "helmet", HelmetAt, 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), people.Helmet, 25);
         helmet.Owner.AddComponent(new helmetcontact());
 
         var seat = root.AddComponent(new HingeJoint2D
@@ -106,7 +110,22 @@ public sealed partial record BikeRig(
             DampingRatio = 0.8f,
         });
 
-        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, PassengerSeat.Build(root, people.Passenger));
+        // The arm, from the shoulder to the bar where the hands hold, in the jacket's colour; drawn
+        // only, the hands spring does the holding.
+        var arm = torso.Owner.AddComponent(new LimbRenderer
+        {
+            Root = torso,
+            RootAnchor = new Vector2(0.02f, 0.24f),
+            Target = frame,
+            TargetAnchor = bike.Bars,
+            Upper = 0.36f,
+            Lower = 0.36f,
+            Width = 0.1f,
+            Fill = model.Look.Colour,
+            Outline = Color.FromHex("#23262e"),
+            SortingOrder = 7,
+        });
+        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, arm, PassengerSeat.Build(root, people.Passenger));
         rig.TakeLayout();
         return rig;
     }

@@ -7,7 +7,7 @@ using MotoStrip.Game.Garage.Art;
 namespace MotoStrip.Game.World;
 
 /// <summary>The pictures of one ride bike, each for the body it is drawn on.</summary>
-public sealed record RideBikeLook(RidePicture Bike, RidePicture RearWheel, RidePicture FrontWheel, Vector2 Pegs);
+public sealed record RideBikeLook(RidePicture Bike, RidePicture RearWheel, RidePicture FrontWheel, Vector2 Pegs, Vector2 Bars);
 
 /// <summary>
 /// The ride bike drawn by the garage's painter for its model family: the bike without its wheels on
@@ -52,7 +52,8 @@ public static class RideBikeArt
         return new RideBikeLook(bike,
             Wheel("riderear" + model.Number, rear, artRadius, metresPerPixel),
             Wheel("ridefront" + model.Number, front, artRadius, metresPerPixel),
-            ToFrame(sketch.Pose.Feet));
+            ToFrame(sketch.Pose.Feet),
+            ToFrame(sketch.Pose.Hands));
     }
 
     private static (List<WheelSpec> Wheels, (Sketch Sketch, RiderPose Pose) Drawn) Body(BikeModel model)

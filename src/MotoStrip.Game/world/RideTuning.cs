@@ -35,6 +35,12 @@ public sealed record RideTuning
     public required float RestartDelay { get; init; }
     public required float FallLimit { get; init; }
     public required int MinSubSteps { get; init; }
+    public required float EngineIdlePitch { get; init; }
+    public required float EngineTopPitch { get; init; }
+    public required float EngineThrottlePitch { get; init; }
+    public required float EngineIdleVolume { get; init; }
+    public required float EngineFullVolume { get; init; }
+    public required float EngineFollow { get; init; }
 
     private static readonly Lazy<RideTuning> Loaded = new(() => Parse(File.ReadAllText(DataTable.PathOf(FileName))));
 
@@ -86,6 +92,12 @@ public sealed record RideTuning
             RestartDelay = Get("restart_delay"),
             FallLimit = Get("fall_limit", float.MinValue),
             MinSubSteps = (int)Get("min_substeps", 1f),
+            EngineIdlePitch = Get("engine_idle_pitch", Positive),
+            EngineTopPitch = Get("engine_top_pitch", Positive),
+            EngineThrottlePitch = Get("engine_throttle_pitch"),
+            EngineIdleVolume = Get("engine_idle_volume"),
+            EngineFullVolume = Get("engine_full_volume"),
+            EngineFollow = Get("engine_follow", Positive),
         };
         var unknown = values.Keys.FirstOrDefault(k => !used.Contains(k));
         if (unknown is not null) throw new DataFileException(FileName, $"unknown key \"{unknown}\"");

@@ -120,6 +120,37 @@ public sealed class BikeRideTests
     }
 }
 
+public sealed class RiderArmTests
+{
+    [Fact]
+    public void The_arm_reaches_from_the_shoulder_to_the_bar_lets_go_in_a_crash_and_holds_again_after_the_restart()
+    {
+        var ride = new RideFixture("flat,400,0,-");
+        var arm = ride.Rig.Arm;
+        ride.Ride(new RideControls(1f, 0f, 0f), 60);
+        ride.Ride(new RideControls(1f, 0f, 1f), 20);
+        var bar = ride.Rig.Frame.WorldPoint(arm.TargetAnchor);
+        var (shoulder, elbow, hand) = arm.Drawn();
+        Assert.Equal(arm.Upper, Vector2.Distance(shoulder, elbow), 3);
+        Assert.Equal(arm.Lower, Vector2.Distance(elbow, hand), 3);
+        // Leaning back the bar may lie a little out of reach: the hand is at it or pointing straight at it.
+        Assert.True(Vector2.Distance(hand, bar) < 0.1f, $"hand {hand}, bar {bar}");
+
+        ride.RideUntil(_ => new RideControls(1f, 0f, 1f), r => r.Control.crashed == 1, 500);
+        ride.Ride(new RideControls(0f, 0f, 0f), 10);
+        (shoulder, elbow, hand) = arm.Drawn();
+        Assert.False(arm.Reaching);
+        Assert.Equal(arm.Upper, Vector2.Distance(shoulder, elbow), 3);
+        // Slack along the torso, toward the hips: never further from the body than the arm is long.
+        var hips = ride.Host.Get<MotoStrip.Engine.Physics2D.Body2D>("Player").Position;
+        Assert.True(Vector2.Distance(hand, hips) < Vector2.Distance(shoulder, hips), $"hand {hand}, shoulder {shoulder}, hips {hips}");
+
+        ride.Control.restart();
+        ride.Host.StepFixed(1);
+        Assert.True(arm.Reaching);
+    }
+}
+
 public sealed class RideInputTests
 {
     [Fact]

@@ -17,24 +17,11 @@ public static class TimeAttackSection
     public const float StartLine = 15f;
     private const float TunnelExit = 6f;
 
-    public static readonly Sprite GhostPicture = new("timeattackghost", 128, 96,
-    [
-        new CircleShape(28f, 72f, 20f, Color.White),
-        new CircleShape(100f, 72f, 20f, Color.White),
-        new PolygonShape([new Vector2(28f, 64f), new Vector2(100f, 60f), new Vector2(84f, 40f), new Vector2(44f, 44f)], Color.White),
-        new RectShape(56f, 14f, 18f, 34f, Color.White, 6f),
-        new CircleShape(70f, 10f, 9f, Color.White),
-    ]);
-
     public static readonly Template Ghost = new("ghost", scene =>
     {
-        // The ghost takes the timed torso's pose; its picture sits where the bike is under a torso
-        // at rest (down and ahead of it, turned back by the torso's lean).
         var ghost = scene.CreateObject(timeattack.GhostName);
-        var picture = scene.CreateObject("ghostbike", ghost);
-        picture.Transform.LocalPosition = new Vector3(0.27f, -0.45f, 0f);
-        picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
-        picture.AddComponent(new SpriteRenderer { Sprite = GhostPicture, Size = new Vector2(1.9f, 1.45f), Color = new Color(0.75f, 0.9f, 1f, 0.42f), SortingOrder = 8 });
+        var rider = scene.TryFind(bikecontrol.ObjectName)?.TryGetComponent<bikecontrol>();
+        GhostPicture.Dress(ghost, rider?.feel.Model ?? scene.Context.Rules().Bikes[0], rider?.tuning ?? RideTuning.Current);
         return ghost;
     });
 
