@@ -11,9 +11,6 @@ public static class StatisticsSection
     private static readonly string[] Left = ["wheelie record", "max wheeliespeed", "speed record", "reaction record"];
     private static readonly string[] Right = ["time record2", "time record", "time record3", "total wheelie", "total wins"];
 
-    /// <summary>The win ratio is written only once a race is counted; until then its row says so instead of standing empty.</summary>
-    public const string NoRatioYet = "Win ratio: -";
-
     public static void Build(Scene scene, SceneObject canvas)
     {
         var window = MenuKit.Window(scene, canvas, "mystatswindow", new Vector3(9990f, 0f, 0f));
@@ -29,7 +26,8 @@ public static class StatisticsSection
         for (int i = 0; i < labels.Length; i++)
         {
             var row = UiKit.Panel(scene, window, labels[i] + " row", new Vector2(x, 170f - 72f * i), new Vector2(560f, 60f), Theme.PanelRaised, 10f);
-            UiKit.Label(scene, row, labels[i], labels[i] == "total wins" ? NoRatioYet : "", Vector2.Zero, new Vector2(520f, 50f), 26f, TextAlign.Left);
+            var label = UiKit.Label(scene, row, labels[i], "", Vector2.Zero, new Vector2(520f, 50f), 26f, TextAlign.Left);
+            if (labels[i] == "total wins") label.Owner.AddComponent<NoRatioYet>();
         }
     }
 }
