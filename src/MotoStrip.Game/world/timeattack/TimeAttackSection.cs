@@ -4,6 +4,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
 
 namespace MotoStrip.Game.World;
 
@@ -17,11 +18,14 @@ public static class TimeAttackSection
     public const float StartLine = 15f;
     private const float TunnelExit = 6f;
 
-    public static readonly Template Ghost = new("ghost", scene =>
+    public static readonly Template Ghost = GhostOf(timeattack.GhostName, GhostPicture.Tint);
+
+    /// <summary>A translucent ghost of that name and tint, dressed as the rider's bike, that takes the timed torso's pose.</summary>
+    public static Template GhostOf(string name, Color tint) => new(name, scene =>
     {
-        var ghost = scene.CreateObject(timeattack.GhostName);
+        var ghost = scene.CreateObject(name);
         var rider = scene.TryFind(bikecontrol.ObjectName)?.TryGetComponent<bikecontrol>();
-        GhostPicture.Dress(ghost, rider?.feel.Model ?? scene.Context.Rules().Bikes[0], rider?.tuning ?? RideTuning.Current);
+        GhostPicture.Dress(ghost, rider?.feel.Model ?? scene.Context.Rules().Bikes[0], rider?.tuning ?? RideTuning.Current, tint);
         return ghost;
     });
 
@@ -36,8 +40,12 @@ public static class TimeAttackSection
         tunnel.AddComponent(new returntunnel { back = tunnelAt - TunnelExit });
 
         var canvas = scene.Find("Canvas");
-        var clock = UiKit.Label(scene, canvas, "timetext", "", new Vector2(0f, 240f), new Vector2(360f, 44f), 32f, TextAlign.Center, plan.Look.Ink);
-        UiKit.Label(scene, canvas, "lap record", "", new Vector2(0f, 200f), new Vector2(360f, 34f), 24f, TextAlign.Center, plan.Look.Ink);
+        // The lap clock and the record on one plate, shown while a lap runs, as the strip shows its clock.
+        var plate = UiKit.Panel(scene, canvas, "lapplate", new Vector2(0f, 222f), new Vector2(260f, 78f), Color.Clear, 18f);
+        plate.GetComponent<Image>().RaycastTarget = false;
+        var clock = UiKit.Label(scene, canvas, "timetext", "", new Vector2(0f, 236f), new Vector2(240f, 44f), 32f, TextAlign.Center, Theme.Text);
+        UiKit.Label(scene, canvas, "lap record", "", new Vector2(0f, 202f), new Vector2(240f, 30f), 22f, TextAlign.Center, Theme.TextDim);
+        plate.AddComponent(new PlateFollowsText { text = clock, shown = Theme.Overlay });
         float ground = RideWorldBuilder.GroundAt(plan.World, StartLine);
         scene.CreateObject(timeattack.ObjectName).AddComponent(new timeattack
         {
