@@ -90,4 +90,33 @@ public sealed class DrawnPoseTests
         Assert.Equal(1.5f * MathF.PI / 50f, angle, 3);
         Assert.Equal(2f * MathF.PI / 50f, 2f * MathF.Acos(wheel.Rotation.W), 3);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_snapped_teleport_is_drawn_where_it_landed_and_an_unsnapped_one_sweeps_there(bool snap)
+    {
+        var (host, body, _, _) = Rolling();
+        bool teleport = false;
+        host.Find("me").AddComponent(new Probe
+        {
+            OnFixedUpdate = p =>
+            {
+                if (!teleport) return;
+                teleport = false;
+                p.Transform.Position = new Vector3(-1000f, 0f, 0f);
+                if (snap) p.Transform.Snap();
+            },
+        });
+        // Drawn every frame, as the renderer does.
+        for (int i = 0; i < 10; i++)
+        {
+            host.Frame(0.015f);
+            _ = body.DrawnPosition;
+        }
+        teleport = true;
+        while (teleport) host.Frame(0.015f);
+        bool near = Math.Abs(body.DrawnPosition.X - body.Position.X) < 5f;
+        Assert.Equal(snap, near);
+    }
 }

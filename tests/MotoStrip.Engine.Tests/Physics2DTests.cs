@@ -147,4 +147,25 @@ public sealed class Physics2DTests
         // Still slipping, friction has pushed it forward (to the right) at about its grip times g.
         Assert.Equal(0.6f * 9.81f * 2.02f, wheel.Velocity.X, 0);
     }
+
+    [Theory]
+    // Falling fast onto the ground: cut into sub-steps, so it lands instead of passing through.
+    [InlineData(1.5f, true)]
+    // Falling as fast far below everything (a car lost under the world): one step, nothing to pass through.
+    [InlineData(-500f, false)]
+    public void Only_a_fast_body_with_something_within_reach_cuts_the_step(float height, bool cut)
+    {
+        var host = TestHost.Create(s =>
+        {
+            Ground(s);
+            Ball(s, "faller", new Vector2(0, height), 0.3f);
+        });
+        var faller = host.Get<Body2D>("faller");
+        faller.Velocity = new Vector2(0f, -60f);
+        host.StepFixed(1);
+        Assert.Equal(cut, host.Scene!.Physics2D.LastSubSteps > 1);
+        if (!cut) return;
+        host.StepFixed(10);
+        Assert.InRange(faller.Position.Y, 0.2f, 0.5f);
+    }
 }

@@ -104,6 +104,30 @@ public sealed class SceneGraphTests
         Assert.Equal(leaf.LocalPosition, leaf.Position);
     }
 
+    [Fact]
+    public void A_child_placed_in_world_space_under_a_parent_folded_to_nothing_keeps_its_place_instead_of_becoming_nan()
+    {
+        var host = TestHost.Create(s =>
+        {
+            var panel = s.CreateObject("panel");
+            panel.Transform.LocalPosition = new Vector3(100, 0, 0);
+            s.CreateObject("button", panel).Transform.LocalPosition = new Vector3(20, 10, 0);
+        });
+        var panel = host.Find("panel").Transform;
+        var button = host.Find("button").Transform;
+
+        panel.LocalScale = Vector3.Zero;
+        // What a component does each frame while the panel is folded: put the button where its anchor is.
+        button.Position = new Vector3(9990, 0, 0);
+        button.Translate(new Vector3(5, 0, 0));
+        Assert.Equal(new Vector3(20, 10, 0), button.LocalPosition);
+
+        panel.LocalScale = Vector3.One;
+        Assert.Equal(new Vector3(120, 10, 0), button.Position);
+        button.Position = new Vector3(130, 0, 0);
+        Assert.Equal(new Vector3(30, 0, 0), button.LocalPosition);
+    }
+
     private sealed class VectorNear : IEqualityComparer<Vector3>
     {
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
@@ -152,5 +176,36 @@ public sealed class SceneGraphTests
         Assert.Equal(new Vector3(4, 5, 6), b.Transform.Position);
         Assert.Equal("glow", b.GetChild(0).Name);
         Assert.Throws<SceneLookupException>(() => b.GetChild(1));
+    }
+
+    private sealed class StartCounter : Component
+    {
+        public int Starts;
+        public override void Start() => Starts++;
+    }
+
+    [Fact]
+    public void A_prepared_copy_waits_unseen_and_unstarted_and_is_the_one_instantiated()
+    {
+        var template = new Template("pigs", s =>
+        {
+            var root = s.CreateObject("pigs");
+            root.AddComponent(new StartCounter());
+            return root;
+        });
+        var host = TestHost.Create(s => s.Prepare(template));
+        host.StepFrames(2);
+        Assert.Null(host.Scene!.TryFind("pigs"));
+        var waiting = host.Scene.FindAllNamed("pigs").Single();
+        Assert.Equal(0, waiting.GetComponent<StartCounter>().Starts);
+
+        var placed = host.Scene.Instantiate(template, new Vector3(7, 8, 0), Quaternion.Identity);
+        host.StepFrames(1);
+        Assert.Same(waiting, placed);
+        Assert.Same(placed, host.Find("pigs"));
+        Assert.Equal(new Vector3(7, 8, 0), placed.Transform.Position);
+        Assert.Equal(1, placed.GetComponent<StartCounter>().Starts);
+        // The prepared copy used, the next one is built as usual.
+        Assert.NotSame(placed, host.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
     }
 }

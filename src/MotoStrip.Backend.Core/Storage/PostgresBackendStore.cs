@@ -8,6 +8,9 @@ public sealed class PostgresBackendStore : SqlBackendStore, ISharedRateCounts
 {
     private const int AddsBetweenSweeps = 1000;
 
+    // Above the number of distinct statements the store sends, so none is pushed out by another.
+    private const int MaxPreparedStatements = 64;
+
     // Any fixed number works; it only has to be the same in every instance.
     private const long SchemaLockKey = 0x4D6F746F5374;
 
@@ -16,7 +19,28 @@ public sealed class PostgresBackendStore : SqlBackendStore, ISharedRateCounts
 
     public PostgresBackendStore(string connectionString)
     {
-        dataSource = NpgsqlDataSource.Create(connectionString);
+        dataSource = NpgsqlDataSource.Create(WithPreparedStatements(connectionString));
+    }
+
+    /// <summary>
+    /// Every statement of the store is one of a few constant texts, so each connection keeps them
+    /// prepared after their second use: a board read then skips parsing and planning, which cost
+    /// as much as running it. What the operator sets in the connection string wins.
+    /// </summary>
+    internal static string WithPreparedStatements(string connectionString)
+    {
+        // The plain builder keeps only the keywords given, so it tells an explicit 0 from no setting.
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        if (given.ContainsKey("Max Auto Prepare") || given.ContainsKey("MaxAutoPrepare"))
+        {
+            return connectionString;
+        }
+
+        return new NpgsqlConnectionStringBuilder(connectionString)
+        {
+            MaxAutoPrepare = MaxPreparedStatements,
+            AutoPrepareMinUsages = 2,
+        }.ConnectionString;
     }
 
     public override async Task EnsureSchemaAsync(CancellationToken cancel)

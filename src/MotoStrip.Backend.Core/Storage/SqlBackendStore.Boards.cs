@@ -41,6 +41,10 @@ public abstract partial class SqlBackendStore
     private const string CountFromCheckpoint =
         $"SELECT COUNT(*) FROM player_statistics WHERE statistic = @statistic AND {BeforeKey} AND {AtOrAfterCheckpoint}";
 
+    private static readonly string NeighboursFromTop = Neighbours(CountFromTop);
+
+    private static readonly string NeighboursFromCheckpoint = Neighbours(CountFromCheckpoint);
+
     public async Task<IReadOnlyList<RankedValue>> GetLeaderboardAsync(string statistic, RankKey? from, int skip, int maxCount, CancellationToken cancel)
     {
         await using var connection = await OpenAsync(cancel);
@@ -75,10 +79,15 @@ public abstract partial class SqlBackendStore
         }
 
         var floor = RankCheckpoints.Floor(checkpoints, mine);
-        var position = (floor + 1) * spacing + await CountBeforeAsync(connection, statistic, floor < 0 ? null : checkpoints[floor], mine, cancel);
-        var before = await RowsBeforeAsync(connection, statistic, mine, above, cancel);
-        var after = await RowsAsync(connection, statistic, mine, 0, maxCount - before.Count, cancel);
-        if (before.Count == above && before.Count + after.Count < maxCount)
+        var (count, before, after) = await NeighboursAsync(connection, statistic, floor < 0 ? null : checkpoints[floor], mine, above, maxCount - above, cancel);
+        var position = (floor + 1) * spacing + count;
+        // Near the top there are fewer rows above, so more below; near the bottom the other way round.
+        // Both are rare enough to cost a second statement.
+        if (before.Count < above)
+        {
+            after = await RowsAsync(connection, statistic, mine, 0, maxCount - before.Count, cancel);
+        }
+        else if (before.Count + after.Count < maxCount)
         {
             before = await RowsBeforeAsync(connection, statistic, mine, maxCount - after.Count, cancel);
         }
@@ -86,9 +95,52 @@ public abstract partial class SqlBackendStore
         return new Neighbourhood(Math.Max(0, position - before.Count), before.Reverse().Concat(after).ToArray());
     }
 
+    /// <summary>
+    /// The places between the checkpoint and the key, the rows just before the key (nearest first)
+    /// and the rows from the key on, in one statement: one round trip instead of three.
+    /// </summary>
+    private static async Task<(int Count, IReadOnlyList<RankedValue> Before, IReadOnlyList<RankedValue> After)> NeighboursAsync(
+        DbConnection connection, string statistic, RankKey? from, RankKey key, int above, int below, CancellationToken cancel)
+    {
+        (string, object)[] parameters = from is null
+            ? [("@statistic", statistic), ("@v", key.Value), ("@t", key.SetAt), ("@p", key.PlayerId), ("@above", above), ("@below", below)]
+            : [("@statistic", statistic), ("@v", key.Value), ("@t", key.SetAt), ("@p", key.PlayerId), ("@above", above), ("@below", below),
+                ("@cv", from.Value), ("@ct", from.SetAt), ("@cp", from.PlayerId)];
+        await using var command = Command(connection, null, from is null ? NeighboursFromTop : NeighboursFromCheckpoint, parameters);
+        await using var reader = await command.ExecuteReaderAsync(cancel);
+        var count = 0;
+        var before = new List<(RankKey Key, RankedValue Row)>(above);
+        var after = new List<(RankKey Key, RankedValue Row)>(below);
+        while (await reader.ReadAsync(cancel))
+        {
+            var part = reader.GetInt32(0);
+            if (part == 0)
+            {
+                count = Convert.ToInt32(reader.GetValue(5), CultureInfo.InvariantCulture);
+                continue;
+            }
+
+            var row = new RankedValue(reader.GetString(1), reader.GetString(2), reader.GetInt32(3));
+            (part == 1 ? before : after).Add((new RankKey(row.Value, reader.GetInt64(4), row.PlayerId), row));
+        }
+
+        // A union promises no order of its rows: put each part back in rank order (before: nearest first).
+        before.Sort((a, b) => b.Key.CompareRank(a.Key));
+        after.Sort((a, b) => a.Key.CompareRank(b.Key));
+        return (count, before.Select(entry => entry.Row).ToArray(), after.Select(entry => entry.Row).ToArray());
+    }
+
     // The rows are cut from the rank index alone; only the page is joined to the players' names.
     private static string NamedRows(string rankedRows, string order) =>
         $"SELECT r.player_id, p.display_name, r.value FROM ({rankedRows}) r JOIN players p ON p.player_id = r.player_id ORDER BY {order}";
+
+    // Part 0 carries the count, part 1 the rows before the key, part 2 the rows from it.
+    private static string Neighbours(string count) =>
+        $"SELECT 0 AS part, '' AS player_id, '' AS display_name, 0 AS value, 0 AS set_at, ({count}) AS places " +
+        $"UNION ALL SELECT 1, b.player_id, p.display_name, b.value, b.set_at, 0 FROM (SELECT player_id, value, set_at FROM player_statistics " +
+        $"WHERE statistic = @statistic AND {BeforeKey} ORDER BY value, set_at DESC, player_id DESC LIMIT @above) b JOIN players p ON p.player_id = b.player_id " +
+        $"UNION ALL SELECT 2, a.player_id, p.display_name, a.value, a.set_at, 0 FROM (SELECT player_id, value, set_at FROM player_statistics " +
+        $"WHERE statistic = @statistic AND {AtOrAfterKey} ORDER BY {RankOrder} LIMIT @below) a JOIN players p ON p.player_id = a.player_id";
 
     private static Task<IReadOnlyList<RankedValue>> RowsAsync(DbConnection connection, string statistic, RankKey? from, int skip, int maxCount, CancellationToken cancel) =>
         from is null
@@ -99,15 +151,6 @@ public abstract partial class SqlBackendStore
     private static Task<IReadOnlyList<RankedValue>> RowsBeforeAsync(DbConnection connection, string statistic, RankKey key, int maxCount, CancellationToken cancel) =>
         ReadRowsAsync(connection, RowsBeforeKey, maxCount, cancel, ("@statistic", statistic), ("@count", maxCount),
             ("@v", key.Value), ("@t", key.SetAt), ("@p", key.PlayerId));
-
-    private static async Task<int> CountBeforeAsync(DbConnection connection, string statistic, RankKey? from, RankKey key, CancellationToken cancel)
-    {
-        await using var command = from is null
-            ? Command(connection, null, CountFromTop, ("@statistic", statistic), ("@v", key.Value), ("@t", key.SetAt), ("@p", key.PlayerId))
-            : Command(connection, null, CountFromCheckpoint, ("@statistic", statistic), ("@v", key.Value), ("@t", key.SetAt), ("@p", key.PlayerId),
-                ("@cv", from.Value), ("@ct", from.SetAt), ("@cp", from.PlayerId));
-        return Convert.ToInt32(await command.ExecuteScalarAsync(cancel), CultureInfo.InvariantCulture);
-    }
 
     private static async Task<RankKey?> FindRankKeyAsync(DbConnection connection, string statistic, string playerId, CancellationToken cancel)
     {

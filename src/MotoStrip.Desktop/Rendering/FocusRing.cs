@@ -15,8 +15,9 @@ public static class FocusRing
     public static void Draw(Control? focused, DrawState state)
     {
         if (focused is null || !focused.IsLive) return;
-        var rect = UiLayout.VisibleRect(focused);
-        if (rect.IsEmpty) return;
+        var motion = DrawnMotion.Of(focused);
+        var rect = DrawnMotion.Shift(UiLayout.VisibleRect(focused), motion.Offset);
+        if (rect.IsEmpty || motion.Opacity <= 0f) return;
         var box = state.Box;
         var outer = box.ToWindow(new UiRect(rect.Left - 7f, rect.Bottom - 7f, rect.Right + 7f, rect.Top + 7f));
         var inner = box.ToWindow(new UiRect(rect.Left - 5f, rect.Bottom - 5f, rect.Right + 5f, rect.Top + 5f));

@@ -9,10 +9,20 @@ namespace MotoStrip.Desktop.Rendering;
 /// <summary>The few drawing calls every painter uses, in window pixels.</summary>
 public static class Paint
 {
-    public static Color ToRaylib(UiColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+    /// <summary>
+    /// How opaque the interface is drawn just now (a fading panel), folded into every colour; the
+    /// interface renderer sets it per widget and puts it back to 1 when the canvas is done.
+    /// </summary>
+    public static float Opacity { get; set; } = 1f;
+
+    public static Color ToRaylib(UiColor c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A * Opacity));
 
     /// <summary>The colour as premultiplied-alpha drawing wants it, for textures that hold premultiplied colour.</summary>
-    public static Color Premultiplied(UiColor c) => ToRaylib(new UiColor(c.R * c.A, c.G * c.A, c.B * c.A, c.A));
+    public static Color Premultiplied(UiColor c)
+    {
+        float a = c.A * Opacity;
+        return new(ToByte(c.R * a), ToByte(c.G * a), ToByte(c.B * a), ToByte(a));
+    }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 

@@ -18,6 +18,8 @@ public sealed class TerrainRenderer
     private readonly List<ParallaxLayer> _layers = [];
     private readonly List<Terrain> _grounds = [];
     private readonly List<ShapeRenderer> _shapes = [];
+    private readonly List<Stroke> _strokes = [];
+    private readonly List<LimbRenderer> _limbs = [];
 
     /// <summary>The far layers, the ground and the body shapes of negative sorting order, drawn before the world's sprites.</summary>
     public void DrawBehind(Scene scene, PixelRect viewport, Vector2 eye, float pixelsPerUnit)
@@ -35,6 +37,8 @@ public sealed class TerrainRenderer
             DrawLayer(_layers[i], view, MathF.Min(view.Viewport.Bottom, below + 2f));
         }
         foreach (var ground in _grounds) DrawGround(ground, view);
+        _strokes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var stroke in _strokes) DrawStroke(stroke, view);
         _shapes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var shape in _shapes)
         {
@@ -50,6 +54,35 @@ public sealed class TerrainRenderer
         {
             if (shape.SortingOrder >= 0) DrawShapes(shape, view);
         }
+        _limbs.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        foreach (var limb in _limbs) DrawLimb(limb, view);
+    }
+
+    /// <summary>Two thick pieces with round joints, outlined like the body shapes, and a darker end (a glove).</summary>
+    private static void DrawLimb(LimbRenderer limb, WorldView view)
+    {
+        var (root, middle, end) = limb.Drawn();
+        var a = view.ToWindow(root);
+        var b = view.ToWindow(middle);
+        var c = view.ToWindow(end);
+        float reach = (limb.Upper + limb.Lower) * view.PixelsPerUnit;
+        if (!view.Shows(a, reach)) return;
+        float width = MathF.Max(2f, limb.Width * view.PixelsPerUnit);
+        float edge = MathF.Max(1.5f, view.PixelsPerUnit * 0.03f);
+        var outline = Paint.Premultiplied(limb.Outline);
+        var fill = Paint.Premultiplied(limb.Fill);
+        Piece(a, b, width + 2f * edge, outline);
+        Piece(b, c, width + 2f * edge, outline);
+        Piece(a, b, width, fill);
+        Piece(b, c, width, fill);
+        Raylib.DrawCircleV(c, width * 0.65f, outline);
+    }
+
+    private static void Piece(Vector2 a, Vector2 b, float width, Raylib_cs.Color colour)
+    {
+        Raylib.DrawLineEx(a, b, width, colour);
+        Raylib.DrawCircleV(a, width / 2f, colour);
+        Raylib.DrawCircleV(b, width / 2f, colour);
     }
 
     private void Collect(Scene scene)
@@ -57,6 +90,8 @@ public sealed class TerrainRenderer
         _layers.Clear();
         _grounds.Clear();
         _shapes.Clear();
+        _strokes.Clear();
+        _limbs.Clear();
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
@@ -65,6 +100,8 @@ public sealed class TerrainRenderer
                 case ParallaxLayer { IsLive: true } layer: _layers.Add(layer); break;
                 case Terrain { IsLive: true } ground: _grounds.Add(ground); break;
                 case ShapeRenderer { IsLive: true } shape: _shapes.Add(shape); break;
+                case Stroke { IsLive: true } stroke: _strokes.Add(stroke); break;
+                case LimbRenderer { IsLive: true } limb: _limbs.Add(limb); break;
             }
         }
     }
@@ -148,6 +185,26 @@ public sealed class TerrainRenderer
             // A round joint only where the line bends enough for a notch to show.
             if (i + 1 < surface.Count && Bend(surface[i - 1], surface[i], surface[i + 1]) > 0.08f) Raylib.DrawCircleV(b, thickness / 2f, line);
             if (surface[i - 1].X > to) break;
+        }
+    }
+
+    /// <summary>A stroke piece by piece, each piece only when it crosses the view, with round joints so bends stay whole.</summary>
+    private static void DrawStroke(Stroke stroke, WorldView view)
+    {
+        var points = stroke.Points;
+        if (points.Count < 2) return;
+        var p = stroke.Transform.DrawnPosition;
+        var offset = new Vector2(p.X, p.Y);
+        var colour = Paint.Premultiplied(stroke.Color);
+        float thickness = MathF.Max(1.5f, stroke.Width * view.PixelsPerUnit);
+        for (int i = 1; i < points.Count; i++)
+        {
+            var a = view.ToWindow(points[i - 1] + offset);
+            var b = view.ToWindow(points[i] + offset);
+            float reach = Vector2.Distance(a, b) / 2f + thickness;
+            if (!view.Shows((a + b) / 2f, reach)) continue;
+            Raylib.DrawLineEx(a, b, thickness, colour);
+            if (thickness > 3f && i + 1 < points.Count) Raylib.DrawCircleV(b, thickness / 2f, colour);
         }
     }
 

@@ -25,13 +25,22 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
         {
             var widget = order[i];
             CloseScrollsNotAbove(widget);
-            if (widget is Canvas || UiLayout.VisibleRect(widget).IsEmpty) continue;
-            state.Clip(ClipOf(widget));
-            var rect = UiLayout.RectOf(widget);
+            if (widget is Canvas) continue;
+            // Drawn where the interface's motion puts it this frame; a panel sliding away is still
+            // drawn although its place (where presses land) is already off screen.
+            var motion = DrawnMotion.Of(widget);
+            if (motion.Opacity <= 0f) continue;
+            var clip = Shifted(ClipOf(widget), motion.Slide);
+            var rect = DrawnMotion.Shift(UiLayout.RectOf(widget), motion.Offset);
+            var visible = rect.Intersect(UiLayout.Screen);
+            if (clip is UiRect c) visible = visible.Intersect(c);
+            if (visible.IsEmpty) continue;
+            state.Clip(clip);
+            Paint.Opacity = motion.Opacity;
             switch (widget)
             {
                 case UiImage image:
-                    DrawImage(image, rect);
+                    DrawImage(image, rect, motion.Lift);
                     break;
                 case Label label:
                     DrawLabel(label, rect);
@@ -57,6 +66,7 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
             }
         }
         CloseScrollsNotAbove(null);
+        Paint.Opacity = 1f;
         state.Clip(null);
     }
 
@@ -67,10 +77,14 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
             var scroll = _openScrolls[^1];
             if (widget is not null && IsWithin(widget.Owner, scroll.Owner)) return;
             _openScrolls.RemoveAt(_openScrolls.Count - 1);
-            state.Clip(ClipOf(scroll));
-            _controls.ScrollBar(scroll, UiLayout.RectOf(scroll));
+            var motion = DrawnMotion.Of(scroll);
+            Paint.Opacity = motion.Opacity;
+            state.Clip(Shifted(ClipOf(scroll), motion.Slide));
+            _controls.ScrollBar(scroll, DrawnMotion.Shift(UiLayout.RectOf(scroll), motion.Slide));
         }
     }
+
+    private static UiRect? Shifted(UiRect? clip, System.Numerics.Vector2 by) => clip is UiRect c ? DrawnMotion.Shift(c, by) : null;
 
     private static bool IsWithin(Engine.Scenes.SceneObject obj, Engine.Scenes.SceneObject root)
     {
@@ -104,7 +118,7 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
         Raylib.DrawTexturePro(picture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0f, Paint.ToRaylib(raw.Color));
     }
 
-    private void DrawImage(UiImage image, UiRect canvasRect)
+    private void DrawImage(UiImage image, UiRect canvasRect, System.Numerics.Vector2 lift)
     {
         var box = state.Box;
         var rect = box.ToWindow(canvasRect);
@@ -116,8 +130,9 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
         float radius = image.CornerRadius * box.Scale;
         if (button is not null && button.Interactable && image.Sprite is null)
         {
-            // A soft drop under buttons; it closes up while the button is held down.
-            float drop = (button.Pressed ? 1f : 3f) * box.Scale;
+            // A soft drop under buttons that stays on the panel while the button lifts under the
+            // pointer and sinks into it while held (canvas y is up, window y down).
+            float drop = (3f + lift.Y) * box.Scale;
             Paint.RoundedBox(rect with { Y = rect.Y + drop }, radius, Paint.ToRaylib(ControlStyle.Shadow));
         }
         var shown = rect with { Width = rect.Width * fill };
@@ -160,10 +175,11 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
 
     private void DrawLabel(Label label, UiRect canvasRect)
     {
-        if (label.Text.Length == 0) return;
+        var text = label.DrawnText;
+        if (text.Length == 0) return;
         float widgetScale = label.Size.Y > 0f ? canvasRect.Height / label.Size.Y : 1f;
         var font = IsBold(label) ? fonts.Bold : fonts.Regular;
-        var layout = texts.Get(label, font, label.Text, label.FontSize * widgetScale,
+        var layout = texts.Get(label, font, text, label.FontSize * widgetScale,
             new(canvasRect.Width, canvasRect.Height), label.Wrap, label.ShrinkToFit);
         var color = label.Color;
         if (label.Owner.Parent?.TryGetComponent<Button>() is { } owner && (!owner.Interactable || !owner.Available)) color = color.WithAlpha(color.A * 0.6f);

@@ -49,8 +49,11 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
 
     private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, bool secondView)
     {
-        var eye = camera.Transform.DrawnPosition;
-        var view = new View(viewport, new Vector2(eye.X, eye.Y), viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
+        var drawn = camera.Transform.DrawnPosition;
+        var eye = new Vector2(drawn.X, drawn.Y) + camera.Shake;
+        // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
+        if (!float.IsFinite(eye.X) || !float.IsFinite(eye.Y)) return;
+        var view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
         if (secondView) _sprites.RemoveAll(e => e.Renderer.Sprite is { Shapes.Count: > 0 } sprite && !atlas.IsReady(sprite));
         else
         {

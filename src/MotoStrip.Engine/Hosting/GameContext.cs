@@ -41,6 +41,12 @@ public sealed class GameContext
 
     public void MarkChanged() => ChangeCount++;
 
+    /// <summary>
+    /// Whether the interface's motion plays (panels that slide, numbers that roll). Off (a slow
+    /// machine's low graphics), everything shows at once where it ends.
+    /// </summary>
+    public bool UiAnimations { get; set; } = true;
+
     /// <summary>This machine's settings (controls, window, sound): a file on the desktop, memory in tests.</summary>
     public SettingsFile Settings { get; private set; } = SettingsFile.InMemory();
 

@@ -13,8 +13,8 @@ namespace MotoStrip.Engine.Hosting;
 /// consumed (pointer actions, key presses, typing), so everything after it sees the same input;
 /// scaled delta = real delta (capped at a quarter second) × time scale; whole fixed steps of 0.02 s
 /// run from an accumulator (physics steps, triggers, then removals); queued service results are
-/// delivered; every component updates; timed sequences resume; removals and a requested scene load
-/// happen last. The desktop calls <see cref="Frame"/> with the real clock; tests step it by hand.
+/// delivered; every component updates; timed sequences resume; removals happen; the interface's
+/// motion advances by the real frame time; a requested scene load happens last. The desktop calls <see cref="Frame"/> with the real clock; tests step it by hand.
 /// </summary>
 public sealed class GameHost
 {
@@ -82,6 +82,7 @@ public sealed class GameHost
             scene.RunUpdates();
             scene.Sequences.Tick();
             scene.FlushDestroys();
+            scene.AdvanceAnimations(unscaled);
         }
 
         if (Context.PendingSceneLoad is int next)

@@ -25,6 +25,22 @@ public abstract class Joint2D : Scenes.Component, IPhysics2DMember
 
     public bool IsBroken { get; private set; }
 
+    private bool _holds = true;
+
+    /// <summary>
+    /// Whether the joint acts. A joint that does not hold stays in the world, ready to hold again at
+    /// once: cheaper than breaking it and making a new one, for a grip let go and taken again.
+    /// </summary>
+    public bool Holds
+    {
+        get => _holds;
+        set
+        {
+            _holds = value;
+            if (Native is { } native) native.Enabled = value;
+        }
+    }
+
     internal PhysicsWorld2D? World { get; set; }
 
     public Body2D OwnBody => Owner.GetComponent<Body2D>();
@@ -38,6 +54,16 @@ public abstract class Joint2D : Scenes.Component, IPhysics2DMember
         World?.RemoveJoint(this);
     }
 
+    /// <summary>A broken joint made again, to <paramref name="connected"/>, at the start of the next step.</summary>
+    public void Rejoin(Body2D connected)
+    {
+        if (!IsBroken) throw new InvalidOperationException("only a broken joint can be joined again");
+        IsBroken = false;
+        Enabled = true;
+        ConnectedBody = connected;
+        World?.AddJoint(this);
+    }
+
     internal Joint? Make()
     {
         if (IsBroken || ConnectedBody is null) return null;
@@ -45,6 +71,7 @@ public abstract class Joint2D : Scenes.Component, IPhysics2DMember
         var b = ConnectedBody.Native;
         var joint = Create(a, b);
         joint.CollideConnected = CollideConnected;
+        joint.Enabled = _holds;
         Native = joint;
         return joint;
     }

@@ -86,10 +86,12 @@ public sealed partial class PhysicsWorld2D
                 break;
             case Joint2D joint:
                 joint.World = this;
-                _pendingJoints.Add(joint);
+                AddJoint(joint);
                 break;
         }
     }
+
+    internal void AddJoint(Joint2D joint) => _pendingJoints.Add(joint);
 
     internal void Remove(IPhysics2DMember member)
     {
@@ -162,19 +164,22 @@ public sealed partial class PhysicsWorld2D
         DeliverContacts();
     }
 
-    /// <summary>Enough sub-steps that no body turns more than an eighth of a turn, or moves more than a quarter metre, in one.</summary>
+    /// <summary>
+    /// Enough sub-steps that no body turns more than an eighth of a turn, or moves more than a
+    /// quarter metre, in one; the move counts only for a body that has something near enough to meet.
+    /// </summary>
     private int SubStepsFor(float dt)
     {
-        float fastestTurn = 0f;
-        float fastestMove = 0f;
+        float need = 0f;
         for (int i = 0; i < _bodies.Count; i++)
         {
             var native = _bodies[i].Native;
             if (native.BodyType == BodyType.Static || !native.Enabled) continue;
-            fastestTurn = MathF.Max(fastestTurn, MathF.Abs(native.AngularVelocity));
-            fastestMove = MathF.Max(fastestMove, native.LinearVelocity.LengthSquared());
+            need = MathF.Max(need, MathF.Abs(native.AngularVelocity) * dt / TurnPerSubStep);
+            float travel = native.LinearVelocity.Length() * dt;
+            float move = travel / MovePerSubStep;
+            if (move > need && move > 1f && CanMeetAnything(native, travel)) need = move;
         }
-        float need = MathF.Max(fastestTurn * dt / TurnPerSubStep, MathF.Sqrt(fastestMove) * dt / MovePerSubStep);
         int n = float.IsFinite(need) ? (int)MathF.Ceiling(need) : MaxSubSteps;
         return Math.Clamp(n, Math.Max(1, MinSubSteps), Math.Max(1, MaxSubSteps));
     }

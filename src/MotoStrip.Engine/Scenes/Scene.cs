@@ -16,9 +16,11 @@ public sealed class Scene
     private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
     private readonly List<Component> _updaters = [];
     private readonly List<Component> _fixedUpdaters = [];
+    private readonly List<UI.UiAnimation> _animations = [];
     private readonly List<Component> _all = [];
     private readonly List<Component> _toStart = [];
     private readonly List<SceneObject> _toDestroy = [];
+    private readonly Dictionary<Template, Stack<SceneObject>> _prepared = [];
     private long _created;
     private PhysicsWorld2D? _physics2D;
 
@@ -50,13 +52,42 @@ public sealed class Scene
         return obj;
     }
 
-    /// <summary>Runs the template's builder and places the new root at the given world pose.</summary>
+    /// <summary>
+    /// Places a copy of the template at the given world pose: one made ahead by <see cref="Prepare"/>
+    /// if one waits, else a new one built now.
+    /// </summary>
     public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation)
     {
-        var root = template.Build(this);
+        SceneObject? root = null;
+        if (_prepared.TryGetValue(template, out var ready))
+        {
+            while (root is null && ready.Count > 0)
+            {
+                var waiting = ready.Pop();
+                if (!waiting.IsDestroyed && !waiting.IsDestroyPending) root = waiting;
+            }
+        }
+        root ??= template.Build(this);
         root.Transform.Position = position;
         root.Transform.Rotation = rotation;
+        root.SetActive(true);
         return root;
+    }
+
+    /// <summary>
+    /// Builds copies of a template now, switched off (no lookup finds them, nothing draws or starts
+    /// them), for <see cref="Instantiate"/> to hand out later: a spawn in the middle of play then
+    /// costs a placement instead of a build. The template's root must be meant to start active.
+    /// </summary>
+    public void Prepare(Template template, int count = 1)
+    {
+        if (!_prepared.TryGetValue(template, out var ready)) _prepared[template] = ready = new Stack<SceneObject>();
+        for (int i = 0; i < count; i++)
+        {
+            var root = template.Build(this);
+            root.SetActive(false);
+            ready.Push(root);
+        }
     }
 
     public SceneObject Find(string name) =>
@@ -123,6 +154,7 @@ public sealed class Scene
         _toStart.Add(component);
         if (component.HasUpdate) _updaters.Add(component);
         if (component.HasFixedUpdate) _fixedUpdaters.Add(component);
+        if (component is UI.UiAnimation animation) _animations.Add(animation);
         if (component is IPhysicsMember member) Physics.Add(member);
         if (component is IPhysics2DMember member2D) Physics2D.Add(member2D);
     }
@@ -199,6 +231,19 @@ public sealed class Scene
         }
     }
 
+    /// <summary>Advances the interface's motion by a frame of real time (see <see cref="UI.UiAnimation"/>).</summary>
+    internal void AdvanceAnimations(float seconds)
+    {
+        int count = _animations.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var a = _animations[i];
+            if (a.Owner.IsDestroyed) continue;
+            try { a.Step(seconds); }
+            catch (Exception ex) { Context.Guard.Report(ex, a, "animation"); }
+        }
+    }
+
     /// <summary>Removes everything marked by <see cref="Destroy"/> since the last flush.</summary>
     internal void FlushDestroys()
     {
@@ -218,6 +263,7 @@ public sealed class Scene
         _all.RemoveAll(gone.Contains);
         _updaters.RemoveAll(gone.Contains);
         _fixedUpdaters.RemoveAll(gone.Contains);
+        _animations.RemoveAll(gone.Contains);
         _toStart.RemoveAll(gone.Contains);
         foreach (var c in removed)
         {

@@ -49,6 +49,17 @@ public sealed partial class Transform
     }
 
     /// <summary>
+    /// After a teleport: the object (and what it carries) is drawn where it stands from now on, not
+    /// swept there from where it was over the next step.
+    /// </summary>
+    public void Snap()
+    {
+        _keyStep = -1;
+        var children = _owner.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.Snap();
+    }
+
+    /// <summary>
     /// Takes the pose for this frame once: asked for each frame after the host's frame (as the
     /// renderer does), it sees the end-of-frame pose of every frame.
     /// </summary>

@@ -27,6 +27,7 @@ public sealed partial class Transform
     private int _worldStamp;
     private int _inverseMadeFor = -1;
     private Matrix4x4 _worldInverse;
+    private bool _hasInverse;
 
     internal Transform(SceneObject owner) => _owner = owner;
 
@@ -90,19 +91,20 @@ public sealed partial class Transform
         }
     }
 
-    /// <summary>World-to-local matrix, the inverse of <see cref="LocalToWorld"/>, kept like it.</summary>
-    private Matrix4x4 WorldToLocal
+    /// <summary>
+    /// World-to-local matrix, the inverse of <see cref="LocalToWorld"/>, kept like it. A transform
+    /// scaled to nothing (a panel folded away) has none: every local point lands on one world point.
+    /// </summary>
+    private bool TryWorldToLocal(out Matrix4x4 inverse)
     {
-        get
+        var world = LocalToWorld;
+        if (_inverseMadeFor != _worldStamp)
         {
-            var world = LocalToWorld;
-            if (_inverseMadeFor != _worldStamp)
-            {
-                Matrix4x4.Invert(world, out _worldInverse);
-                _inverseMadeFor = _worldStamp;
-            }
-            return _worldInverse;
+            _hasInverse = Matrix4x4.Invert(world, out _worldInverse);
+            _inverseMadeFor = _worldStamp;
         }
+        inverse = _worldInverse;
+        return _hasInverse;
     }
 
     /// <summary>Scale, rotate, translate, composed directly: the rotation's rows scaled, the position as the last row.</summary>
@@ -133,7 +135,9 @@ public sealed partial class Transform
                 LocalPosition = value;
                 return;
             }
-            LocalPosition = Vector3.Transform(value, parent.WorldToLocal);
+            // Under a parent folded to nothing no local position reaches another world point; the
+            // object keeps its place, so it is where it was when the parent unfolds (not NaN for ever).
+            if (parent.TryWorldToLocal(out var toLocal)) LocalPosition = Vector3.Transform(value, toLocal);
         }
     }
 
@@ -145,7 +149,8 @@ public sealed partial class Transform
     public void Translate(Vector3 worldDistance)
     {
         var parent = ParentTransform;
-        LocalPosition += parent is null ? worldDistance : Vector3.TransformNormal(worldDistance, parent.WorldToLocal);
+        if (parent is null) LocalPosition += worldDistance;
+        else if (parent.TryWorldToLocal(out var toLocal)) LocalPosition += Vector3.TransformNormal(worldDistance, toLocal);
     }
 
     public Quaternion Rotation

@@ -25,6 +25,16 @@ public sealed class Label : Widget
         set => Set(ref _text, value ?? "");
     }
 
+    private string? _drawnText;
+
+    /// <summary>
+    /// What the screen shows this frame: <see cref="Text"/>, except while an animation (a rolling
+    /// number) draws something on its way to it. The game and tests read <see cref="Text"/>.
+    /// </summary>
+    public string DrawnText => _drawnText ?? _text;
+
+    internal void DrawInstead(string? text) => Set(ref _drawnText, text);
+
     public float FontSize
     {
         get => _fontSize;

@@ -15,6 +15,16 @@ public static class UiKit
         return obj;
     }
 
+    /// <summary>
+    /// Makes a panel slide and fade in and out as it is shown and hidden (moved on and off screen);
+    /// only its drawing moves, presses land on its final place at once.
+    /// </summary>
+    public static SceneObject Sliding(SceneObject panel)
+    {
+        panel.AddComponent<PanelMotion>();
+        return panel;
+    }
+
     /// <summary>A container with no picture of its own (for grouping and hiding several widgets at once).</summary>
     public static SceneObject Group(Scene scene, SceneObject parent, string name, Vector2 position)
     {
@@ -27,7 +37,7 @@ public static class UiKit
     {
         var obj = scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent(new Label { Text = text, Size = size, FontSize = fontSize, Align = align, Color = color ?? Theme.Text });
+        return obj.AddComponent(new Label { Text = Settings.LocalCaption.Attach(scene, obj, text), Size = size, FontSize = fontSize, Align = align, Color = color ?? Theme.Text });
     }
 
     public static Image Picture(Scene scene, SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size, bool preserveAspect = true)
@@ -67,7 +77,7 @@ public static class UiKit
         });
         if (onClick is not null) button.AddClick(onClick);
         var text = scene.CreateObject("Text", obj);
-        text.AddComponent(new Label { Text = caption, Size = size - new Vector2(12f, 4f), FontSize = fontSize, Color = Theme.Text });
+        text.AddComponent(new Label { Text = Settings.LocalCaption.Attach(scene, text, caption), Size = size - new Vector2(12f, 4f), FontSize = fontSize, Color = Theme.Text });
         return button;
     }
 }

@@ -18,7 +18,7 @@ public static class BikePanelSection
     {
         var logic = scene.CreateObject("partslogic").AddComponent(new partslogic { coinvormo = FloatingMessage.DefaultTemplate });
 
-        var panel = UiKit.Panel(scene, canvas, "bikesettingswindow", Vector2.Zero, Size);
+        var panel = UiKit.Sliding(UiKit.Panel(scene, canvas, "bikesettingswindow", Vector2.Zero, Size));
         HidePosition.Hide(panel);
         UiKit.Label(scene, panel, "bikepaneltitle", "Your bike", new Vector2(-300f, 262f), new Vector2(220f, 40f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.BackButton(UiKit.Button(scene, panel, "closebikepanel", "Close", new Vector2(365f, 262f), new Vector2(110f, 42f), logic.tomainmenu, 22f));

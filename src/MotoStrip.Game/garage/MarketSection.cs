@@ -18,7 +18,7 @@ public static class MarketSection
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = UiKit.Panel(scene, canvas, "bikeshopwindow", Vector2.Zero, BikePanelSection.Size);
+        var panel = UiKit.Sliding(UiKit.Panel(scene, canvas, "bikeshopwindow", Vector2.Zero, BikePanelSection.Size));
         HidePosition.Hide(panel, 99990f);
         UiKit.Label(scene, panel, "markettitle", "Used bikes", new Vector2(-300f, 262f), new Vector2(220f, 40f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.Label(scene, panel, "markethint", "New offers each visit. You can buy only while you have no bike.",

@@ -9,7 +9,7 @@ public static class PartShopSection
 {
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var window = UiKit.Panel(scene, canvas, "upgradebuywindow", Vector2.Zero, new Vector2(560f, 290f), Theme.PanelRaised);
+        var window = UiKit.Sliding(UiKit.Panel(scene, canvas, "upgradebuywindow", Vector2.Zero, new Vector2(560f, 290f), Theme.PanelRaised));
         window.GetComponent<Engine.UI.Image>().Outline = Theme.Accent;
         HidePosition.Hide(window);
         var menu = window.AddComponent<bikepartupgrademenu>();

@@ -10,7 +10,7 @@ public static class PickerSection
 {
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = UiKit.Panel(scene, canvas, "selectglobalmopo", Vector2.Zero, BikePanelSection.Size);
+        var panel = UiKit.Sliding(UiKit.Panel(scene, canvas, "selectglobalmopo", Vector2.Zero, BikePanelSection.Size));
         HidePosition.Hide(panel);
         UiKit.Label(scene, panel, "pickertitle", "Bike picker", new Vector2(-290f, 262f), new Vector2(240f, 40f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.Label(scene, panel, "pickerwarning", "Picking a bike replaces yours, which is not kept. Parts and tuning stay as they are.",

@@ -10,7 +10,7 @@ public static class SellSection
 {
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var window = UiKit.Panel(scene, canvas, "sellmenu", Vector2.Zero, new Vector2(560f, 280f), Theme.PanelRaised);
+        var window = UiKit.Sliding(UiKit.Panel(scene, canvas, "sellmenu", Vector2.Zero, new Vector2(560f, 280f), Theme.PanelRaised));
         window.GetComponent<Image>().Outline = Theme.Accent;
         HidePosition.Hide(window, 9990f, 150f);
         var sell = window.AddComponent<sellmenu>();

@@ -10,7 +10,7 @@ public static class TuningSection
 {
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var window = UiKit.Panel(scene, canvas, "biketunewindow", Vector2.Zero, BikePanelSection.Size, Theme.PanelRaised);
+        var window = UiKit.Sliding(UiKit.Panel(scene, canvas, "biketunewindow", Vector2.Zero, BikePanelSection.Size, Theme.PanelRaised));
         HidePosition.Hide(window, 9990f, 150f);
         var tunes = window.AddComponent<biketunes>();
         UiKit.Label(scene, window, "tunetitle", "Tuning", new Vector2(-300f, 262f), new Vector2(220f, 40f), 30f, TextAlign.Left, Theme.Accent);

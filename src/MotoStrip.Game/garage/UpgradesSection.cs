@@ -20,7 +20,7 @@ public static class UpgradesSection
 
     public static void Build(Scene scene, SceneObject canvas)
     {
-        var panel = UiKit.Panel(scene, canvas, "upgradeskehys", Vector2.Zero, BikePanelSection.Size);
+        var panel = UiKit.Sliding(UiKit.Panel(scene, canvas, "upgradeskehys", Vector2.Zero, BikePanelSection.Size));
         HidePosition.Hide(panel, 9990f, 150f);
         UiKit.Label(scene, panel, "upgradestitle", "Model upgrades", new Vector2(-290f, 262f), new Vector2(240f, 40f), 30f, TextAlign.Left, Theme.Accent);
         UiKit.Label(scene, panel, "upgradeshint", "A level is paid once; lowering and raising it again is free.",

@@ -21,6 +21,7 @@ public static class WalletSection
         UiKit.Label(scene, box, "wallettitle", "Wallet", new Vector2(0f, 17f), new Vector2(150f, 22f), 16f, TextAlign.Center, Theme.TextDim);
         UiKit.Panel(scene, box, "walleticon", new Vector2(-60f, -10f), new Vector2(20f, 20f), Theme.Coin, 10f);
         var amount = UiKit.Label(scene, box, "walletcoins", "", new Vector2(12f, -10f), new Vector2(120f, 30f), 24f, TextAlign.Center, Theme.Coin);
+        amount.Owner.AddComponent<NumberRoll>();
         box.AddComponent(new CoinMirror { Target = amount });
     }
 }

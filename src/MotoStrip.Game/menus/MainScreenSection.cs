@@ -71,7 +71,7 @@ public static class MainScreenSection
     {
         var panel = UiKit.Panel(scene, screen, name, Vector2.Zero, TabPanelSize, Theme.PanelRaised);
         panel.Transform.LocalPosition = TabHidden;
-        return panel;
+        return UiKit.Sliding(panel);
     }
 
     private static Vector2 Row(int i, float top = 215f, float pitch = 62f) => new(0f, top - pitch * i);

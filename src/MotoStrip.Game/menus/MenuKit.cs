@@ -21,7 +21,7 @@ public static class MenuKit
         var root = UiKit.Panel(scene, parent, name, Vector2.Zero, size ?? FullSize, Theme.Panel);
         root.GetComponent<Image>().Outline = Theme.PanelRaised;
         root.Transform.LocalPosition = hidden;
-        return root;
+        return UiKit.Sliding(root);
     }
 
     /// <summary>The window's title along its top edge.</summary>

@@ -3,24 +3,31 @@ using MotoStrip.Game.Garage;
 namespace MotoStrip.Game.Race;
 
 /// <summary>
-/// The opponents' part tables for <see cref="enemyspawn"/>: the further up its series of 99 an
-/// opponent stands, the more of its bike is changed (rims from the 10th level, exhaust from the
-/// 20th, chassis from the 30th, nitrous from the 50th, a turbo from the 70th), and the variant
-/// climbs with the level and the series. Also the bike-type line of each catalogue class.
+/// The opponents' part tables for <see cref="enemyspawn"/>, one row for every career level number
+/// (six series a hundred apart, 0 to 598, so the mile series has its rows too). The further up the
+/// ladder an opponent stands, the more of its bike is changed: its standing is its place in its
+/// series plus ten for each series below it, and rims change from a standing of 10, the exhaust from
+/// 20, the chassis from 30, nitrous from 50 and a turbo from 70, so the first opponent of the mile
+/// series already rides four changed parts and its last one all five. The variant climbs with the
+/// place and the series. Also the bike-type line of each catalogue class.
 /// </summary>
 public static class OpponentGarage
 {
+    /// <summary>Level numbers of one series lie this far apart from the next series'.</summary>
+    private const int SeriesStep = 100;
+
     public static void Fill(enemyspawn spawn)
     {
         for (int c = 0; c < enemyspawn.Challenges; c++)
         {
-            int tier = c % 99;
-            int series = c / 99;
-            spawn.rims[c] = tier >= 10 ? 2 + (tier / 10 + series) % 4 : 1;
-            spawn.motor[c] = tier >= 20 ? 2 + (tier / 20 + series) % 4 : 1;
-            spawn.chasis[c] = tier >= 30 ? 2 + (tier / 30 + series) % 4 : 1;
-            spawn.nitro[c] = tier >= 50 ? 2 + (tier / 25 + series) % 4 : 1;
-            spawn.turbo[c] = tier >= 70 ? 1 : 0;
+            int place = c % SeriesStep;
+            int series = c / SeriesStep;
+            int standing = Math.Min(98, place + 10 * series);
+            spawn.rims[c] = standing >= 10 ? 2 + (place / 10 + series) % 4 : 1;
+            spawn.motor[c] = standing >= 20 ? 2 + (place / 20 + series) % 4 : 1;
+            spawn.chasis[c] = standing >= 30 ? 2 + (place / 30 + series) % 4 : 1;
+            spawn.nitro[c] = standing >= 50 ? 2 + (place / 25 + series) % 4 : 1;
+            spawn.turbo[c] = standing >= 70 ? 1 : 0;
         }
     }
 

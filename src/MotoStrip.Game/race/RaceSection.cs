@@ -122,6 +122,7 @@ public static class RaceSection
             nostox = (int)MathF.Round(settings.CameraLead),
             nosto = (int)MathF.Round(settings.CameraHeight - player.Transform.Position.Y),
         });
+        camera.AddComponent(new CameraMotion { bike = player.GetComponent<Engine.Physics.RigidBody>() });
         camera.Transform.Position = new Vector3(player.Transform.Position.X + settings.CameraLead, settings.CameraHeight, camera.Transform.Position.Z);
     }
 }

@@ -31,6 +31,7 @@ public static class RaceSounds
         new SoundLayer(Waveform.Triangle, 523f, 523f, 0.5f, 0.3f, 0.14f), new SoundLayer(Waveform.Triangle, 659f, 659f, 0.5f, 0.3f, 0.14f, 0.12f),
         new SoundLayer(Waveform.Triangle, 784f, 784f, 0.5f, 0.3f, 0.14f, 0.24f), new SoundLayer(Waveform.Triangle, 1047f, 1047f, 0.6f, 0f, 0.5f, 0.36f));
     public static readonly AudioClip Cash = Clip("cash", new SoundLayer(Waveform.Sine, 1319f, 1319f, 0.5f, 0.2f, 0.08f), new SoundLayer(Waveform.Sine, 1760f, 1760f, 0.5f, 0f, 0.25f, 0.08f));
+    public static readonly AudioClip CoinTick = Clip("cointick", new SoundLayer(Waveform.Sine, 2350f, 2100f, 0.3f, 0f, 0.035f));
     public static readonly AudioClip ButtonPush = Clip("buttonpush", new SoundLayer(Waveform.Triangle, 880f, 660f, 0.4f, 0f, 0.05f));
     public static readonly AudioClip Tail = Clip("tail", new SoundLayer(Waveform.Noise, 0f, 0f, 0.7f, 0f, 0.7f), new SoundLayer(Waveform.Saw, 200f, 40f, 0.4f, 0f, 0.6f));
     public static readonly AudioClip EngineDown = Clip("moottoriminus", new SoundLayer(Waveform.Saw, 320f, 120f, 0.4f, 0.05f, 0.3f));
@@ -42,6 +43,16 @@ public static class RaceSounds
     public static readonly AudioClip Explosion = Clip("explosion", new SoundLayer(Waveform.Noise, 0f, 0f, 1f, 0f, 1.2f), new SoundLayer(Waveform.Sine, 60f, 25f, 0.8f, 0f, 0.9f));
     public static readonly AudioClip Stomp = Clip("stomp", new SoundLayer(Waveform.Sine, 90f, 40f, 0.7f, 0f, 0.15f));
     public static readonly AudioClip Fire = Clip("fire", new SoundLayer(Waveform.Noise, 0f, 0f, 0.5f, 0f, 0.9f), new SoundLayer(Waveform.Saw, 80f, 60f, 0.2f, 0f, 0.9f));
+
+    /// <summary>The driving loop of a bike's sound family, as the race's engine plays it (the ride world's engine too).</summary>
+    public static AudioClip DrivingLoop(SoundGroup group) => group switch
+    {
+        SoundGroup.Moped => Moped,
+        SoundGroup.VTwin => VTwinDrive,
+        SoundGroup.FourStroke => FourStrokeDrive,
+        SoundGroup.Turbine => Turbine,
+        _ => GeneralDrive,
+    };
 
     private static AudioClip Clip(string name, params SoundLayer[] layers) => new(name, layers);
 }

@@ -20,7 +20,7 @@ public static class ResultPanelSection
 
     public static SceneObject Build(Scene scene, SceneObject canvas, RunRecorder recorder)
     {
-        var panel = UiKit.Panel(scene, canvas, "scorewindow", Vector2.Zero, new Vector2(1240f, 600f), Theme.Panel, 22f);
+        var panel = UiKit.Sliding(UiKit.Panel(scene, canvas, "scorewindow", Vector2.Zero, new Vector2(1240f, 600f), Theme.Panel, 22f));
         HidePosition.Hide(panel, 9990f, 150f);
 
         UiKit.Picture(scene, panel, "pokaaliscorekuva", PanelArt.LossTrophy, new Vector2(-525f, 205f), new Vector2(120f, 120f));

@@ -91,6 +91,9 @@ public static class StripArt
         return [.. shapes];
     }
 
+    /// <summary>A streak of wind for the race camera at speed (drawn white, tinted by the camera).</summary>
+    public static readonly Sprite SpeedLine = new("strip-speedline", 120, 2, [new RectShape(0, 0, 120, 2, Color.White, 1)]);
+
     /// <summary>The player's lane mark: a thin accent line along the near lane (200 x 1.2 units).</summary>
     public static readonly Sprite LaneMark = new("strip-lanemark", 500, 3, [new RectShape(0, 0, 500, 3, Accent)]);
 

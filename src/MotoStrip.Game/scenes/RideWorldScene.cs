@@ -26,6 +26,7 @@ public static class RideWorldScene
     {
         var plan = WorldPlans.For(scene.Context.Profile.Get(Keys.maa));
         if (WorldName is not null) plan = plan with { World = RideWorld.Load(WorldName), Lava = [], FinishX = float.NaN };
+        if (plan.Kind == WorldKind.Drift) plan = plan with { World = plan.World with { GroundFriction = scene.Context.Rules().Ride.DriftGroundFriction } };
         Build(scene, plan.World);
         WorldGroundSection.Build(scene, plan);
         WorldMenuSection.Build(scene, plan);
@@ -49,6 +50,10 @@ public static class RideWorldScene
         logic.AddComponent(new bikecontrol { tuning = scene.Context.Rules().Ride });
         logic.AddComponent(new ridestats());
         logic.AddComponent(new gyro());
+
+        var engine = scene.CreateObject(rideengine.ObjectName);
+        engine.AddComponent(new AudioSource { Loop = true, Volume = 0f });
+        engine.AddComponent(new rideengine());
 
         RideHud.Build(scene);
         Rewards.RideWorldRewardsSection.Build(scene, scene.Find("Canvas"));

@@ -10,7 +10,8 @@ namespace MotoStrip.Game.Settings;
 /// <summary>
 /// The two-level graphics setting of a scene, stored under "shadow2" (1 high, 0 low; a profile
 /// without it starts high). A switch stores the new level and applies it after a short wait,
-/// reading the stored level then, so the last of several quick switches wins.
+/// reading the stored level then, so the last of several quick switches wins. Low also stops the
+/// interface's motion (panels arrive and numbers change at once).
 /// </summary>
 public abstract class GraphicsSwitch : Component, ILanguageFollower
 {
@@ -28,6 +29,8 @@ public abstract class GraphicsSwitch : Component, ILanguageFollower
     public override void Start()
     {
         if (!Profile.Has(Keys.shadow2)) Profile.Set(Keys.shadow2, 1);
+        // The interface's motion follows the level from the first frame, not after the wait.
+        Game.UiAnimations = Profile.Get(Keys.shadow2) == 1;
         StartSequence(findparts());
     }
 
@@ -36,6 +39,7 @@ public abstract class GraphicsSwitch : Component, ILanguageFollower
         shadowison = shadowison != 0 ? 0 : 1;
         ShowLabel();
         Profile.Set(Keys.shadow2, shadowison);
+        Game.UiAnimations = shadowison == 1;
         StartSequence(findparts());
     }
 
@@ -44,6 +48,7 @@ public abstract class GraphicsSwitch : Component, ILanguageFollower
         yield return Wait.ForSeconds(Delay);
         shadowison = Profile.Get(Keys.shadow2);
         bool high = shadowison == 1;
+        Game.UiAnimations = high;
         ShowLabel();
         var light = Find("Directional Light").GetComponent<DirectionalLight>();
         light.Shadows = high ? ShadowMode.Soft : ShadowMode.None;

@@ -47,8 +47,14 @@ public static class RideWorldSettingsSection
         sheen.Transform.LocalPosition = new Vector3(0f, -size * 0.7f, 0f);
         sheen.AddComponent(new SpriteRenderer { Sprite = Sheen, Size = new Vector2(size * 4f, size * 0.06f), SortingOrder = 5 });
 
-        var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(-560f, 170f), new Vector2(140f, 64f), null, 20f);
+        // A quick toggle, kept small in the corner under the figures and out of the riding controls;
+        // the Settings panel in the garage has the same setting.
+        var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(-586f, 192f), new Vector2(96f, 42f), null, 14f);
+        graphics.NormalColor = Theme.Overlay;
+        graphics.HoverColor = Theme.PanelRaised;
+        graphics.PressedColor = Theme.Panel;
         graphics.Owner.GetChild(0).Name = "graphicstext";
+        graphics.Owner.GetChild(0).GetComponent<Label>().Color = Theme.TextDim;
         var setting = graphics.Owner.AddComponent<shadowsettings>();
         graphics.AddClick(setting.change);
 

@@ -12,7 +12,7 @@ namespace MotoStrip.Game.World;
 /// hinges held stiff while riding, and the passenger "katumies2" held by a hinge and a spring.
 /// Every part is a child of "mopo", so removing the frame removes the whole bike.
 /// </summary>
-public sealed record BikeRig(
+public sealed partial record BikeRig(
     SceneObject Root,
     Body2D Frame,
     Body2D Rear,
@@ -23,9 +23,17 @@ public sealed record BikeRig(
     HingeJoint2D Waist,
     HingeJoint2D Neck,
     SpringJoint2D Hands,
-    Body2D Helmet)
+    Body2D Helmet,
+    LimbRenderer Arm,
+    PassengerSeat Passenger)
 {
     public const string RootName = "mopo";
+
+    /// <summary>Where the rider's hips ("Player"), torso ("Body", leaning forward) and head sit on the frame.</summary>
+    public static readonly Vector2 HipsAt = new(-0.2f, 0.3f);
+    public static readonly Vector2 TorsoAt = new(-0.044f, 0.671f);
+    public const float TorsoAngle = -0.35f;
+    public static readonly Vector2 HelmetAt = new(0.12f, 1.12f);
 
     /// <summary>Whether an object belongs to a bike now (the released passenger does not).</summary>
     public static bool IsPart(SceneObject obj)
@@ -42,25 +50,26 @@ public sealed record BikeRig(
         var root = scene.CreateObject(RootName);
         root.Transform.Position = new Vector3(at, 0f);
         root.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-        var colour = feel.Look?.Colour ?? Color.FromHex("#d23b2f");
-        var accent = feel.Look?.Accent ?? Color.FromHex("#f0f0f0");
+        var model = feel.Model ?? scene.Context.Rules().Bikes[0];
+        var bike = RideBikeArt.For(model, t);
+        var people = RiderArt.For(model.Look, HipsAt, bike.Pegs);
 
         var frame = root.AddComponent(new Body2D { AngularDamping = 0.3f });
         frame.AddBox(new Vector2(t.FrameLength, t.FrameHeight), material: RideLayers.BikePart(0.3f));
         // The fork and the tank sit higher at the front: a wedge so the frame reads as a bike.
         frame.AddPolygon([new(0.15f, 0.1f), new(0.62f, 0.05f), new(0.5f, 0.38f), new(0.2f, 0.3f)], RideLayers.BikePart(0.3f));
         frame.Mass = t.FrameMass * feel.MassScale;
-        root.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#1a1a1a"), SortingOrder = 5 });
+        bike.Bike.Dress(root, 21);
 
         float half = t.WheelBase / 2f;
-        var rear = Wheel(scene, root, "takarengas", new Vector2(-half, -t.WheelDrop), t, feel);
-        var front = Wheel(scene, root, "eturengas", new Vector2(half, -t.WheelDrop), t, feel);
+        var rear = Wheel(scene, root, "takarengas", new Vector2(-half, -t.WheelDrop), t, feel, bike.RearWheel);
+        var front = Wheel(scene, root, "eturengas", new Vector2(half, -t.WheelDrop), t, feel, bike.FrontWheel);
         var rearJoint = root.AddComponent(Suspension(rear, new Vector2(-half, -t.WheelDrop), t));
         var frontJoint = root.AddComponent(Suspension(front, new Vector2(half, -t.WheelDrop), t));
 
-        var hips = Part(root, "Player", new Vector2(-0.2f, 0.3f), 0f, t.RiderHipsMass, b => b.AddBox(new Vector2(0.5f, 0.2f), material: RideLayers.BikePart()), Color.FromHex("#2d3e6b"));
-        var torso = Part(root, "Body", new Vector2(-0.044f, 0.671f), -0.35f, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), accent);
-        var helmet = Part(root, "helmet", new Vector2(0.12f, 1.12f), 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), colour);
+        var hips = Part(root, "Player", HipsAt, 0f, t.RiderHipsMass, b => b.AddBox(new Vector2(0.5f, 0.2f), material: RideLayers.BikePart()), people.Hips, 23);
+        var torso = Part(root, "Body", TorsoAt, TorsoAngle, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), people.Torso, 24);
+        var helmet = Part(root, "helmet", HelmetAt, 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), people.Helmet, 25);
         helmet.Owner.AddComponent(new helmetcontact());
 
         var seat = root.AddComponent(new HingeJoint2D
@@ -101,18 +110,34 @@ public sealed record BikeRig(
             DampingRatio = 0.8f,
         });
 
-        Passenger(root);
-        return new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet);
+        // The arm, from the shoulder to the bar where the hands hold, in the jacket's colour; drawn
+        // only, the hands spring does the holding.
+        var arm = torso.Owner.AddComponent(new LimbRenderer
+        {
+            Root = torso,
+            RootAnchor = new Vector2(0.02f, 0.24f),
+            Target = frame,
+            TargetAnchor = bike.Bars,
+            Upper = 0.36f,
+            Lower = 0.36f,
+            Width = 0.1f,
+            Fill = model.Look.Colour,
+            Outline = Color.FromHex("#23262e"),
+            SortingOrder = 7,
+        });
+        var rig = new BikeRig(root, frame, rear, front, rearJoint, frontJoint, seat, waist, neck, hands, helmet, arm, PassengerSeat.Build(root, people.Passenger));
+        rig.TakeLayout();
+        return rig;
     }
 
-    private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel)
+    private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel, RidePicture picture)
     {
         var wheel = scene.CreateObject(name, root);
         wheel.Transform.LocalPosition = new Vector3(at, 0f);
         var body = wheel.AddComponent(new Body2D());
         body.AddCircle(t.WheelRadius, material: RideLayers.BikePart(feel.Grip));
         body.Mass = t.WheelMass;
-        wheel.AddComponent(new ShapeRenderer { Fill = Color.FromHex("#262626"), Outline = Color.FromHex("#8a8a8a"), Spokes = true, SortingOrder = 4 });
+        picture.Dress(wheel, 20);
         return body;
     }
 
@@ -125,7 +150,7 @@ public sealed record BikeRig(
         DampingRatio = t.SpringDamping,
     };
 
-    private static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, Color colour)
+    internal static Body2D Part(SceneObject root, string name, Vector2 at, float angle, float mass, Action<Body2D> shape, RidePicture picture, int order)
     {
         var part = root.Scene.CreateObject(name, root);
         part.Transform.LocalPosition = new Vector3(at, -0.1f);
@@ -133,28 +158,7 @@ public sealed record BikeRig(
         var body = part.AddComponent(new Body2D { AngularDamping = 0.5f });
         shape(body);
         body.Mass = mass;
-        part.AddComponent(new ShapeRenderer { Fill = colour, Outline = Color.FromHex("#1a1a1a"), SortingOrder = 6 });
+        picture.Dress(part, order);
         return body;
-    }
-
-    /// <summary>The passenger behind the rider: held by a hinge at the seat and a spring at the shoulders.</summary>
-    private static void Passenger(SceneObject root)
-    {
-        var passenger = Part(root, "katumies2", new Vector2(-0.58f, 0.52f), 0.1f, 18f, b => b.AddBox(new Vector2(0.22f, 0.55f), material: RideLayers.BikePart()), Color.FromHex("#7a4b9c"));
-        passenger.Owner.AddComponent(new kyytilainen());
-        root.AddComponent(new HingeJoint2D
-        {
-            ConnectedBody = passenger,
-            Anchor = new Vector2(-0.55f, 0.22f),
-            ConnectedAnchor = new Vector2(0f, -0.27f),
-        });
-        root.AddComponent(new SpringJoint2D
-        {
-            ConnectedBody = passenger,
-            Anchor = new Vector2(-0.2f, 0.75f),
-            ConnectedAnchor = new Vector2(0f, 0.25f),
-            Frequency = 3f,
-            DampingRatio = 0.6f,
-        });
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace MotoStrip.Game.World;
@@ -7,8 +8,12 @@ public sealed class GroundPath
 {
     private const float Spacing = 1f;
     private readonly List<Vector2> _points = [Vector2.Zero];
+    private readonly List<BridgePlan> _bridges = [];
+    private readonly List<LoopPlan> _loops = [];
 
     public IReadOnlyList<Vector2> Points => _points;
+    public IReadOnlyList<BridgePlan> Bridges => _bridges;
+    public IReadOnlyList<LoopPlan> Loops => _loops;
     public float X => _points[^1].X;
     public float Y => _points[^1].Y;
 
@@ -34,6 +39,19 @@ public sealed class GroundPath
     {
         int count = Math.Max(1, (int)MathF.Round(length / 3f));
         Add(length, t => height * 0.5f * (1f - MathF.Cos(2f * MathF.PI * count * t)));
+    }
+
+    /// <summary>A ravine of water with a bridge over it; the ground must be at height 0 here.</summary>
+    public void Bridge(float span, float depth, BridgeStyle style) => _bridges.Add(GroundFeatures.Ravine(_points, span, depth, style));
+
+    /// <summary>A loop of track <paramref name="height"/> tall near the start of a flat road <paramref name="length"/> long; the ground must be at height 0 here.</summary>
+    public void Loop(float length, float height)
+    {
+        if (MathF.Abs(Y) > 1e-3f) throw new InvalidOperationException("a loop stands on the road at height 0");
+        if (height < 4f) throw new InvalidOperationException("a loop must be at least 4 m tall, so the rider's head clears it");
+        if (length < GroundFeatures.LoopRun(height)) throw new InvalidOperationException(string.Create(CultureInfo.InvariantCulture, $"a loop {height} m tall needs at least {GroundFeatures.LoopRun(height)} m of road"));
+        _loops.Add(GroundFeatures.Loop(X, height));
+        Flat(length);
     }
 
     private void Add(float length, Func<float, float> rise)

@@ -50,6 +50,7 @@ public static partial class PropCatalog
             flag.AddComponent(new SpriteRenderer { Sprite = PropArt.Flag, Size = new Vector2(0.8f, 1.6f) });
             flag.Transform.LocalPosition += new Vector3(0f, 0.8f, 0f);
             flag.AddComponent(new tarkastuspiste { endlessauto = EndlessCar });
+            spot.Scene.Prepare(EndlessCar);
         });
         Add("tunneliin", spot =>
         {
@@ -57,6 +58,7 @@ public static partial class PropCatalog
             tunnel.Transform.LocalPosition += new Vector3(0f, 2.4f, 0f);
             tunnel.AddComponent(new SpriteRenderer { Sprite = PropArt.Tunnel, Size = new Vector2(8f, 5f), SortingOrder = -1 });
             var mouth = tunnel.AddComponent(new tunneliin { autot = TunnelCars });
+            spot.Scene.Prepare(TunnelCars);
             PropKit.Zone(spot, "tunnelzone", new Vector2(2f, 4f), mouth.hitnow);
             var place = PropKit.OnSegment(spot with { Position = spot.Position + new Vector2(45f, 0f) }, "carplace", 0f);
             place.Transform.LocalPosition = new Vector3(place.Transform.LocalPosition.X, spot.Ground.HeightAt(place.Transform.LocalPosition.X) + 1.5f, 0f);
@@ -67,6 +69,7 @@ public static partial class PropCatalog
             barn.Transform.LocalPosition += new Vector3(0f, 2.5f, 0f);
             barn.AddComponent(new SpriteRenderer { Sprite = PropArt.Barn, Size = new Vector2(6f, 5f), SortingOrder = -1 });
             var farm = barn.AddComponent(new sikalaan { pigsss = Pigs });
+            spot.Scene.Prepare(Pigs);
             PropKit.Zone(spot, "pigzone", new Vector2(2f, 4f), farm.hitnow);
             var place = PropKit.OnSegment(spot with { Position = spot.Position + new Vector2(28f, 0f) }, "pigplace", 0f);
             place.Transform.LocalPosition = new Vector3(place.Transform.LocalPosition.X, spot.Ground.HeightAt(place.Transform.LocalPosition.X) + 4f, 0f);
@@ -76,14 +79,18 @@ public static partial class PropCatalog
             var cyclist = PropKit.OnSegment(spot, "cyclist", 0.5f);
             cyclist.Transform.LocalPosition += new Vector3(0f, 1f, 0f);
             cyclist.AddComponent(new SpriteRenderer { Sprite = PropArt.Rider, Size = new Vector2(1.2f, 1.8f) });
+            spot.Scene.Prepare(FallingPedaller);
             PropKit.Zone(spot, "cyclistzone", new Vector2(1.5f, 3f), () =>
             {
                 if (!cyclist.ActiveSelf) return;
                 cyclist.SetActive(false);
-                Pedaller(spot.Scene, cyclist.Transform.Position);
+                spot.Scene.Instantiate(FallingPedaller, cyclist.Transform.Position, Quaternion.Identity);
             });
         });
     }
+
+    /// <summary>The pedaller who takes the cyclist's place when the bike rides into it.</summary>
+    public static readonly Template FallingPedaller = new("polkija", scene => Pedaller(scene, Vector3.Zero));
 
     /// <summary>
     /// The pedaller that goes limp: child 0 holds the rider (its child 1 is R, the torso, with the two

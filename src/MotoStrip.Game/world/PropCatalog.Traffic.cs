@@ -21,16 +21,16 @@ public static partial class PropCatalog
             var car = PropKit.Car(spot.Scene, "car", new Vector3(spot.Position.X, spot.GroundY + 0.95f, PropKit.FarLane), PropKit.ColourAt(spot.Position.X));
             car.AddComponent(new car());
         });
-        Add("car2", spot => Car2(spot.Scene, new Vector3(spot.Position.X, spot.GroundY + 1.2f, PropKit.NearLane)));
+        Add("car2", spot => Car2(spot.Scene, new Vector3(spot.Position.X, spot.GroundY + PropKit.CarRideHeight, PropKit.NearLane)));
         Add("rata4auto", spot =>
         {
-            var car = PropKit.Car(spot.Scene, "rata4auto", new Vector3(spot.Position.X, spot.GroundY + 1.2f, PropKit.NearLane), PropKit.ColourAt(spot.Position.X + 3f), alongZ: true);
+            var car = PropKit.Car(spot.Scene, "rata4auto", new Vector3(spot.Position.X, spot.GroundY + PropKit.CarRideHeight, PropKit.NearLane), PropKit.ColourAt(spot.Position.X + 3f), alongZ: true);
             PropKit.DrivingBody(car);
             car.AddComponent(new rata4auto());
         });
         Add("autoshow", spot =>
         {
-            var car = PropKit.Car(spot.Scene, "autoshow", new Vector3(spot.Position.X, spot.GroundY + 1.2f, PropKit.NearLane), "#f2b134", alongZ: true);
+            var car = PropKit.Car(spot.Scene, "autoshow", new Vector3(spot.Position.X, spot.GroundY + PropKit.CarRideHeight, PropKit.NearLane), "#f2b134", alongZ: true);
             // Always pushed, never limited: the air and the road hold it to a stroll.
             PropKit.DrivingBody(car).LinearDamping = 2.5f;
             car.AddComponent(new autoshow());

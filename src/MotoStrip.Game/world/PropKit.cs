@@ -13,6 +13,9 @@ public static class PropKit
     public const float FarLane = 4f;
     public const float NearLane = 1.5f;
 
+    /// <summary>How high above the road a driving car's origin sits.</summary>
+    public const float CarRideHeight = 1.2f;
+
     public static SceneObject Picture(Scene scene, SceneObject? parent, string name, Sprite sprite, Vector2 size, Vector3 localAt, int order = 0)
     {
         var obj = scene.CreateObject(name, parent);

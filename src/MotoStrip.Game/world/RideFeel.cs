@@ -9,7 +9,7 @@ namespace MotoStrip.Game.World;
 /// from its stored totals, so a better bike is faster here too. A profile with no bike rides the
 /// first catalogue bike's stock values.
 /// </summary>
-public readonly record struct RideFeel(float TopSpeed, float DriveTorque, float MassScale, float Grip, float Wheelie, BikeLook? Look)
+public readonly record struct RideFeel(float TopSpeed, float DriveTorque, float MassScale, float Grip, float Wheelie, BikeModel? Model)
 {
     /// <summary>Top speed in metres per second.</summary>
     public float TopSpeedMs => TopSpeed / 3.6f;
@@ -23,10 +23,10 @@ public readonly record struct RideFeel(float TopSpeed, float DriveTorque, float 
         float perWeight = stored ? profile.Get(Keys.totalacc2) : BikeTotals.PerWeight(bike.Power, bike.Weight);
         float grip = stored ? profile.Get(Keys.totalgrip) : bike.Grip;
         float wheelie = stored ? profile.Get(Keys.totalwheelie) : bike.Wheelie;
-        return From(speed, perWeight, bike.Weight, grip, wheelie, tuning, bike.Look);
+        return From(speed, perWeight, bike.Weight, grip, wheelie, tuning, bike);
     }
 
-    public static RideFeel From(float topSpeedKmh, float powerPerWeight, int weightKg, float grip, float wheelie, RideTuning tuning, BikeLook? look = null)
+    public static RideFeel From(float topSpeedKmh, float powerPerWeight, int weightKg, float grip, float wheelie, RideTuning tuning, BikeModel? model = null)
     {
         float top = tuning.SpeedBaseKmh + tuning.SpeedPerKmh * MathF.Max(0f, topSpeedKmh);
         // Power per weight runs from about 4 (a moped) to 500 (top fuel): its root keeps both ends rideable.
@@ -34,6 +34,6 @@ public readonly record struct RideFeel(float TopSpeed, float DriveTorque, float 
         float mass = Math.Clamp(weightKg / 190f, 0.8f, 1.6f);
         float tyre = tuning.TyreFriction * Math.Clamp(grip / 45f, 0.75f, 1.5f);
         float lift = Math.Clamp(0.8f + wheelie / 50f, 0.8f, 1.4f);
-        return new RideFeel(top, tuning.DriveTorque * pull, mass, tyre, lift, look);
+        return new RideFeel(top, tuning.DriveTorque * pull, mass, tyre, lift, model);
     }
 }

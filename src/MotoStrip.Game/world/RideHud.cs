@@ -3,6 +3,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
 using MotoStrip.Game.Scenes;
 
 namespace MotoStrip.Game.World;
@@ -17,9 +18,12 @@ public static class RideHud
     {
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
-        UiKit.Label(scene, canvas, "ridespeed", "0 km/h", new Vector2(-470f, 320f), new Vector2(300f, 50f), 34f, TextAlign.Left, Color.FromHex("#10202e"));
-        UiKit.Label(scene, canvas, "ridedistance", "0 m", new Vector2(-470f, 276f), new Vector2(300f, 40f), 26f, TextAlign.Left, Color.FromHex("#10202e"));
-        UiKit.Label(scene, canvas, "ridestunt", "", new Vector2(0f, 300f), new Vector2(500f, 60f), 40f, TextAlign.Center, Color.FromHex("#f7f2c0"));
+        Readout(scene, canvas);
+        // The stunt under way (and the last one, until the next) on a plate of its own while it shows.
+        var stuntPlate = UiKit.Panel(scene, canvas, "ridestuntplate", new Vector2(0f, 300f), new Vector2(340f, 60f), Color.Clear, 30f);
+        stuntPlate.GetComponent<Image>().RaycastTarget = false;
+        var stunt = UiKit.Label(scene, stuntPlate, "ridestunt", "", Vector2.Zero, new Vector2(320f, 56f), 36f, TextAlign.Center, Color.FromHex("#f7f2c0"));
+        stuntPlate.AddComponent(new PlateFollowsText { text = stunt, shown = Theme.Overlay });
         UiKit.BackButton(UiKit.Button(scene, canvas, "backtogarage", "Garage", new Vector2(540f, 320f), new Vector2(170f, 56f),
             () => LeaveRide(scene), 24f));
         // The arrows, the stick and the pad's A ride here: a focus would take them from the bike.
@@ -37,8 +41,20 @@ public static class RideHud
     }
 
     /// <summary>
-    /// The mirror: a second camera looking back at the road, shown live in "renderimage"; beside it a
-    /// monitor that takes the mirror's picture once a second (RTtest).
+    /// Speed, distance and the world's name on one dark plate at the top left, as the race shows its
+    /// figures, so they read the same over a bright sky and a dark hill.
+    /// </summary>
+    private static void Readout(Scene scene, SceneObject canvas)
+    {
+        var plate = UiKit.Panel(scene, canvas, "ridereadout", new Vector2(-500f, 284f), new Vector2(256f, 128f), Theme.Overlay, 20f);
+        plate.GetComponent<Image>().RaycastTarget = false;
+        UiKit.Label(scene, canvas, "ridespeed", "0 km/h", new Vector2(-470f, 320f), new Vector2(300f, 50f), 36f, TextAlign.Left, Theme.Text);
+        UiKit.Label(scene, canvas, "ridedistance", "0 m", new Vector2(-470f, 278f), new Vector2(300f, 36f), 24f, TextAlign.Left, Theme.Accent);
+    }
+
+    /// <summary>
+    /// The mirror: a second camera looking back at the road, shown live in "renderimage" inside a
+    /// chrome rim. (It once had a monitor beside it that only showed the same picture again.)
     /// </summary>
     private static void Mirror(Scene scene, SceneObject canvas)
     {
@@ -47,13 +63,12 @@ public static class RideHud
         eye.Transform.Position = new Vector3(0f, 2f, -10f);
         eye.AddComponent(new Camera { OrthographicSize = 3f, Background = Color.FromHex("#8cc4e8"), Target = picture });
         eye.AddComponent(new rearview());
-        var frame = UiKit.Panel(scene, canvas, "mirrorframe", new Vector2(0f, -300f), new Vector2(200f, 116f), Color.FromHex("#1a1a1a"));
+        var rim = UiKit.Panel(scene, canvas, "mirrorrim", new Vector2(0f, -300f), new Vector2(212f, 128f), Color.FromHex("#b8c0cb"), 26f);
+        rim.GetComponent<Image>().RaycastTarget = false;
+        var frame = UiKit.Panel(scene, rim, "mirrorframe", Vector2.Zero, new Vector2(202f, 118f), Color.FromHex("#15181d"), 22f);
+        frame.GetComponent<Image>().RaycastTarget = false;
         var live = scene.CreateObject("renderimage", frame);
         live.AddComponent(new RawImage { Size = new Vector2(192f, 108f), Texture = picture });
-        var monitor = UiKit.Panel(scene, canvas, "monitorframe", new Vector2(210f, -300f), new Vector2(120f, 72f), Color.FromHex("#1a1a1a"));
-        var still = scene.CreateObject("rtstill", monitor);
-        still.AddComponent(new RawImage { Size = new Vector2(112f, 63f) });
-        still.AddComponent(new RTtest());
     }
 
     /// <summary>Back to the garage, keeping the stretch ridden since the last save.</summary>

@@ -16,6 +16,7 @@ public sealed record RideTuning
     public required float WheelBase { get; init; }
     public required float WheelDrop { get; init; }
     public required float TyreFriction { get; init; }
+    public required float DriftGroundFriction { get; init; }
     public required float SpringHz { get; init; }
     public required float SpringDamping { get; init; }
     public required float RiderHipsMass { get; init; }
@@ -34,6 +35,12 @@ public sealed record RideTuning
     public required float RestartDelay { get; init; }
     public required float FallLimit { get; init; }
     public required int MinSubSteps { get; init; }
+    public required float EngineIdlePitch { get; init; }
+    public required float EngineTopPitch { get; init; }
+    public required float EngineThrottlePitch { get; init; }
+    public required float EngineIdleVolume { get; init; }
+    public required float EngineFullVolume { get; init; }
+    public required float EngineFollow { get; init; }
 
     private static readonly Lazy<RideTuning> Loaded = new(() => Parse(File.ReadAllText(DataTable.PathOf(FileName))));
 
@@ -66,6 +73,7 @@ public sealed record RideTuning
             WheelBase = Get("wheel_base", Positive),
             WheelDrop = Get("wheel_drop"),
             TyreFriction = Get("tyre_friction"),
+            DriftGroundFriction = Get("drift_ground_friction"),
             SpringHz = Get("spring_hz", Positive),
             SpringDamping = Get("spring_damping"),
             RiderHipsMass = Get("rider_hips_mass", Positive),
@@ -84,6 +92,12 @@ public sealed record RideTuning
             RestartDelay = Get("restart_delay"),
             FallLimit = Get("fall_limit", float.MinValue),
             MinSubSteps = (int)Get("min_substeps", 1f),
+            EngineIdlePitch = Get("engine_idle_pitch", Positive),
+            EngineTopPitch = Get("engine_top_pitch", Positive),
+            EngineThrottlePitch = Get("engine_throttle_pitch"),
+            EngineIdleVolume = Get("engine_idle_volume"),
+            EngineFullVolume = Get("engine_full_volume"),
+            EngineFollow = Get("engine_follow", Positive),
         };
         var unknown = values.Keys.FirstOrDefault(k => !used.Contains(k));
         if (unknown is not null) throw new DataFileException(FileName, $"unknown key \"{unknown}\"");

@@ -13,6 +13,13 @@ public sealed record PropPlacement(string Kind, float At, float Above, int Line)
 /// </summary>
 public sealed record GroundSegment(string Name, float Length, IReadOnlyList<Vector2> Surface, IReadOnlyList<PropPlacement> Props)
 {
+    public IReadOnlyList<BridgePlan> Bridges { get; init; } = [];
+    public IReadOnlyList<LoopPlan> Loops { get; init; } = [];
+
+    /// <summary>Whether a point of the segment lies on a bridge or under a loop, where nothing else should stand.</summary>
+    public bool IsFeatureAt(float x, float margin) =>
+        Bridges.Any(b => x > b.From - margin && x < b.To + margin) || Loops.Any(l => MathF.Abs(x - l.At) < l.Radius + margin);
+
     /// <summary>The ground's height at a point of the segment (the surface line there).</summary>
     public float HeightAt(float x)
     {
@@ -33,6 +40,9 @@ public sealed record RideWorld(string Name, float StartX, IReadOnlyList<GroundSe
 {
     public float Length => Segments.Sum(s => s.Length);
 
+    /// <summary>The friction of this world's ground where it is not the ordinary ground's (the drift levels' slippery road).</summary>
+    public float? GroundFriction { get; init; }
+
     private static readonly string[] Columns = ["what", "length", "height", "name"];
 
     public static RideWorld Load(string name)
@@ -42,9 +52,24 @@ public sealed record RideWorld(string Name, float StartX, IReadOnlyList<GroundSe
         return Parse(file, name, reader);
     }
 
+    private static void Feature(DataRow row, Action lay)
+    {
+        try
+        {
+            lay();
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            throw row.Error(e.Message);
+        }
+    }
+
     /// <summary>
     /// Reads a world: "segment" rows start a segment (length, name); the ground rows after it
-    /// ("flat", "slope", "hill", "kicker", "bumps") lay its surface piece by piece; "prop" rows place a
+    /// ("flat", "slope", "hill", "kicker", "bumps"; "bridge": length its span, height the ravine's depth,
+    /// name "planks" or "girders"; "loop": length the flat road it stands on, at least its height plus 8,
+    /// height the loop's height)
+    /// lay its surface piece by piece; "prop" rows place a
     /// prop (length: how far along the segment, height: how far above the ground, name: the kind);
     /// "start" says where along the world the bike starts.
     /// </summary>
@@ -70,7 +95,7 @@ public sealed record RideWorld(string Name, float StartX, IReadOnlyList<GroundSe
             {
                 if (p.At < 0f || p.At > segmentLength) throw new DataFileException(file, p.Line, $"prop \"{p.Kind}\" lies outside its segment");
             }
-            segments.Add(new GroundSegment(segmentName, segmentLength, path.Points, props));
+            segments.Add(new GroundSegment(segmentName, segmentLength, path.Points, props) { Bridges = path.Bridges, Loops = path.Loops });
         }
 
         foreach (var row in table.Rows)
@@ -108,7 +133,9 @@ public sealed record RideWorld(string Name, float StartX, IReadOnlyList<GroundSe
                 case "hill": path.Hill(length, height); break;
                 case "kicker": path.Kicker(length, height); break;
                 case "bumps": path.Bumps(length, height); break;
-                default: throw row.Error($"\"{what}\" is no ground piece (flat, slope, hill, kicker, bumps), prop, segment or start");
+                case "bridge": Feature(row, () => path.Bridge(length, height, GroundFeatures.StyleOf(row.Text("name")))); break;
+                case "loop": Feature(row, () => path.Loop(length, height)); break;
+                default: throw row.Error($"\"{what}\" is no ground piece (flat, slope, hill, kicker, bumps, bridge, loop), prop, segment or start");
             }
         }
         Close();

@@ -8,7 +8,7 @@ namespace MotoStrip.Game.World;
 
 /// <summary>
 /// Builds a ride world from its description: each ground segment as an object of its own name with
-/// a static ground chain and its filled picture, the props on it, the bike's start ("ridestart")
+/// a static ground chain and its filled picture, its bridges and loops, the props on it, the bike's start ("ridestart")
 /// and the far layers of the picture.
 /// </summary>
 public static class RideWorldBuilder
@@ -18,6 +18,7 @@ public static class RideWorldBuilder
 
     public static void Build(Scene scene, RideWorld world)
     {
+        var surface = world.GroundFriction is { } friction ? RideLayers.GroundSurface with { Friction = friction } : RideLayers.GroundSurface;
         float x = 0f;
         var placed = new List<(GroundSegment, SceneObject)>();
         foreach (var ground in world.Segments)
@@ -25,15 +26,19 @@ public static class RideWorldBuilder
             var segment = scene.CreateObject(ground.Name);
             segment.Transform.Position = new Vector3(x, 0f, 0f);
             var body = segment.AddComponent(new Body2D { Kind = BodyKind.Static });
-            body.AddChain(ground.Surface, RideLayers.GroundSurface);
+            body.AddChain(ground.Surface, surface);
             segment.AddComponent(new Terrain { Surface = ground.Surface, Fill = GroundFill, Line = GroundLine });
             placed.Add((ground, segment));
             x += ground.Length;
         }
         // Props after all the ground, so a prop that looks for the ground finds every segment.
         x = 0f;
+        int bridges = 0, loops = 0;
         foreach (var (ground, segment) in placed)
         {
+            var origin = new Vector2(x, 0f);
+            foreach (var bridge in ground.Bridges) BridgeBuilder.Build(scene, origin, bridge, bridges++);
+            foreach (var loop in ground.Loops) LoopBuilder.Build(scene, origin + new Vector2(loop.At, 0f), loop.Radius, loops++);
             foreach (var prop in ground.Props)
             {
                 float groundY = ground.HeightAt(prop.At);

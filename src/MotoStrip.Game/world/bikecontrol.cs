@@ -62,10 +62,12 @@ public sealed class bikecontrol : Component
         }
         bool rearDown = rig.Rear.IsTouchingSolid;
         bool frontDown = rig.Front.IsTouchingSolid;
-        if (rearDown && frontDown && MathF.Abs(rig.Frame.Angle) < 0.6f)
+        // The frame's angle keeps counting whole turns (a loop adds one), so upright is judged within one turn.
+        float upright = MathF.IEEERemainder(rig.Frame.Angle, 2f * MathF.PI);
+        if (rearDown && frontDown && MathF.Abs(upright) < 0.6f)
         {
             safepoint = rig.Frame.Position;
-            safeangle = rig.Frame.Angle;
+            safeangle = upright;
         }
     }
 
@@ -108,24 +110,15 @@ public sealed class bikecontrol : Component
         if (crashed == 1 || rig is null) return;
         crashed = 1;
         crashtime = 0f;
-        rig.RearJoint.MaxMotorTorque = 0f;
-        rig.FrontJoint.MotorEnabled = false;
-        rig.Hands.Break();
-        rig.Seat.LowerAngle = -1.2f;
-        rig.Seat.UpperAngle = 1.2f;
-        rig.Waist.MotorEnabled = false;
-        rig.Waist.LowerAngle = -1.5f;
-        rig.Waist.UpperAngle = 1.2f;
-        rig.Neck.LowerAngle = -0.7f;
-        rig.Neck.UpperAngle = 0.7f;
+        rig.GoLimp();
         Scene.TryFind(ridestats.ObjectName)?.TryGetComponent<ridestats>()?.crashed();
     }
 
-    /// <summary>A new bike at the last safe place, standing still.</summary>
+    /// <summary>A new bike at the last safe place, standing still (the same bodies, set up again).</summary>
     public void restart()
     {
-        if (rig is not null) Destroy(rig.Root);
-        rig = BikeRig.Build(Scene, tuning, feel, safepoint + new Vector2(0f, 0.25f), safeangle);
+        if (rig is null) return;
+        rig.Reset(safepoint + new Vector2(0f, 0.25f), safeangle, tuning);
         crashed = 0;
         crashtime = 0f;
         sincestart = 0f;

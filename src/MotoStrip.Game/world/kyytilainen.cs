@@ -22,7 +22,8 @@ public sealed class kyytilainen : Component, IContactHandler2D
         if (kerran == 1 || BikeRig.IsPart(contact.OtherObject) && BikeRig.IsPart(Owner)) return;
         kerran = 1;
         Find("sound1").GetComponent<sound1>().soitaennatys();
-        var passenger = Find("katumies2");
+        // Its own holds: after a restart an earlier passenger may still lie in the road under the same name.
+        var passenger = Owner;
         foreach (var component in Find(BikeRig.RootName).Components)
         {
             if (component is SpringJoint2D or HingeJoint2D && ((Joint2D)component).ConnectedBody?.Owner == passenger)

@@ -23,58 +23,119 @@ internal static class BackendBenchCommand
     private const double ThroughputGoal = 0.5;
     private const double P99GoalMs = 10;
 
+    /// <summary>The PostgreSQL connection string comes from here, never from the command line, where a password would show.</summary>
+    public const string PostgresVariable = "MOTOSTRIP_BENCH_POSTGRES";
+
     public static Command Create()
     {
         var players = new Option<int>("--players") { Description = "players on the board", DefaultValueFactory = _ => 100_000 };
         var clients = new Option<int>("--clients") { Description = "concurrent clients", DefaultValueFactory = _ => 64 };
         var seconds = new Option<int>("--seconds") { Description = "seconds per measured phase", DefaultValueFactory = _ => 10 };
-        var command = new Command("backend-bench", "measure leaderboard reads against the health endpoint on 127.0.0.1") { players, clients, seconds };
-        command.SetAction((result, cancel) => RunAsync(
-            Math.Clamp(result.GetValue(players), 1, 1_000_000),
-            Math.Clamp(result.GetValue(clients), 1, 1024),
-            TimeSpan.FromSeconds(Math.Clamp(result.GetValue(seconds), 1, 60))));
+        var store = new Option<StoreKind>("--store")
+        {
+            Description = $"the server's store: Sqlite (a temporary file) or Postgres (the database in {PostgresVariable})",
+            DefaultValueFactory = _ => StoreKind.Sqlite,
+        };
+        var server = new Option<string?>("--server")
+        {
+            Description = $"measure a server already running on loopback on the database in {PostgresVariable} (e.g. pinned to other cores with taskset) instead of one in this process",
+        };
+        var command = new Command("backend-bench", "measure leaderboard reads against the health endpoint on 127.0.0.1") { players, clients, seconds, store, server };
+        command.SetAction(async (result, cancel) =>
+        {
+            Uri? external = null;
+            if (result.GetValue(server) is { } text && !Uri.TryCreate(text, UriKind.Absolute, out external))
+            {
+                Console.Error.WriteLine($"--server needs an absolute address such as http://127.0.0.1:5080/, not \"{text}\".");
+                return 2;
+            }
+
+            var kind = external is null ? result.GetValue(store) : StoreKind.Postgres;
+            var connection = Environment.GetEnvironmentVariable(PostgresVariable);
+            if (kind == StoreKind.Postgres && string.IsNullOrWhiteSpace(connection))
+            {
+                Console.Error.WriteLine($"Set {PostgresVariable} to the Npgsql connection string of a PostgreSQL database on this machine.");
+                return 2;
+            }
+
+            return await RunAsync(
+                Math.Clamp(result.GetValue(players), 1, 1_000_000),
+                Math.Clamp(result.GetValue(clients), 1, 1024),
+                TimeSpan.FromSeconds(Math.Clamp(result.GetValue(seconds), 1, 60)),
+                kind, connection ?? "", external);
+        });
         return command;
     }
 
-    private static async Task<int> RunAsync(int players, int clients, TimeSpan phase)
+    private static async Task<int> RunAsync(int players, int clients, TimeSpan phase, StoreKind store, string connectionString, Uri? server)
     {
         var folder = Directory.CreateTempSubdirectory("motostrip-bench-").FullName;
+        var databasePath = Path.Combine(folder, "bench.db");
+        WebApplication? app = null;
+        BenchSchema? schema = null;
         try
         {
-            await using var app = BackendApp.Build([], builder =>
+            var address = server;
+            if (address is null)
             {
-                builder.WebHost.UseUrls("http://127.0.0.1:0");
-                builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
+                if (store == StoreKind.Postgres)
                 {
-                    ["Backend:DataPath"] = Path.Combine(folder, "bench.db"),
-                    ["Backend:SignInsPerWindow"] = "100",
-                    // The benchmark measures serving, not the per-player limits that would refuse its clients.
-                    ["Backend:ReadsPerWindow"] = "1000000000",
-                    ["Logging:LogLevel:Default"] = "Warning",
-                    ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning",
+                    schema = await BenchSchema.CreateAsync(connectionString);
+                    connectionString = schema.ConnectionString;
+                }
+
+                app = BackendApp.Build([], builder =>
+                {
+                    builder.WebHost.UseUrls("http://127.0.0.1:0");
+                    builder.Configuration.AddInMemoryCollection(new Dictionary<string, string?>
+                    {
+                        ["Backend:Store"] = store.ToString(),
+                        ["Backend:DataPath"] = databasePath,
+                        ["Backend:ConnectionString"] = connectionString,
+                        ["Backend:SignInsPerWindow"] = "100",
+                        // The benchmark measures serving, not the per-player limits that would refuse its clients.
+                        ["Backend:ReadsPerWindow"] = "1000000000",
+                        ["Logging:LogLevel:Default"] = "Warning",
+                        ["Logging:LogLevel:Microsoft.AspNetCore"] = "Warning",
+                    });
                 });
-            });
-            await app.StartAsync();
-            var address = BackendApp.ListeningAddress(app);
-            if (!System.Net.IPAddress.IsLoopback(System.Net.IPAddress.Parse(address.Host)))
+                await app.StartAsync();
+                address = BackendApp.ListeningAddress(app);
+            }
+
+            if (!System.Net.IPAddress.TryParse(address.Host, out var ip) || !System.Net.IPAddress.IsLoopback(ip))
             {
                 throw new InvalidOperationException("The benchmark only runs against a loopback address.");
             }
 
             var seeding = Stopwatch.StartNew();
-            BoardSeeder.Seed(Path.Combine(folder, "bench.db"), Board, players);
-            Console.WriteLine(FormattableString.Invariant($"seeded {players} players on board \"{Board}\" in {seeding.Elapsed.TotalSeconds:F1} s; server at {address}"));
+            if (store == StoreKind.Postgres)
+            {
+                if (!BoardSeeder.SeedPostgres(connectionString, Board, players))
+                {
+                    Console.Error.WriteLine(FormattableString.Invariant(
+                        $"The database holds benchmark players from a run with another --players; give the server and {PostgresVariable} a fresh schema (Search Path=...)."));
+                    return 2;
+                }
+            }
+            else
+            {
+                BoardSeeder.SeedSqlite(databasePath, Board, players);
+            }
+
+            Console.WriteLine(FormattableString.Invariant(
+                $"seeded {players} players on board \"{Board}\" ({store}) in {seeding.Elapsed.TotalSeconds:F1} s; server at {address}{(server is null ? " (in this process)" : "")}"));
 
             using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients, PooledConnectionLifetime = Timeout.InfiniteTimeSpan })
             {
                 BaseAddress = address,
             };
-            var token = await SignInAsync(http, "bench-reader", create: true);
+            var token = await SignInAsync(http, "benchmark reader", create: true);
             // Players from all over the board, each reading the rows around their own.
             var seeded = new string[Math.Min(clients, players)];
             for (var i = 0; i < seeded.Length; i++)
             {
-                seeded[i] = await SignInAsync(http, "bench-" + (i * (players / seeded.Length)).ToString(CultureInfo.InvariantCulture), create: false);
+                seeded[i] = await SignInAsync(http, BoardSeeder.CustomIdPrefix + (i * (players / seeded.Length)).ToString(CultureInfo.InvariantCulture), create: false);
             }
 
             Func<CancellationToken, Task<bool>> health = cancel => GetAsync(http, ApiOperations.HealthPath, cancel);
@@ -97,11 +158,21 @@ internal static class BackendBenchCommand
                 await LoadRun.RunAsync("leaderboard 50 around me (no cache)", clients, phase, MaxRequests, aroundMe),
             };
             Report(results, players, clients);
-            await app.StopAsync();
             return 0;
         }
         finally
         {
+            if (app is not null)
+            {
+                await app.StopAsync();
+                await app.DisposeAsync();
+            }
+
+            if (schema is not null)
+            {
+                await schema.DisposeAsync();
+            }
+
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             Directory.Delete(folder, recursive: true);
         }

@@ -112,4 +112,37 @@ public sealed class OpponentGarageTests
         var model = rules.Bikes[rules.Opponents.Models[104] - 1];
         Assert.Equal("vs level 5 · " + model.Name + enemyspawn.TypeLine(OpponentGarage.TypeOf(model.Class)), track.Text("stripopponent"));
     }
+
+    [Theory]
+    // level, how many of rims, chassis, exhaust and nitrous are not the stock part, turbo on
+    [InlineData(0, 0, false)]
+    [InlineData(500, 4, false)]
+    [InlineData(598, 4, true)]
+    public void The_mile_series_opponents_ride_dressed_bikes_the_first_with_four_changed_parts_the_last_with_all_five(int level, int changed, bool turbo)
+    {
+        var (track, spawn) = Garage();
+        spawn.stock();
+        spawn.dress(level);
+        var holders = new[] { ("WheelBack1a", 1, 5, 1), ("chassisparenta", 0, 4, 0), ("putkenpaikka1a", 0, 4, 0), ("nitronpaikkaa", 0, 4, 0) };
+        Assert.Equal(changed, holders.Count(h => !Shown(track, h.Item1, h.Item2, h.Item3).SequenceEqual([h.Item4])));
+        Assert.Equal(turbo, track.Host.Find("turbonpaikkaa").GetChild(1).ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_series_dresses_its_opponents_at_least_as_well_as_the_series_below_at_the_same_place()
+    {
+        var spawn = new enemyspawn();
+        OpponentGarage.Fill(spawn);
+        static int Changed(enemyspawn s, int c) => (s.rims[c] > 1 ? 1 : 0) + (s.motor[c] > 1 ? 1 : 0) + (s.chasis[c] > 1 ? 1 : 0) + (s.nitro[c] > 1 ? 1 : 0) + s.turbo[c];
+        for (int series = 1; series < 6; series++)
+        {
+            for (int place = 0; place < 99; place++)
+            {
+                Assert.True(Changed(spawn, series * 100 + place) >= Changed(spawn, (series - 1) * 100 + place), $"level {series * 100 + place}");
+                if (place > 0) Assert.True(Changed(spawn, series * 100 + place) >= Changed(spawn, series * 100 + place - 1), $"level {series * 100 + place}");
+            }
+        }
+        Assert.Equal(0, Changed(spawn, 0));
+        Assert.Equal(5, Changed(spawn, 598));
+    }
 }

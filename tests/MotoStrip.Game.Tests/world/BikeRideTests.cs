@@ -1,3 +1,4 @@
+using System.Numerics;
 using MotoStrip.Engine.Physics2D;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.profile;
@@ -78,22 +79,29 @@ public sealed class BikeRideTests
     }
 
     [Fact]
-    public void Looping_over_backwards_crashes_on_the_head_and_a_new_bike_stands_at_the_last_safe_point()
+    public void Looping_over_backwards_crashes_on_the_head_and_the_bike_stands_again_at_the_last_safe_point()
     {
         var ride = new RideFixture("flat,400,0,-");
         ride.Ride(Gas, 100);
-        var first = ride.Rig.Root;
+        var bike = ride.Rig.Root;
+        int bodies = ride.Host.Scene!.Physics2D.Bodies.Count;
         int steps = ride.RideUntil(_ => new RideControls(1f, 0f, 1f), r => r.Control.crashed == 1, 500);
         Assert.True(steps >= 0, "never crashed");
+        Assert.False(ride.Rig.Hands.Holds);
         var safe = ride.Control.safepoint;
         Assert.True(safe.X > 5f);
         ride.Ride(new RideControls(0f, 0f, 0f), (int)(ride.Control.tuning.RestartDelay / 0.02f) + 2);
         Assert.Equal(0, ride.Control.crashed);
         Assert.Equal(1, ride.Control.restarts);
-        Assert.True(first.IsDestroyed);
-        var again = ride.Host.Find("mopo");
-        Assert.NotSame(first, again);
-        Assert.Equal(safe.X, again.Transform.Position.X, 0);
+        // The same bike, set up again: nothing built, nothing left lying about.
+        Assert.Same(bike, ride.Host.Find("mopo"));
+        Assert.Equal(bodies, ride.Host.Scene.Physics2D.Bodies.Count);
+        Assert.Equal(safe.X, bike.Transform.Position.X, 0);
+        Assert.True(ride.Rig.Hands.Holds);
+        Assert.Equal(0.05f, ride.Rig.Seat.UpperAngle);
+        Assert.True(ride.Rig.Frame.Speed < 1f, $"moving at {ride.Rig.Frame.Speed} m/s after the restart");
+        foreach (var part in new[] { "takarengas", "eturengas", "Player", "Body", "helmet" })
+            Assert.True(Vector2.Distance(ride.Host.Get<Body2D>(part).Position, safe) < 1.5f, $"{part} stands apart from the bike");
         // It stands and rides on.
         ride.Ride(Gas, 100);
         Assert.Equal(0, ride.Control.crashed);
@@ -109,6 +117,37 @@ public sealed class BikeRideTests
         rig.Frame.MoveTo(new System.Numerics.Vector2(20f, -200f), 0f);
         ride.Host.StepFixed(1);
         Assert.Equal(1, ride.Control.crashed);
+    }
+}
+
+public sealed class RiderArmTests
+{
+    [Fact]
+    public void The_arm_reaches_from_the_shoulder_to_the_bar_lets_go_in_a_crash_and_holds_again_after_the_restart()
+    {
+        var ride = new RideFixture("flat,400,0,-");
+        var arm = ride.Rig.Arm;
+        ride.Ride(new RideControls(1f, 0f, 0f), 60);
+        ride.Ride(new RideControls(1f, 0f, 1f), 20);
+        var bar = ride.Rig.Frame.WorldPoint(arm.TargetAnchor);
+        var (shoulder, elbow, hand) = arm.Drawn();
+        Assert.Equal(arm.Upper, Vector2.Distance(shoulder, elbow), 3);
+        Assert.Equal(arm.Lower, Vector2.Distance(elbow, hand), 3);
+        // Leaning back the bar may lie a little out of reach: the hand is at it or pointing straight at it.
+        Assert.True(Vector2.Distance(hand, bar) < 0.1f, $"hand {hand}, bar {bar}");
+
+        ride.RideUntil(_ => new RideControls(1f, 0f, 1f), r => r.Control.crashed == 1, 500);
+        ride.Ride(new RideControls(0f, 0f, 0f), 10);
+        (shoulder, elbow, hand) = arm.Drawn();
+        Assert.False(arm.Reaching);
+        Assert.Equal(arm.Upper, Vector2.Distance(shoulder, elbow), 3);
+        // Slack along the torso, toward the hips: never further from the body than the arm is long.
+        var hips = ride.Host.Get<MotoStrip.Engine.Physics2D.Body2D>("Player").Position;
+        Assert.True(Vector2.Distance(hand, hips) < Vector2.Distance(shoulder, hips), $"hand {hand}, shoulder {shoulder}, hips {hips}");
+
+        ride.Control.restart();
+        ride.Host.StepFixed(1);
+        Assert.True(arm.Reaching);
     }
 }
 

@@ -30,6 +30,8 @@ public sealed class LevelRideTests
     [InlineData(249, 149, 149, 3130)]
     [InlineData(101, 5, 5, 34)]
     [InlineData(301, 0, 2, 220)]
+    [InlineData(318, 18, 19, 560)]
+    [InlineData(335, 35, 35, 900)]
     public void Riding_a_level_to_its_finish_unlocks_the_next_and_pays(int maa, int highest, int after, int paid)
     {
         string key = maa < 300 ? "maxlavalevel" : "maxdriftlevel";
@@ -44,7 +46,7 @@ public sealed class LevelRideTests
         Assert.Equal(1000 + paid, game.Store.GetInt("coins"));
         Assert.True(HidePosition.IsShown(game.Host.Find("levelcomplete")));
         Assert.Equal(0f, game.Host.Context.Time.TimeScale);
-        Assert.Equal(maa != 249, game.Host.TryFind("nextlevelbutton") is not null);
+        Assert.Equal(maa is not 249 and not 335, game.Host.TryFind("nextlevelbutton") is not null);
     }
 
     [Fact]

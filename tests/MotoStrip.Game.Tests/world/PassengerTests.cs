@@ -1,3 +1,4 @@
+using System.Numerics;
 using MotoStrip.Engine.Physics2D;
 using MotoStrip.Game.World;
 
@@ -39,5 +40,36 @@ public sealed class PassengerTests
         Assert.Equal(100f, sitter.mytime);
         ride.Host.StepFixed(1);
         Assert.True(passenger.IsDestroyed);
+    }
+
+    [Fact]
+    public void After_a_restart_a_new_passenger_rides_and_lets_go_of_its_own_holds_only()
+    {
+        var ride = new RideFixture("flat,400,0,-");
+        ride.Ride(new RideControls(1f, 0f, 0f), 100);
+        var first = ride.Host.Find("katumies2");
+        int bodies = ride.Host.Scene!.Physics2D.Bodies.Count(b => b.Owner.ActiveInHierarchy);
+        // A loop over backwards: the crash throws the passenger off.
+        ride.RideUntil(_ => new RideControls(1f, 0f, 1f), r => r.Control.crashed == 1, 500);
+        ride.RideUntil(_ => new RideControls(0f, 0f, 0f), _ => first.GetComponent<kyytilainen>().kerran == 1, 100);
+        Assert.Equal(1, first.GetComponent<kyytilainen>().kerran);
+        ride.Control.restart();
+        ride.Host.StepFixed(1);
+
+        var seated = ride.Rig.Passenger.Body;
+        Assert.NotSame(first, seated.Owner);
+        Assert.True(BikeRig.IsPart(seated.Owner));
+        Assert.False(BikeRig.IsPart(first));
+        Assert.Equal(1f, seated.GravityScale);
+        Assert.Equal(ride.Control.tuning.WheelMass, ride.Rig.Rear.Mass, 3);
+        Assert.False(ride.Rig.Passenger.Hinge.IsBroken);
+        Assert.False(ride.Rig.Passenger.Spring.IsBroken);
+        // One more in play: the old passenger, still lying in the road.
+        Assert.Equal(bodies + 1, ride.Host.Scene.Physics2D.Bodies.Count(b => b.Owner.ActiveInHierarchy));
+
+        // The new passenger rides along; the old one still lying in the road changes nothing.
+        ride.Ride(new RideControls(1f, 0f, 0f), 100);
+        Assert.Equal(0, seated.Owner.GetComponent<kyytilainen>().kerran);
+        Assert.True(Vector2.Distance(seated.Position, ride.Rig.Frame.Position) < 1.5f);
     }
 }

@@ -37,7 +37,7 @@ public sealed class RideFixture
         foreach (var line in lines)
         {
             var cells = line.Split(',');
-            if (cells[0] is "flat" or "slope" or "hill" or "kicker" or "bumps")
+            if (cells[0] is "flat" or "slope" or "hill" or "kicker" or "bumps" or "bridge" or "loop")
                 length += float.Parse(cells[1], System.Globalization.CultureInfo.InvariantCulture);
         }
         var text = "what,length,height,name\nstart,5,0,-\nsegment," + length.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",0,Bottom\n" + string.Join('\n', lines);

@@ -109,4 +109,32 @@ public sealed class TrafficPropTests
         Assert.True(body.Velocity.X > 13f, $"speed {body.Velocity.X}");
         Assert.True(body.Speed < 14.2f);
     }
+
+    [Theory]
+    // Behind the bike: it comes back on the road ahead, not at its old height (under a hill there).
+    [InlineData(-150f, 0.6f)]
+    // Fallen off the world ahead of the bike (it outran the laid road): it comes back the same way, its fall stopped.
+    [InlineData(50f, -100f)]
+    public void Rata4auto_comes_back_on_the_road_ahead_from_behind_or_from_under_the_world(float fromBike, float y)
+    {
+        var stage = new PropStage(s =>
+        {
+            var ground = s.CreateObject("ground");
+            ground.AddComponent(new Body2D { Kind = BodyKind.Static }).AddChain([new(-10, 0), new(400, 0), new(420, 8), new(3000, 8)], RideLayers.GroundSurface);
+            var car = PropKit.Car(s, "rata4auto", new Vector3(10f, 0.6f, 1.5f), "#3f7fd9", alongZ: true);
+            PropKit.DrivingBody(car);
+            car.AddComponent(new rata4auto());
+        });
+        stage.Host.StepSeconds(0.5f);
+        var car = stage.Host.Find("rata4auto");
+        var body = car.GetComponent<Body2D>();
+        stage.PutBike(400f);
+        body.MoveTo(new Vector2(400f + fromBike, y), 0f);
+        body.Velocity = new Vector2(0f, y < 0f ? -80f : 0f);
+        stage.Random.QueueInts(104);
+        stage.Host.StepSeconds(0.51f);
+        Assert.InRange(car.Transform.Position.X, 504f, 505f);
+        Assert.InRange(car.Transform.Position.Y, 8f + PropKit.CarRideHeight - 0.3f, 8f + PropKit.CarRideHeight + 0.1f);
+        Assert.True(body.Velocity.Y > -5f, $"still falling at {body.Velocity.Y} m/s");
+    }
 }

@@ -15,11 +15,19 @@ internal enum WheelStyle
 /// <summary>Where the rider sits, holds on and rests the feet; the strip picture puts a rider there.</summary>
 internal readonly record struct RiderPose(Vector2 Hip, Vector2 Hands, Vector2 Feet, float Lean);
 
+/// <summary>A wheel as a silhouette draws it (picture pixels).</summary>
+internal readonly record struct WheelSpec(Vector2 Axle, float Radius, float Tyre, WheelStyle Style, Color Rim, bool BrakeDisc);
+
 /// <summary>Parts that several silhouettes share: wheels, lights, exhausts, the rider.</summary>
 internal static class BikeParts
 {
     public static void Wheel(Sketch s, Vector2 axle, float radius, float tyre, WheelStyle style, Color rim, bool brakeDisc = false)
     {
+        if (s.WheelsApart is { } apart)
+        {
+            apart.Add(new WheelSpec(axle, radius, tyre, style, rim, brakeDisc));
+            return;
+        }
         s.Ring(axle, radius - tyre, radius, Palette.Tyre);
         float inner = radius - tyre;
         switch (style)

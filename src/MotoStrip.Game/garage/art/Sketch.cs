@@ -10,6 +10,12 @@ internal sealed class Sketch
 
     public IReadOnlyList<Shape> Shapes => _shapes;
 
+    /// <summary>
+    /// When set, wheels are noted here instead of drawn: the ride world turns each wheel as a
+    /// picture of its own on its own body.
+    /// </summary>
+    public List<WheelSpec>? WheelsApart { get; init; }
+
     public static Vector2 P(float x, float y) => new(x, y);
 
     public void Rect(float x, float y, float width, float height, Color color, float corner = 0f) =>

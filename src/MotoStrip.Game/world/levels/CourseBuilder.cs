@@ -21,10 +21,14 @@ public sealed class CourseBuilder
 
     private readonly List<Vector2> _points = [Vector2.Zero];
     private readonly List<LavaPit> _lava = [];
+    private readonly List<BridgePlan> _bridges = [];
+    private readonly List<LoopPlan> _loops = [];
 
     public float X => _points[^1].X;
     public IReadOnlyList<Vector2> Points => _points;
     public IReadOnlyList<LavaPit> Lava => _lava;
+    public IReadOnlyList<BridgePlan> Bridges => _bridges;
+    public IReadOnlyList<LoopPlan> Loops => _loops;
 
     public CourseBuilder Flat(float length) => Add(length, _ => 0f);
 
@@ -50,6 +54,20 @@ public sealed class CourseBuilder
         _points.Add(new Vector2(from + gap, 0f));
         _lava.Add(new LavaPit(from, from + gap, -LavaBelowRim));
         return this;
+    }
+
+    /// <summary>A ravine of water <paramref name="span"/> wide with a bridge over it.</summary>
+    public CourseBuilder Bridge(float span, float depth, BridgeStyle style)
+    {
+        _bridges.Add(GroundFeatures.Ravine(_points, span, depth, style));
+        return this;
+    }
+
+    /// <summary>A loop of track <paramref name="height"/> tall on a flat stretch of road.</summary>
+    public CourseBuilder Loop(float height)
+    {
+        _loops.Add(GroundFeatures.Loop(X, height));
+        return Flat(GroundFeatures.LoopRun(height));
     }
 
     private CourseBuilder Add(float length, Func<float, float> rise, bool keepHeight = false)

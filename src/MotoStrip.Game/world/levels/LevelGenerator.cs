@@ -101,15 +101,17 @@ public static class LevelGenerator
         return course.Flat(60f);
     }
 
-    /// <summary>A bought world: a long ride of hills, jumps and bumps, each world rougher than the one before.</summary>
+    /// <summary>A bought world: a long ride of hills, jumps and bumps, each world rougher than the one before, with its bridges and loops.</summary>
     public static CourseBuilder World(int number)
     {
         var random = new SeededRandom(5000 + number);
         float d = Difficulty(number, Worlds);
         var course = new CourseBuilder().Flat(30f);
+        var features = new Queue<WorldFeature>(WorldFeatures.Of(number));
         int pieces = 18 + number * 2;
         for (int i = 0; i < pieces; i++)
         {
+            while (features.Count > 0 && features.Peek().At <= course.X) Lay(course, features.Dequeue());
             switch (random.Range(0, 4))
             {
                 case 0: course.Hill(random.Range(30f, 70f), random.Range(2f, 5f + 7f * d)); break;
@@ -119,6 +121,14 @@ public static class LevelGenerator
             }
             course.Flat(random.Range(8f, 20f));
         }
+        while (features.Count > 0) Lay(course, features.Dequeue());
         return course.Flat(40f);
+    }
+
+    private static void Lay(CourseBuilder course, WorldFeature feature)
+    {
+        if (feature.IsLoop) course.Flat(WorldFeatures.LoopRunUp).Loop(feature.Height);
+        else course.Flat(6f).Bridge(feature.Length, feature.Height, feature.Style);
+        course.Flat(12f);
     }
 }

@@ -8,7 +8,7 @@ namespace MotoStrip.Game.World;
 
 /// <summary>
 /// What a world plan adds to the ride world's ground: its colours on the sky, the ground and the
-/// far layers, the lava in its pits, and a level's finish line. Needs the world built first.
+/// far layers, the lava in its pits, a drift level's wet road, and a level's finish line. Needs the world built first.
 /// </summary>
 public static class WorldGroundSection
 {
@@ -28,6 +28,7 @@ public static class WorldGroundSection
             lava.AddComponent(new ShapeRenderer { Fill = LavaColour, Outline = Color.FromHex("#ffc23a"), SortingOrder = 3 });
             lava.AddComponent(new lavapit());
         }
+        if (plan.Kind == WorldKind.Drift) DriftRoad.Build(scene, plan.World.Segments[0], plan.Number);
         if (plan.Kind is WorldKind.World or WorldKind.Lava or WorldKind.Drift) EndWall(scene, plan.World.Length);
         if (!plan.HasFinish) return;
         var finish = scene.CreateObject("levelfinish");
@@ -51,10 +52,6 @@ public static class WorldGroundSection
     private static void Paint(Scene scene, WorldLook look)
     {
         scene.Find("Main Camera").GetComponent<Camera>().Background = look.Sky;
-        foreach (var name in new[] { "ridespeed", "ridedistance" })
-        {
-            if (scene.TryFind(name)?.TryGetComponent<Label>() is { } figure) figure.Color = look.Ink;
-        }
         foreach (var component in scene.AllComponents)
         {
             switch (component)

@@ -33,7 +33,7 @@ public static class WorldPlans
     public static WorldPlan Drift(int level)
     {
         var (course, finish) = LevelGenerator.Drift(level);
-        return Generated(DriftBase + level, WorldKind.Drift, level, "Drift level " + NumberText.Plain(level), course, Looks.Desert, finish, []);
+        return Generated(DriftBase + level, WorldKind.Drift, level, "Drift level " + NumberText.Plain(level), course, Looks.WetRoad, finish, []);
     }
 
     /// <summary>The world that holds the time-attack lap (and its course number in the stored path's keys).</summary>
@@ -45,7 +45,11 @@ public static class WorldPlans
         // A few of the free road's decorations along the way, one about every 80 m.
         string[] decor = ["pyorii", "randomjutut", "flarekoodi", "testirotatee"];
         var props = new List<PropPlacement>();
-        for (float at = 60f; at < course.X - 40f; at += 80f) props.Add(new PropPlacement(decor[props.Count % decor.Length], at, 0f, 0));
+        var ground = Ground(course, []);
+        for (float at = 60f; at < course.X - 40f; at += 80f)
+        {
+            if (!ground.IsFeatureAt(at, 3f)) props.Add(new PropPlacement(decor[props.Count % decor.Length], at, 0f, 0));
+        }
         return Generated(number, WorldKind.World, number, WorldPrices.All[number - 1].Name, course, Looks.OfWorld[number - 1], float.NaN, props);
     }
 
@@ -54,10 +58,12 @@ public static class WorldPlans
 
     private static WorldPlan Generated(int number, WorldKind kind, int level, string title, CourseBuilder course, WorldLook look, float finish, IReadOnlyList<PropPlacement> props)
     {
-        var ground = new GroundSegment("Bottom", course.X, [.. course.Points], props);
-        var world = new RideWorld(title, LevelGenerator.StartX, [ground]);
+        var world = new RideWorld(title, LevelGenerator.StartX, [Ground(course, props)]);
         return new WorldPlan(number, kind, level, title, world, look, [.. course.Lava], finish);
     }
+
+    private static GroundSegment Ground(CourseBuilder course, IReadOnlyList<PropPlacement> props) =>
+        new("Bottom", course.X, [.. course.Points], props) { Bridges = [.. course.Bridges], Loops = [.. course.Loops] };
 
     private static class Looks
     {
@@ -67,6 +73,7 @@ public static class WorldPlans
         public static readonly WorldLook Meadow = L("#8cc4e8", "#4a3a2c", "#6cae3f", "#3d5a78", "#35644a", "#24472f");
         public static readonly WorldLook Event = L("#f2c879", "#4a3a2c", "#e8a33d", "#7a4f6b", "#a0603a", "#5a3a2a");
         public static readonly WorldLook Volcano = L("#3a1e1e", "#2a2020", "#5a4a44", "#5a2a22", "#3f2520", "#2a1a18");
+        public static readonly WorldLook WetRoad = L("#5a6a7e", "#2b2e33", "#7fa4b8", "#44505e", "#39424e", "#2c333c");
         public static readonly WorldLook Desert = L("#f0d8a8", "#a8743c", "#d8b070", "#c08a5a", "#b87c48", "#8a5a30");
 
         public static readonly WorldLook[] OfWorld =

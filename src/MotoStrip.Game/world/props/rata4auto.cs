@@ -8,7 +8,10 @@ namespace MotoStrip.Game.World;
 /// <summary>
 /// A car whose model runs along its own z axis: once a second, when it is more than 100 behind the
 /// bike it reappears 100 to 109 ahead; while slower than 14 it is pushed along its -z, its wheels
-/// (children 1 and 3) turning about x.
+/// (children 1 and 3) turning about x. It reappears on the road there, not at the height it left:
+/// on a hilly road the old height may lie under the ground, and a car that outran the bike past
+/// the end of the laid road (or fell through it) comes back the same way instead of falling for
+/// ever, which would also make every physics step of the world cut itself into sub-steps.
 /// </summary>
 public sealed class rata4auto : Component
 {
@@ -16,6 +19,9 @@ public sealed class rata4auto : Component
     public float maxspeed = 14f;
     public int ready;
     public SceneObject? mopo;
+
+    /// <summary>How far below the bike a car counts as fallen off the world.</summary>
+    public const float LostBelow = 60f;
 
     private bool _searching;
 
@@ -45,8 +51,13 @@ public sealed class rata4auto : Component
     {
         if (ready != 1 || mopo is null) return;
         var p = Transform.Position;
-        float bikeX = mopo.Transform.Position.X;
-        if (p.X < bikeX - 100f) Transform.Position = new Vector3(bikeX + Random.Range(100, 110), p.Y, p.Z);
+        var bike = mopo.Transform.Position;
+        bool lost = p.Y < bike.Y - LostBelow;
+        if (p.X >= bike.X - 100f && !lost) return;
+        float x = bike.X + Random.Range(100, 110);
+        float y = Scene.Physics2D.SurfaceBelow(new Vector2(x, bike.Y + 200f), 400f, RideLayers.Ground) is { } ground ? ground + PropKit.CarRideHeight : p.Y;
+        Transform.Position = new Vector3(x, y, p.Z);
+        if (lost && mybody is not null) mybody.Velocity = Vector2.Zero;
     }
 
     public override void FixedUpdate()

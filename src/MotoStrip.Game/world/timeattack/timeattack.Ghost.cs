@@ -23,7 +23,7 @@ public sealed partial class timeattack
     /// </summary>
     public override void Update()
     {
-        if (timetext is not null) timetext.GetComponent<Label>().Text = running == 1 ? "Lap " + NumberText.OneDecimal(time) : "";
+        if (timetext is not null) timetext.GetComponent<Label>().Text = running == 1 ? Settings.LocalText.Format(Profile, "Lap {0}", NumberText.OneDecimal(time)) : "";
         if (running != 1 || ennatyspaikat.Count == 0 || laskurii + 1 >= ennatyspaikat.Count) return;
         if (ghostt is null || ghostt.IsDestroyed) return;
         var pose = ghostt.Transform;

@@ -1,0 +1,91 @@
+using MotoStrip.Engine.Storage;
+using MotoStrip.Game.Common;
+using MotoStrip.Game.World;
+
+namespace MotoStrip.Game.Tests.World;
+
+public sealed class BridgeAndLoopTests
+{
+    private const string Course = "flat,60,0,-\nloop,20,8,-\nflat,20,0,-\nbridge,14,3,planks\nflat,30,0,-\nbridge,12,3,girders\nflat,80,0,-";
+
+    private static float Upright(float angle) => MathF.Abs(MathF.IEEERemainder(angle, 2f * MathF.PI));
+
+    [Theory]
+    // bike (0: none, the first catalogue bike's stock values), as slow and as fast as the loop is meant for
+    [InlineData(0)]
+    [InlineData(10)]
+    public void Full_throttle_rides_through_the_loop_and_over_both_bridges_and_comes_out_upright(int bike)
+    {
+        var store = new MemoryProfileStore();
+        if (bike > 0) store.SetInt("mopo", bike);
+        var ride = new RideFixture(Course, store);
+        var loop = ride.Host.Scene!.AllComponents.OfType<terrainloop>().Single();
+        float past = 60f + 20f + 20f + 14f + 30f + 12f + 20f;
+        int steps = ride.RideUntil(_ => new RideControls(1f, 0f, 0f), r => r.BikeAt.X > past, 50 * 20);
+
+        Assert.True(steps > 0, $"the bike stopped at x {ride.BikeAt.X}");
+        Assert.Equal(0, ride.Control.restarts);
+        Assert.Equal(1, loop.rides);
+        // One whole turn forward in the loop, and on the wheels again.
+        Assert.InRange(ride.Rig.Frame.Angle, 1.5f * MathF.PI, 2.5f * MathF.PI);
+        Assert.True(Upright(ride.Rig.Frame.Angle) < 0.4f, $"the bike lies at {ride.Rig.Frame.Angle} rad");
+        Assert.True(ride.Rig.Rear.IsTouchingSolid || ride.Rig.Front.IsTouchingSolid, "a wheel is on the road");
+        Assert.Equal(0, loop.onwayout);
+    }
+
+    [Fact]
+    public void A_bike_too_slow_for_the_loop_falls_back_and_starts_again_before_it_with_room_to_run_up()
+    {
+        var ride = new RideFixture(Course);
+        var loop = ride.Host.Scene!.AllComponents.OfType<terrainloop>().Single();
+        float bottom = loop.Transform.Position.X;
+        // Rolling in at walking pace: the bike climbs the far side, loses its grip and falls.
+        ride.RideUntil(r => new RideControls(r.Rig.Frame.Speed < 4f ? 1f : 0f, 0f, 0f), r => r.Control.crashed == 1, 50 * 30);
+        Assert.Equal(1, ride.Control.crashed);
+        Assert.Equal(0, loop.rides);
+        ride.RideUntil(_ => default, r => r.Control.crashed == 0, 200);
+        Assert.True(ride.BikeAt.X < bottom - loop.radius - 20f, $"the bike starts again at x {ride.BikeAt.X}, the loop stands at {bottom}");
+        Assert.Equal(0, loop.onwayout);
+    }
+
+    [Fact]
+    public void Every_world_builds_the_bridges_and_loops_of_its_table_and_keeps_its_props_off_them()
+    {
+        foreach (int world in Enumerable.Range(1, LevelGenerator.Worlds))
+        {
+            var features = WorldFeatures.Of(world);
+            var plan = WorldPlans.World(world);
+            var ground = plan.World.Segments.Single();
+            Assert.Equal(features.Count(f => !f.IsLoop), ground.Bridges.Count);
+            Assert.Equal(features.Count(f => f.IsLoop), ground.Loops.Count);
+            Assert.All(ground.Props, p => Assert.False(ground.IsFeatureAt(p.At, 1f), $"world {world}: a {p.Kind} stands on a bridge or in a loop"));
+            Assert.All(ground.Loops, l => Assert.Equal(0f, ground.HeightAt(l.At - l.Radius - WorldFeatures.LoopRunUp + 5f), 3));
+        }
+        var game = RideWorldGame.Start(p => p.SetInt("maa", 9));
+        Assert.Equal(2, game.Host.Scene!.AllComponents.OfType<terrainloop>().Count());
+        Assert.NotNull(game.Host.TryFind("bridge1"));
+    }
+
+    [Theory]
+    [InlineData("1,100,bridge,10,3,rope", "\"rope\" is no bridge")]
+    [InlineData("6,100,loop,0,8,-", "time-attack lap")]
+    [InlineData("2,100,ramp,0,8,-", "\"ramp\" is no feature")]
+    [InlineData("2,100,loop,0,3,-", "height")]
+    public void A_bad_feature_row_is_refused_with_its_line(string row, string why)
+    {
+        var table = DataTable.Parse("features.csv", new StringReader("world,at,what,length,height,name\n" + row), ["world", "at", "what", "length", "height", "name"]);
+        var error = Assert.Throws<DataFileException>(() => WorldFeatures.Parse(table));
+        Assert.Contains("line 2", error.Message);
+        Assert.Contains(why, error.Message);
+    }
+
+    [Theory]
+    [InlineData("loop,10,8,-", "needs at least 16")]
+    [InlineData("bridge,10,3,rope", "\"rope\" is no bridge")]
+    [InlineData("slope,5,1,-\nbridge,10,3,planks", "height 0")]
+    public void A_world_file_with_a_bridge_or_loop_that_cannot_stand_is_refused(string rows, string why)
+    {
+        var error = Assert.Throws<DataFileException>(() => RideFixture.Ground("flat,20,0,-\n" + rows + "\nflat,20,0,-"));
+        Assert.Contains(why, error.Message);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using MotoStrip.Engine.Scenes;
+using MotoStrip.Engine.Storage;
+using MotoStrip.Engine.World;
+using MotoStrip.Game.profile;
+using MotoStrip.Game.World;
+
+namespace MotoStrip.Game.Tests.World;
+
+public sealed class RideBikeLookTests
+{
+    [Fact]
+    public void Every_catalogue_bike_has_a_ride_picture_with_wheels_as_big_as_the_rig_tyres_and_its_pegs_below_the_seat()
+    {
+        var t = RideTuning.Current;
+        foreach (var model in GameRules.Shipped.Bikes)
+        {
+            var look = RideBikeArt.For(model, t);
+            foreach (var wheel in new[] { look.RearWheel, look.FrontWheel })
+            {
+                // The painter's tyre is its radius in picture pixels; the picture is 4 pixels wider than the wheel.
+                float perPixel = wheel.Size.X / wheel.Sprite.Width;
+                Assert.Equal(t.WheelRadius, wheel.Size.X / 2f - 2f * perPixel, 0.01f);
+            }
+            Assert.InRange(look.Pegs.X, -t.WheelBase / 2f, t.WheelBase / 2f);
+            Assert.InRange(look.Pegs.Y, -t.WheelDrop - t.WheelRadius, BikeRig.HipsAt.Y - 0.2f);
+            Assert.Same(look, RideBikeArt.For(model, t));
+        }
+    }
+
+    [Fact]
+    public void The_pictures_ride_on_their_bodies_and_fall_with_them_in_a_crash()
+    {
+        var store = new MemoryProfileStore();
+        store.Set(Keys.mopo, 20);
+        var ride = new RideFixture("flat,300,0,-", store);
+        var names = new[] { BikeRig.RootName, "takarengas", "eturengas", "Player", "Body", "helmet", "katumies2" };
+        var bodies = names.Select(n => ride.Host.Find(n)).ToArray();
+        var pictures = bodies.Select(b => b.FindChild(b.Name + "picture")!.GetComponent<SpriteRenderer>()).ToArray();
+        Assert.Same(RideBikeArt.For(GameRules.Shipped.Bikes[19], RideTuning.Current).Bike.Sprite, pictures[0].Sprite);
+        var offsets = bodies.Select((b, i) => Offset(b, pictures[i])).ToArray();
+
+        int steps = ride.RideUntil(_ => new RideControls(1f, 0f, 1f), r => r.Control.crashed == 1, 600);
+        Assert.True(steps >= 0, "never crashed");
+        ride.Ride(new RideControls(0f, 0f, 0f), 20);
+        for (int i = 0; i < bodies.Length; i++)
+        {
+            Assert.Equal(offsets[i].Length(), Offset(bodies[i], pictures[i]).Length(), 0.001f);
+            Assert.True(pictures[i].IsLive, names[i] + " lost its picture");
+        }
+    }
+
+    private static Vector2 Offset(SceneObject body, SpriteRenderer picture)
+    {
+        var p = picture.Transform.Position - body.Transform.Position;
+        return new Vector2(p.X, p.Y);
+    }
+}
