@@ -59,7 +59,7 @@ public sealed class opponentlogic : Component
         showopponentmenu();
         Profile.Set(Keys.pluslevels, number);
         Find("serieswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
-        SetText("opponentname", "Opponent");
+        SetText("opponentname", Settings.LocalText.Of(Profile, "Opponent"));
         var name = Game.Rules().SeriesName(number);
         if (name is not null) SetText("seriestext", name);
     }
@@ -75,7 +75,7 @@ public sealed class opponentlogic : Component
         coins = Profile.Get(Keys.coins);
         if (coins < OnlinePrice)
         {
-            Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(Scene, OnlinePrice, coins));
             return;
         }
         coins -= OnlinePrice;
@@ -107,7 +107,7 @@ public sealed class opponentlogic : Component
         }
         SetText("opponentname", opponentname);
         // The label sits in the opponent list, which an online race skips: say who the rider faces.
-        FloatingMessage.Show(Scene, Message, Online.OnlineTexts.Versus(opponentname));
+        FloatingMessage.Show(Scene, Message, Online.OnlineTexts.Versus(Profile, opponentname));
         var race = Find("racelogic").GetComponent<racelogic>();
         race.level = OnlineLevel(Profile.Get(Keys.mopo));
         Find("gameview").Transform.LocalPosition = Vector3.Zero;

@@ -93,7 +93,7 @@ public sealed class restart : Component
     {
         HidePosition.Show(Find("refillwindow"));
         closebutton?.SetActive(waitingforfuel == 0);
-        SetText("refillnote", howmany <= 0 ? "The tank is empty." : "Fuel: " + NumberText.Plain(howmany) + " of " + NumberText.Plain(maxnumber) + " rides.");
+        SetText("refillnote", howmany <= 0 ? Settings.LocalText.Of(Profile, "The tank is empty.") : Settings.LocalText.Format(Profile, "Fuel: {0} of {1} rides.", NumberText.Plain(howmany), NumberText.Plain(maxnumber)));
         // Asking starts the video loading, so it is ready by the time the rider chooses.
         Game.Services.Videos.IsReady(Find("clipcash").GetComponent<clipcashgamemode>().zoneId);
     }
@@ -104,7 +104,7 @@ public sealed class restart : Component
         var clips = Find("clipcash").GetComponent<clipcashgamemode>();
         if (!Game.Services.Videos.IsReady(clips.zoneId))
         {
-            SetText("refillnote", "The video is still loading. Try again in a moment.");
+            SetText("refillnote", Settings.LocalText.Of(Profile, "The video is still loading. Try again in a moment."));
             return;
         }
         clips.playrefillvideo();
@@ -127,7 +127,7 @@ public sealed class restart : Component
     }
 
     /// <summary>Writes the fuel gauge: the count (never below 0) of the full tank.</summary>
-    public void showcount() => SetText("fuelbuttontext", "Fuel " + NumberText.Plain(Math.Max(0, howmany)) + "/" + NumberText.Plain(maxnumber));
+    public void showcount() => SetText("fuelbuttontext", Settings.LocalText.Format(Profile, "Fuel {0}/{1}", NumberText.Plain(Math.Max(0, howmany)), NumberText.Plain(maxnumber)));
 
     private void SetText(string name, string text) => Find(name).GetComponent<Label>().Text = text;
 }
