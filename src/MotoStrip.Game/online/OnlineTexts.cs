@@ -40,6 +40,12 @@ public static class OnlineTexts
 
     public static string Versus(Engine.Storage.IProfileStore profile, string opponent) => Settings.LocalText.Format(profile, "vs {0}", opponent);
 
+    public static string VersusLap(Engine.Storage.IProfileStore profile, string opponent, string seconds) =>
+        Settings.LocalText.Format(profile, "vs {0}: lap {1} s", opponent, seconds);
+
+    public static string VersusNoLap(Engine.Storage.IProfileStore profile, string opponent) =>
+        Settings.LocalText.Format(profile, "vs {0}: no lap posted here", opponent);
+
     public static string RestoreNote(Engine.Storage.IProfileStore profile, string local, string cloud) =>
         Settings.LocalText.Format(profile, "Your coins: {0}\nCloud save: {1}\nRestoring replaces your balance and clears every bike and world you bought.", local, cloud);
 

@@ -18,11 +18,14 @@ public static class TimeAttackSection
     public const float StartLine = 15f;
     private const float TunnelExit = 6f;
 
-    public static readonly Template Ghost = new("ghost", scene =>
+    public static readonly Template Ghost = GhostOf(timeattack.GhostName, GhostPicture.Tint);
+
+    /// <summary>A translucent ghost of that name and tint, dressed as the rider's bike, that takes the timed torso's pose.</summary>
+    public static Template GhostOf(string name, Color tint) => new(name, scene =>
     {
-        var ghost = scene.CreateObject(timeattack.GhostName);
+        var ghost = scene.CreateObject(name);
         var rider = scene.TryFind(bikecontrol.ObjectName)?.TryGetComponent<bikecontrol>();
-        GhostPicture.Dress(ghost, rider?.feel.Model ?? scene.Context.Rules().Bikes[0], rider?.tuning ?? RideTuning.Current);
+        GhostPicture.Dress(ghost, rider?.feel.Model ?? scene.Context.Rules().Bikes[0], rider?.tuning ?? RideTuning.Current, tint);
         return ghost;
     });
 

@@ -32,9 +32,14 @@ public sealed partial class timeattack
             pose.Position = ennatyspaikat[0];
             return;
         }
-        var target = ennatyspaikat[laskurii + 1];
+        Follow(pose, ennatyspaikat[laskurii + 1], ennatysasennot[laskurii + 1]);
+    }
+
+    /// <summary>One frame of a ghost closing on its next sample, smoothed; across the return tunnel at once.</summary>
+    public static void Follow(Engine.Scenes.Transform pose, Vector3 target, Quaternion rotation)
+    {
         pose.Position = Vector3.Distance(pose.Position, target) > TunnelJump ? target : Slerp(pose.Position, target, Smoothing);
-        pose.Rotation = Quaternion.Slerp(pose.Rotation, ennatysasennot[laskurii + 1], Smoothing);
+        pose.Rotation = Quaternion.Slerp(pose.Rotation, rotation, Smoothing);
     }
 
     /// <summary>Spherical interpolation of two position vectors: the direction turns and the length changes by the factor.</summary>
