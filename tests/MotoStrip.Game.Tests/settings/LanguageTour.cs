@@ -19,7 +19,9 @@ internal static class LanguageTour
     /// <summary>The scripts that together reach every screen, with the profile each starts from.</summary>
     private static readonly (string Script, Action<IProfileStore> Prepare)[] Flows =
     [
-        ("tests/MotoStrip.Game.Tests/settings/language-corners.txt", _ => { }),
+        // A profile that has played already, with coins and gems to spend.
+        ("tests/MotoStrip.Game.Tests/settings/language-garage.txt", store => Wealthy(store, 12)),
+        ("tests/MotoStrip.Game.Tests/settings/language-corners.txt", store => Wealthy(store, 0)),
         ("scripts/tour.txt", _ => { }),
         ("scripts/playthrough.txt", _ => { }),
         ("scripts/worlds.txt", _ => { }),
@@ -27,6 +29,13 @@ internal static class LanguageTour
         ("scripts/ride.txt", _ => { }),
         ("scripts/rankings.txt", _ => { }),
     ];
+
+    private static void Wealthy(IProfileStore store, int gems)
+    {
+        store.Set(Keys.played, 1);
+        store.Set(Keys.coins, 900_000);
+        store.Set(Keys.coins2, gems);
+    }
 
     private const int SampleEveryFrames = 5;
 

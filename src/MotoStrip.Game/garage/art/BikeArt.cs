@@ -1,3 +1,4 @@
+using System.Numerics;
 using MotoStrip.Engine.UI;
 using static MotoStrip.Game.Garage.Art.Sketch;
 
@@ -21,12 +22,33 @@ public static class BikeArt
         return new Sprite("bike" + model.Number, Width, Height, s.Shapes);
     }
 
+    /// <summary>The bike on the strip, without its rider (the race puts one on in the posture of the moment).</summary>
     public static Sprite StripPicture(BikeModel model)
     {
         var s = new Sketch();
-        var pose = BikeBodies.Draw(s, model, Height);
-        BikeParts.Rider(s, pose, model.Look.Accent);
+        BikeBodies.Draw(s, model, Height);
         return new Sprite("bikeside" + model.Number, Width, Height, s.Shapes);
+    }
+
+    /// <summary>Where the strip picture's exhaust ends, as a share of its width and height from the top left.</summary>
+    public static Vector2 StripExhaust(BikeModel model)
+    {
+        var s = new Sketch();
+        BikeBodies.Draw(s, model, Height);
+        var tip = s.ExhaustTip ?? P(40f, Height - 30f);
+        return new Vector2(tip.X / Width, tip.Y / Height);
+    }
+
+    /// <summary>The rider of the strip picture in each <see cref="RiderPosture"/> (in its order), drawn on the same frame.</summary>
+    public static Sprite[] StripRiders(BikeModel model)
+    {
+        var pose = BikeBodies.Draw(new Sketch(), model, Height);
+        return [.. Enum.GetValues<RiderPosture>().Select(posture =>
+        {
+            var s = new Sketch();
+            BikeRider.Draw(s, pose, model.Look.Accent, model.Look.Colour, posture);
+            return new Sprite("rider" + model.Number + posture.ToString().ToLowerInvariant(), Width, Height, s.Shapes);
+        })];
     }
 
     /// <summary>The picture for a player without a bike: a ghost outline and a hint.</summary>
