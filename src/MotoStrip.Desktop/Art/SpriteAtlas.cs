@@ -57,6 +57,8 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         var texture = Mipmaps.Upload(pixels);
         Raylib.UnloadImage(pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // A sprite is drawn once, never tiled: filtering at an edge must not blend in the opposite edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 

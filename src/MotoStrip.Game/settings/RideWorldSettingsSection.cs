@@ -14,9 +14,22 @@ namespace MotoStrip.Game.Settings;
 /// </summary>
 public static class RideWorldSettingsSection
 {
-    /// <summary>A dark rim round the picture, stronger at the corners.</summary>
-    public static readonly Sprite Vignette = new("vignette", 128, 72,
-        [.. Enumerable.Range(0, 8).Select(i => new RingShape(64f, 36f, 60f + 4f * i, 140f, new Color(0f, 0f, 0f, 0.07f)))]);
+    /// <summary>
+    /// A dark rim round the picture, stronger at the corners: rings round the middle of a 128 by 72
+    /// picture from a radius of 60 out. Inside that radius it is clear, which leaves only the outer
+    /// 16 columns on each side with any darkness in them; so it is two strips, one at each side,
+    /// not one picture over the whole screen that would blend every pixel of it for nothing. Each
+    /// strip is 24 columns wide, so its inner edge lies in the clear part and shows no seam.
+    /// </summary>
+    public static readonly Sprite VignetteLeft = VignetteStrip("vignetteleft", 64f);
+
+    public static readonly Sprite VignetteRight = VignetteStrip("vignetteright", 64f - (VignetteWidth - VignetteStripWidth));
+
+    private const float VignetteWidth = 128f;
+    private const float VignetteStripWidth = 24f;
+
+    private static Sprite VignetteStrip(string name, float centreX) => new(name, (int)VignetteStripWidth, 72,
+        [.. Enumerable.Range(0, 8).Select(i => new RingShape(centreX, 36f, 60f + 4f * i, 140f, new Color(0f, 0f, 0f, 0.07f)))]);
 
     /// <summary>A warm haze of low sun along the top of the picture.</summary>
     public static readonly Sprite Glow = new("sunglow", 128, 32,
@@ -37,7 +50,11 @@ public static class RideWorldSettingsSection
         if (scene.TryFind("Main Camera") is { } camera)
         {
             var view = camera.TryGetComponent<Camera>()?.OrthographicSize ?? 60f;
-            Effect(scene, camera, "cameravignette", Vignette, new Vector2(view * 2f * 16f / 9f, view * 2f), Vector3.Zero);
+            float width = view * 2f * 16f / 9f;
+            float strip = width * VignetteStripWidth / VignetteWidth;
+            var vignette = scene.CreateObject("cameravignette", camera);
+            Effect(scene, vignette, "vignetteleft", VignetteLeft, new Vector2(strip, view * 2f), new Vector3((strip - width) / 2f, 0f, 0f));
+            Effect(scene, vignette, "vignetteright", VignetteRight, new Vector2(strip, view * 2f), new Vector3((width - strip) / 2f, 0f, 0f));
             Effect(scene, camera, "cameraglow", Glow, new Vector2(view * 2f * 16f / 9f, view * 0.5f), new Vector3(0f, view * 0.75f, 0f));
         }
         // The reflection rides with the view: a sheen low across the picture.
