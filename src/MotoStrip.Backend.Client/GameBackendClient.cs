@@ -68,6 +68,12 @@ public abstract class GameBackendClient : IGameBackend
     public void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure) =>
         own.UpdateDisplayName(displayName, onSuccess, onFailure);
 
+    public void UpdateRun(string course, GhostRun run, Action onSuccess, Action<BackendError> onFailure) =>
+        own.UpdateRun(course, run, onSuccess, onFailure);
+
+    public void GetRun(string course, string displayName, Action<PostedRun?> onSuccess, Action<BackendError> onFailure) =>
+        own.GetRun(course, displayName, onSuccess, onFailure);
+
     /// <summary>One chain's session over the client's transport.</summary>
     private sealed class Conversation(GameBackendClient client, string titleId) : IGameBackend
     {
@@ -112,6 +118,15 @@ public abstract class GameBackendClient : IGameBackend
 
         public void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure) =>
             client.Start(ApiOperations.UpdateDisplayName, session, new DisplayNameRequest(displayName ?? ""), Done, Ignore(onSuccess), onFailure);
+
+        public void UpdateRun(string course, GhostRun run, Action onSuccess, Action<BackendError> onFailure) =>
+            client.Start(ApiOperations.UpdateRun, session,
+                new RunUpdateRequest(course ?? "", run?.LapMilliseconds ?? 0, RunPath.Flatten(run?.Samples ?? [])), Done, Ignore(onSuccess), onFailure);
+
+        public void GetRun(string course, string displayName, Action<PostedRun?> onSuccess, Action<BackendError> onFailure) =>
+            client.Start(ApiOperations.GetRun, session, new RunRequest(course ?? "", displayName ?? ""), reply => reply.Run is { } found
+                ? new PostedRun(found.PlayerId, found.DisplayName, new GhostRun(found.LapMilliseconds, RunPath.Samples(found.Path)))
+                : null, onSuccess, onFailure);
     }
 
     /// <summary>Sends analytics events under the current session; null when they were taken.</summary>

@@ -50,6 +50,12 @@ public static class ApiOperations
     public static readonly ApiOperation<AnalyticsBatch, Acknowledged> RecordEvents =
         new("/v1/analytics/events", Access.Write, (service, player, request, cancel) => service.RecordEventsAsync(player, request, cancel));
 
+    public static readonly ApiOperation<RunUpdateRequest, Acknowledged> UpdateRun =
+        new("/v1/runs/update", Access.Write, (service, player, request, cancel) => service.UpdateRunAsync(player, request, cancel));
+
+    public static readonly ApiOperation<RunRequest, RunReply> GetRun =
+        new("/v1/runs/get", Access.Read, (service, _, request, cancel) => service.GetRunAsync(request, cancel));
+
     public const string HealthPath = "/health";
 
     public const string ReadyPath = "/health/ready";

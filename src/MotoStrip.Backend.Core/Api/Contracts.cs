@@ -39,6 +39,21 @@ public sealed record AnalyticsEventItem(string Name, IReadOnlyDictionary<string,
 
 public sealed record AnalyticsBatch(IReadOnlyList<AnalyticsEventItem> Events);
 
+/// <summary>
+/// A ridden lap of a course, as the ghost replays it: <see cref="Path"/> holds one sample every
+/// tenth of a second from the start line, three numbers each (x, y, and the turn about the view
+/// axis in radians).
+/// </summary>
+public sealed record RunUpdateRequest(string Course, int LapMilliseconds, IReadOnlyList<float> Path);
+
+/// <summary>The run of the player who shows this display name on the course (the fastest, when several do).</summary>
+public sealed record RunRequest(string Course, string DisplayName);
+
+public sealed record RunBody(string PlayerId, string DisplayName, int LapMilliseconds, IReadOnlyList<float> Path);
+
+/// <summary><see cref="Run"/> is null when no such player has posted a run of the course.</summary>
+public sealed record RunReply(RunBody? Run);
+
 /// <summary>The answer of a call that has nothing to return.</summary>
 public sealed record Acknowledged(bool Ok);
 

@@ -17,4 +17,12 @@ public static class Limits
     public const int EventsPerBatch = 100;
     public const int EventNameMaxLength = 64;
     public const int EventValuesPerEvent = 25;
+
+    // A run: a sample every 0.1 s, so 2000 samples are a lap of 200 s; a full one still fits the
+    // server's default body limit of 64 KiB with positions to the centimetre.
+    public const int RunNumbersPerSample = 3;
+    public const int RunMinSamples = 2;
+    public const int RunMaxSamples = 2000;
+    public const int RunMaxLapMilliseconds = 600_000;
+    public const float RunMaxCoordinate = 1_000_000f;
 }

@@ -10,6 +10,9 @@ public sealed record RankedValue(string PlayerId, string DisplayName, int Value)
 
 public sealed record Neighbourhood(int FirstPosition, IReadOnlyList<RankedValue> Rows);
 
+/// <summary>A stored run; <see cref="Path"/> is the samples' numbers as text (see <see cref="RunPathText"/>).</summary>
+public sealed record StoredRun(string PlayerId, string DisplayName, int LapMilliseconds, string Path);
+
 public sealed record StoredEvent(string Name, string DataJson, string? EventId);
 
 /// <summary>
@@ -77,6 +80,12 @@ public interface IBackendStore : IDisposable
     /// </summary>
     Task<Neighbourhood?> GetNeighbourhoodAsync(string statistic, string playerId, IReadOnlyList<RankKey> checkpoints, int spacing,
         int above, int maxCount, CancellationToken cancel);
+
+    /// <summary>Keeps the player's run of the course when it is the first or faster than the one stored.</summary>
+    Task SetRunAsync(string playerId, string course, int lapMilliseconds, string path, DateTimeOffset now, CancellationToken cancel);
+
+    /// <summary>The fastest run of the course among players showing <paramref name="displayName"/>; null when none has one.</summary>
+    Task<StoredRun?> GetRunByDisplayNameAsync(string course, string displayName, CancellationToken cancel);
 
     Task<IReadOnlyList<KeyValuePair<string, string>>> GetUserDataAsync(string playerId, CancellationToken cancel);
 

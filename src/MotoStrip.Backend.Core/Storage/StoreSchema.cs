@@ -24,6 +24,14 @@ internal static class StoreSchema
             set_at {bigInteger} NOT NULL,
             PRIMARY KEY (statistic, player_id));
         CREATE INDEX IF NOT EXISTS statistics_by_rank ON player_statistics (statistic, value DESC, set_at, player_id);
+        CREATE INDEX IF NOT EXISTS players_by_display_name ON players (display_name);
+        CREATE TABLE IF NOT EXISTS player_runs (
+            course {keyText} NOT NULL,
+            player_id {keyText} NOT NULL REFERENCES players (player_id),
+            lap_ms INTEGER NOT NULL,
+            path TEXT NOT NULL,
+            set_at {bigInteger} NOT NULL,
+            PRIMARY KEY (course, player_id));
         CREATE TABLE IF NOT EXISTS user_data (
             player_id {keyText} NOT NULL REFERENCES players (player_id),
             data_key {keyText} NOT NULL,

@@ -26,6 +26,8 @@ internal static class Endpoints
         Map(app, ApiOperations.GetUserData);
         Map(app, ApiOperations.UpdateUserData);
         Map(app, ApiOperations.UpdateDisplayName);
+        Map(app, ApiOperations.UpdateRun);
+        Map(app, ApiOperations.GetRun);
         // Analytics are limited by events, not calls: a batch is taken whole or refused whole.
         Map(app, ApiOperations.RecordEvents, async (http, batch) =>
             batch?.Events is { Count: > 0 and <= Limits.EventsPerBatch } events

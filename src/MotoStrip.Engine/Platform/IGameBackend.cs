@@ -36,7 +36,27 @@ public interface IGameBackend
     void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onFailure);
 
     void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure);
+
+    /// <summary>Posts the signed-in player's lap of a course; the backend keeps each player's fastest.</summary>
+    void UpdateRun(string course, GhostRun run, Action onSuccess, Action<BackendError> onFailure);
+
+    /// <summary>The fastest posted lap of the course by a player showing <paramref name="displayName"/>; null when there is none.</summary>
+    void GetRun(string course, string displayName, Action<PostedRun?> onSuccess, Action<BackendError> onFailure);
 }
+
+/// <summary>One pose of a ridden lap: where the rider was and how far turned about the view axis (radians).</summary>
+public readonly record struct RunSample(float X, float Y, float Angle);
+
+/// <summary>A lap as a ghost replays it: a sample every tenth of a second from the start line.</summary>
+public sealed record GhostRun(int LapMilliseconds, IReadOnlyList<RunSample> Samples)
+{
+    public const float SampleSeconds = 0.1f;
+
+    /// <summary>The most samples a backend takes: a lap of 200 s.</summary>
+    public const int MaxSamples = 2000;
+}
+
+public sealed record PostedRun(string PlayerId, string DisplayName, GhostRun Run);
 
 public sealed record SignInResult(string PlayerId, bool NewlyCreated);
 

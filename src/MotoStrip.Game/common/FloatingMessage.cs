@@ -20,7 +20,9 @@ public static class FloatingMessage
         var message = scene.Instantiate(template, canvas.Transform.Position, canvas.Transform.Rotation);
         message.SetParent(canvas);
         message.Transform.LocalPosition = Vector3.Zero;
-        message.GetChild(0).GetComponent<Label>().Text = text;
+        // A fixed message is written in English and shown in the player's language; one built with
+        // numbers in it comes translated already and passes through.
+        message.GetChild(0).GetComponent<Label>().Text = Settings.LocalText.Of(scene, text);
         message.GetComponent<coinvormo>().mytime = startTime;
         return message;
     }

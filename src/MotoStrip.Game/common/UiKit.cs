@@ -37,7 +37,7 @@ public static class UiKit
     {
         var obj = scene.CreateObject(name, parent);
         obj.Transform.LocalPosition = new Vector3(position, 0f);
-        return obj.AddComponent(new Label { Text = text, Size = size, FontSize = fontSize, Align = align, Color = color ?? Theme.Text });
+        return obj.AddComponent(new Label { Text = Settings.LocalCaption.Attach(scene, obj, text), Size = size, FontSize = fontSize, Align = align, Color = color ?? Theme.Text });
     }
 
     public static Image Picture(Scene scene, SceneObject parent, string name, Sprite? sprite, Vector2 position, Vector2 size, bool preserveAspect = true)
@@ -77,7 +77,7 @@ public static class UiKit
         });
         if (onClick is not null) button.AddClick(onClick);
         var text = scene.CreateObject("Text", obj);
-        text.AddComponent(new Label { Text = caption, Size = size - new Vector2(12f, 4f), FontSize = fontSize, Color = Theme.Text });
+        text.AddComponent(new Label { Text = Settings.LocalCaption.Attach(scene, text, caption), Size = size - new Vector2(12f, 4f), FontSize = fontSize, Color = Theme.Text });
         return button;
     }
 }

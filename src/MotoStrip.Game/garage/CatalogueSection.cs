@@ -16,6 +16,8 @@ public static class CatalogueSection
         var pictures = ReferenceEquals(models, BikeCatalogue.Models) ? Drawn.Value : Draw(models);
         shop.mopokuvat = [.. pictures.Menu];
         shop.mopoajokuvat = [.. pictures.Strip];
+        shop.ajajakuvat = [.. pictures.Riders];
+        shop.pakoputket = [.. pictures.Exhausts];
         shop.eimopoa = pictures.NoBike;
         foreach (var model in models)
         {
@@ -32,8 +34,10 @@ public static class CatalogueSection
     }
 
     private static Pictures Draw(IReadOnlyList<BikeModel> models) =>
-        new([.. models.Select(BikeArt.MenuPicture)], [.. models.Select(BikeArt.StripPicture)], BikeArt.NoBike());
+        new([.. models.Select(BikeArt.MenuPicture)], [.. models.Select(BikeArt.StripPicture)], BikeArt.NoBike(),
+            [.. models.Select(BikeArt.StripRiders)], [.. models.Select(BikeArt.StripExhaust)]);
 
     // Pictures of the shipped catalogue are drawn once per run: every scene load shares them.
-    private sealed record Pictures(IReadOnlyList<Engine.UI.Sprite> Menu, IReadOnlyList<Engine.UI.Sprite> Strip, Engine.UI.Sprite NoBike);
+    private sealed record Pictures(IReadOnlyList<Engine.UI.Sprite> Menu, IReadOnlyList<Engine.UI.Sprite> Strip, Engine.UI.Sprite NoBike,
+        IReadOnlyList<Engine.UI.Sprite[]> Riders, IReadOnlyList<System.Numerics.Vector2> Exhausts);
 }

@@ -61,8 +61,13 @@ public sealed class ModelUpgradeEffects
     }
 
     /// <summary>The player's words for one level of an upgrade: "+1.5 % power".</summary>
-    public string Describe(string kind, int topLevel) =>
-        "+" + NumberText.OneDecimal(ShareOf(kind, topLevel) * 100f) + " % " + (Raises[kind] == "topspeed" ? "top speed" : Raises[kind]) + " a level";
+    public string Describe(Engine.Storage.IProfileStore profile, string kind, int topLevel) =>
+        Settings.LocalText.Format(profile, Raises[kind] switch
+        {
+            "topspeed" => "+{0} % top speed a level",
+            "grip" => "+{0} % grip a level",
+            _ => "+{0} % power a level",
+        }, NumberText.OneDecimal(ShareOf(kind, topLevel) * 100f));
 
     private static ModelUpgradeEffects Read(DataTable table)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Garage;
 
@@ -55,16 +56,15 @@ public sealed class PartsOverview : Component
     private void ShowRow(int i, int model, int level, int condition)
     {
         bool hasBike = model != 0;
-        _stage[i].Text = hasBike ? StageNames[Math.Clamp(level, 1, 5) - 1] : "-";
+        _stage[i].Text = hasBike ? LocalText.Of(Profile, StageNames[Math.Clamp(level, 1, 5) - 1]) : "-";
         _condition[i].Text = hasBike ? NumberText.Plain(condition) + " %" : "-";
         _condition[i].Color = hasBike ? BikeGrades.ConditionColour(condition) : Theme.TextDim;
         _repair[i].Available = hasBike;
         _next[i].Available = hasBike && level < 5;
-        SetCaption(_repair[i], hasBike ? "Repair · " + Feedback.Coins(bikepartupgrademenu.PriceOf(level, model, 0)) : "Repair");
-        SetCaption(_next[i], !hasBike || level >= 5
-            ? TopStage
-            : StageNames[level] + " · " + Feedback.Coins(bikepartupgrademenu.PriceOf(level + 1, model, 0)));
-        _next[i].OnRefused(() => Feedback.Say(Scene, hasBike ? TopStage + " reached" : Feedback.VisitBikeShop));
+        SetCaption(_repair[i], LocalText.Of(Profile, "Repair") + (hasBike ? " · " + Feedback.Coins(bikepartupgrademenu.PriceOf(level, model, 0)) : ""));
+        SetCaption(_next[i], LocalText.Of(Profile, !hasBike || level >= 5 ? TopStage : StageNames[level])
+            + (!hasBike || level >= 5 ? "" : " · " + Feedback.Coins(bikepartupgrademenu.PriceOf(level + 1, model, 0))));
+        _next[i].OnRefused(() => Feedback.Say(Scene, hasBike ? "Top stage reached" : Feedback.VisitBikeShop));
     }
 
     private static void SetCaption(Button button, string text) => button.Owner.GetChild(0).GetComponent<Label>().Text = text;

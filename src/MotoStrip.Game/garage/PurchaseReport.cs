@@ -20,27 +20,27 @@ public static class PurchaseReport
         return new BikeReading(scene.Context.Profile.Get(Keys.coins), panel.ownmoped != 0, panel.CurrentTotals);
     }
 
-    public static string Describe(string headline, BikeReading before, BikeReading after)
+    public static string Describe(Scene scene, string headline, BikeReading before, BikeReading after)
     {
         var parts = new List<string>();
-        if (before.Coins != after.Coins) parts.Add(Feedback.Change("Coins", Feedback.Coins(before.Coins), Feedback.Coins(after.Coins)));
+        if (before.Coins != after.Coins) parts.Add(Feedback.Change(scene, "Coins", Feedback.Coins(before.Coins), Feedback.Coins(after.Coins)));
         if (before.HasBike && after.HasBike)
         {
             var (b, a) = (before.Totals, after.Totals);
-            Add(parts, "Speed", b.TopSpeed, a.TopSpeed, " km/h");
-            Add(parts, "Power", b.Power, a.Power, " hp");
-            Add(parts, "Torque", b.Torque, a.Torque, " Nm");
+            Add(scene, parts, "Speed", b.TopSpeed, a.TopSpeed, " km/h");
+            Add(scene, parts, "Power", b.Power, a.Power, " hp");
+            Add(scene, parts, "Torque", b.Torque, a.Torque, " Nm");
             if (BikeGrades.GripGrade(b.Grip) != BikeGrades.GripGrade(a.Grip))
-                parts.Add(Feedback.Change("Grip", BikeGrades.GripGrade(b.Grip), BikeGrades.GripGrade(a.Grip)));
+                parts.Add(Feedback.Change(scene, "Grip", BikeGrades.GripGrade(b.Grip), BikeGrades.GripGrade(a.Grip)));
             if (BikeGrades.WheelieGrade(b.Wheelie) != BikeGrades.WheelieGrade(a.Wheelie))
-                parts.Add(Feedback.Change("Wheelies", BikeGrades.WheelieGrade(b.Wheelie), BikeGrades.WheelieGrade(a.Wheelie)));
-            Add(parts, "Reliability", b.Reliability, a.Reliability, "/100");
+                parts.Add(Feedback.Change(scene, "Wheelies", BikeGrades.WheelieGrade(b.Wheelie), BikeGrades.WheelieGrade(a.Wheelie)));
+            Add(scene, parts, "Reliability", b.Reliability, a.Reliability, "/100");
         }
         return parts.Count == 0 ? headline : headline + "\n" + string.Join(" · ", parts);
     }
 
-    private static void Add(List<string> parts, string what, int before, int after, string unit)
+    private static void Add(Scene scene, List<string> parts, string what, int before, int after, string unit)
     {
-        if (before != after) parts.Add(Feedback.Change(what, NumberText.Plain(before), NumberText.Plain(after), unit));
+        if (before != after) parts.Add(Feedback.Change(scene, what, NumberText.Plain(before), NumberText.Plain(after), unit));
     }
 }

@@ -3,6 +3,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Garage.Art;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Garage;
 
@@ -30,8 +31,9 @@ public static class StorageSection
             button.NormalColor = Theme.PanelRaised;
             var obj = button.Owner;
             obj.GetChild(0).Transform.LocalPosition = new Vector3(0f, 140f, 0f);
-            obj.GetChild(0).GetComponent<Label>().Size = new Vector2(spacing - 30f, 30f);
-            UiKit.Label(scene, obj, "lock", "Locked\nBuy for " + CoinText.Format(prices[n - 1], CoinFallback.Plain), new Vector2(0f, -120f), new Vector2(spacing - 30f, 56f), 19f, TextAlign.Center, Theme.Coin);
+            LocalCaption.Format(obj.GetChild(0).GetComponent<Label>(), "Slot {0}", NumberText.Plain(n)).Size = new Vector2(spacing - 30f, 30f);
+            LocalCaption.Format(UiKit.Label(scene, obj, "lock", "", new Vector2(0f, -120f), new Vector2(spacing - 30f, 56f), 19f, TextAlign.Center, Theme.Coin),
+                "Locked\nBuy for {0}", CoinText.Format(prices[n - 1], CoinFallback.Plain));
             UiKit.Picture(scene, obj, "storedbike", empty, new Vector2(0f, 15f), new Vector2(spacing - 30f, 160f));
             var slot = obj.AddComponent(new storebike { storagenumber = n, price = prices[n - 1], emptyy = empty, coinvormo = FloatingMessage.DefaultTemplate });
             button.AddClick(slot.changebike);

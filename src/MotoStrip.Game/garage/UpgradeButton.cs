@@ -24,12 +24,12 @@ internal static class UpgradeButton
     public static void Refuse(Scene scene, int level, int top, int paidlevel, int price, int coins)
     {
         if (level >= top) Common.Feedback.Say(scene, "Top level reached");
-        else if (level == paidlevel && coins < price) Common.Feedback.Say(scene, Common.Feedback.NotEnoughCoins(price, coins));
+        else if (level == paidlevel && coins < price) Common.Feedback.Say(scene, Common.Feedback.NotEnoughCoins(scene, price, coins));
     }
 
     /// <summary>After a paid level: which upgrade, its new level and the balance before and after.</summary>
     public static void ReportBought(Scene scene, SceneObject owner, string kind, int level, int top, int coinsBefore, int coinsAfter) =>
-        Common.Feedback.Say(scene, owner.GetChild(1).GetComponent<Label>().Text + " " + Common.NumberText.Plain(level) + " / " +
-            Common.NumberText.Plain(top) + " bought: " + ModelUpgradeEffects.Current.Describe(kind, top) + "\n" +
-            Common.Feedback.Change("Coins", Common.Feedback.Coins(coinsBefore), Common.Feedback.Coins(coinsAfter)));
+        Common.Feedback.Say(scene, Settings.LocalText.Format(scene, "{0} {1} / {2} bought: {3}", owner.GetChild(1).GetComponent<Label>().Text,
+            Common.NumberText.Plain(level), Common.NumberText.Plain(top), ModelUpgradeEffects.Current.Describe(scene.Context.Profile, kind, top)) + "\n" +
+            Common.Feedback.Change(scene, "Coins", Common.Feedback.Coins(coinsBefore), Common.Feedback.Coins(coinsAfter)));
 }

@@ -2,6 +2,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.Race;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Garage;
 
@@ -22,10 +23,10 @@ public sealed class bikepartupgrademenu : Component
     public void showitem()
     {
         Find("buypartinfotext").GetComponent<Label>().Text = partnumber == 1
-            ? "Stock " + namee
-            : "Stage " + NumberText.Plain(partnumber - 1) + " " + namee;
+            ? LocalText.Format(Profile, "Stock {0}", LocalText.Of(Profile, namee))
+            : LocalText.Format(Profile, "Stage {0} {1}", NumberText.Plain(partnumber - 1), LocalText.Of(Profile, namee));
         price = PriceOf(partnumber, Profile.Get(Keys.mopo), price);
-        Find("buypartinfotext2").GetComponent<Label>().Text = "Price " + NumberText.Plain(price);
+        Find("buypartinfotext2").GetComponent<Label>().Text = LocalText.Format(Profile, "Price {0}", NumberText.Plain(price));
         HidePosition.Show(Owner);
     }
 
@@ -42,7 +43,7 @@ public sealed class bikepartupgrademenu : Component
         }
         if (coins < price)
         {
-            Feedback.Say(Scene, Feedback.NotEnoughCoins(price, coins));
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(Scene, price, coins));
             return;
         }
         var before = PurchaseReport.Read(Scene);
@@ -58,7 +59,7 @@ public sealed class bikepartupgrademenu : Component
         }
         Find("sound1").GetComponent<sound1>().soitaosto();
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-        Feedback.Say(Scene, PurchaseReport.Describe(Find("buypartinfotext").GetComponent<Label>().Text + " bought", before, PurchaseReport.Read(Scene)));
+        Feedback.Say(Scene, PurchaseReport.Describe(Scene, Feedback.Bought(Scene, Find("buypartinfotext").GetComponent<Label>().Text), before, PurchaseReport.Read(Scene)));
     }
 
     /// <summary>Price of a part level for model m; a level outside 1 to 5 keeps the price shown before.</summary>

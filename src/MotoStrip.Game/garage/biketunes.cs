@@ -97,7 +97,7 @@ public sealed class biketunes : Component
             panel.loadparts();
         }
         hidetunewindow();
-        Common.Feedback.Say(Scene, PurchaseReport.Describe("Tuning saved", before, PurchaseReport.Read(Scene)));
+        Common.Feedback.Say(Scene, PurchaseReport.Describe(Scene, Settings.LocalText.Of(Scene, "Tuning saved"), before, PurchaseReport.Read(Scene)));
     }
 
     public void hidetunewindow()

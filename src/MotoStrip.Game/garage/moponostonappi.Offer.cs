@@ -1,5 +1,6 @@
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Garage;
 
@@ -67,12 +68,11 @@ public sealed partial class moponostonappi
         wheelieteksti = BikeGrades.WheelieGrade(totalwheelie);
         gripteksti = BikeGrades.GripGrade(totalgrip);
 
-        Owner.GetChild(0).GetComponent<Label>().Text = namee
-            + "\nWeight: " + NumberText.Plain(paino) + " Kg.\nTorque: " + NumberText.Plain(vaanto)
-            + " Nm.\nPower: " + NumberText.Plain(totalpower) + " hp.\nSpeed: " + NumberText.Plain(totalspeed)
-            + " km/h\nGrip: " + gripteksti + "\nWheelies: " + wheelieteksti + "\nTuned: " + tuned
-            + "\nCondition: " + NumberText.Plain(shape) + "%";
-        Owner.GetChild(1).GetChild(0).GetComponent<Label>().Text = "Buy\n" + NumberText.Plain(price);
+        Owner.GetChild(0).GetComponent<Label>().Text = namee + LocalText.Format(Profile,
+            "\nWeight: {0} Kg.\nTorque: {1} Nm.\nPower: {2} hp.\nSpeed: {3} km/h\nGrip: {4}\nWheelies: {5}\nTuned: {6}\nCondition: {7}%",
+            NumberText.Plain(paino), NumberText.Plain(vaanto), NumberText.Plain(totalpower), NumberText.Plain(totalspeed),
+            gripteksti, wheelieteksti, LocalText.Of(Profile, tuned), NumberText.Plain(shape));
+        Owner.GetChild(1).GetChild(0).GetComponent<Label>().Text = LocalText.Format(Profile, "Buy\n{0}", NumberText.Plain(price));
     }
 
     private void SetConditions(int[] c, int shown)

@@ -74,12 +74,12 @@ public sealed partial class moponostonappi : Component
             }
             Find("sound1").GetComponent<sound1>().soitaosto();
             Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);
-            Feedback.Say(Scene, namee + " bought\n" + Feedback.Change("Coins", Feedback.Coins(coins + price), Feedback.Coins(coins)));
+            Feedback.Say(Scene, Feedback.Bought(Scene, namee) + "\n" + Feedback.Change(Scene, "Coins", Feedback.Coins(coins + price), Feedback.Coins(coins)));
         }
         else if (coins >= price)
         {
             FloatingMessage.Show(Scene, coinobjct!, "Sell or store\nold bike first");
         }
-        else Feedback.Say(Scene, Feedback.NotEnoughCoins(price, coins));
+        else Feedback.Say(Scene, Feedback.NotEnoughCoins(Scene, price, coins));
     }
 }

@@ -38,12 +38,12 @@ public sealed class selectglobalmopo : Component
         coinsis2 = Profile.Get(Keys.coins2);
         if (coinsis < prize)
         {
-            Common.Feedback.Say(Scene, Common.Feedback.NotEnoughCoins(prize, coinsis));
+            Common.Feedback.Say(Scene, Common.Feedback.NotEnoughCoins(Scene, prize, coinsis));
             return;
         }
         if (coinsis2 < prize2)
         {
-            Common.Feedback.Say(Scene, Common.Feedback.NotEnoughGems(prize2, coinsis2));
+            Common.Feedback.Say(Scene, Common.Feedback.NotEnoughGems(Scene, prize2, coinsis2));
             return;
         }
         coinsis -= prize;

@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Garage;
 
@@ -20,8 +21,8 @@ public sealed class sellmenu : Component
         mopedworth = parts.mopedworth;
         var names = Find("mopedshoplogic").GetComponent<mopedshoplogic>().moponimet;
         Find("sellnameinfotext").GetComponent<Label>().Text =
-            "Sell " + names[Profile.Get(Keys.mopo) - 1] + "\nFor " + NumberText.Plain(mopedworth) +
-            (Profile.Get(Keys.freepick) == 1 ? "\n" + FreePickNote : "");
+            LocalText.Format(Profile, "Sell {0}\nFor {1}", names[Profile.Get(Keys.mopo) - 1], NumberText.Plain(mopedworth)) +
+            (Profile.Get(Keys.freepick) == 1 ? "\n" + LocalText.Of(Profile, FreePickNote) : "");
     }
 
     /// <summary>Why a bike from the picker's free row is worth nothing.</summary>
@@ -49,7 +50,7 @@ public sealed class sellmenu : Component
         // of the sale takes the place of the bike panel's "visit the shop" reminder.
         Find("toracebutton").GetComponent<Button>().Interactable = false;
         Find("tosettings").GetComponent<Button>().Interactable = false;
-        Feedback.Say(Scene, sold + " sold\n" + Feedback.Change("Coins", Feedback.Coins(before), Feedback.Coins(coins)));
+        Feedback.Say(Scene, Feedback.Sold(Scene, sold) + "\n" + Feedback.Change(Scene, "Coins", Feedback.Coins(before), Feedback.Coins(coins)));
     }
 
     public void hidee() => HidePosition.Hide(Find("sellmenu"), 9990f, 150f);

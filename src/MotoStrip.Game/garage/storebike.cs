@@ -83,12 +83,12 @@ public sealed partial class storebike : Component
         coins = Profile.Get(Keys.coins);
         if (coins < price)
         {
-            Feedback.Say(Scene, Feedback.SlotCosts(storagenumber, price));
+            Feedback.Say(Scene, Feedback.SlotCosts(Scene, storagenumber, price));
             return;
         }
         Find("sound1").GetComponent<sound1>().soitaosto();
-        Feedback.Say(Scene, "Storage slot " + NumberText.Plain(storagenumber) + " bought\n" +
-            Feedback.Change("Coins", Feedback.Coins(coins), Feedback.Coins(coins - price)));
+        Feedback.Say(Scene, Settings.LocalText.Format(Scene, "Storage slot {0} bought", NumberText.Plain(storagenumber)) + "\n" +
+            Feedback.Change(Scene, "Coins", Feedback.Coins(coins), Feedback.Coins(coins - price)));
         coins -= price;
         Profile.Set(Keys.coins, coins);
         Find("coins").GetComponent<Label>().Text = NumberText.Plain(coins);

@@ -9,7 +9,7 @@ namespace MotoStrip.Game.Menus;
 /// The achievements window: a scrolling list with one row per goal (title, description, progress
 /// and the claim button). Opening it brings every row up to date.
 /// </summary>
-public static class AchievementsSection
+public static partial class AchievementsSection
 {
     private static readonly Vector2 RowSize = new(1140f, 84f);
     private const float RowPitch = 92f;
@@ -19,8 +19,8 @@ public static class AchievementsSection
         var window = MenuKit.Window(scene, canvas, "achievementswindow", new Vector3(9990f, 0f, 0f));
         MenuKit.Title(scene, window, "Achievements");
         MenuKit.CloseButton(scene, window, "achiclose", MenuKit.WithClick(scene, MenuKit.Hide(scene, "achievementswindow")));
-        UiKit.Label(scene, window, "achireward", "Every goal reached pays " + CoinText.Format(achi.Reward, CoinFallback.Plain) + " coins once.",
-            new Vector2(0f, 212f), new Vector2(900f, 32f), 22f, TextAlign.Center, Theme.TextDim);
+        Settings.LocalCaption.Format(UiKit.Label(scene, window, "achireward", "", new Vector2(0f, 212f), new Vector2(900f, 32f), 22f, TextAlign.Center, Theme.TextDim),
+            "Every goal reached pays {0} coins once.", CoinText.Format(achi.Reward, CoinFallback.Plain));
 
         var goals = scene.Context.Rules().Achievements;
         var contentSize = new Vector2(RowSize.X, goals.Count * RowPitch);
@@ -56,7 +56,8 @@ public static class AchievementsSection
 
         var texts = UiKit.Group(scene, row, "achitexts" + n, new Vector2(-200f, 0f));
         UiKit.Label(scene, texts, "achititle" + n, goal.Title, new Vector2(0f, 16f), new Vector2(700f, 34f), 26f, TextAlign.Left, Theme.Text);
-        UiKit.Label(scene, texts, "achidesc" + n, goal.Description, new Vector2(0f, -18f), new Vector2(700f, 28f), 20f, TextAlign.Left, Theme.TextDim);
+        var (template, amount) = DescriptionTemplate(goal.Description);
+        Settings.LocalCaption.Format(UiKit.Label(scene, texts, "achidesc" + n, "", new Vector2(0f, -18f), new Vector2(700f, 28f), 20f, TextAlign.Left, Theme.TextDim), template, amount);
 
         UiKit.Label(scene, row, "achiprogress" + n, "", new Vector2(290f, 0f), new Vector2(220f, 40f), 26f, TextAlign.Right, Theme.Accent);
     }
@@ -71,4 +72,15 @@ public static class AchievementsSection
             row.GetComponent<achi>().check();
         }
     }
+
+    /// <summary>A goal's description as a template and its amount ("Land {0} flips.", "20"), so the
+    /// goals that differ only in their number share one translation.</summary>
+    public static (string Template, string Amount) DescriptionTemplate(string description)
+    {
+        var amount = AmountPattern().Match(description);
+        return amount.Success ? (description.Remove(amount.Index, amount.Length).Insert(amount.Index, "{0}"), amount.Value) : (description, "");
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\d(?:[\d ]*\d)?")]
+    private static partial System.Text.RegularExpressions.Regex AmountPattern();
 }

@@ -37,11 +37,12 @@ public static class MenuPanelsSection
     /// <summary>The worlds menu; its first child is the list of ways into the ride world.</summary>
     private static void Levels(Scene scene, SceneObject canvas)
     {
-        var window = MenuKit.Window(scene, canvas, "levelmenu", Away);
+        // Two ways in and a line: a compact window, not a full screen of empty panel.
+        var window = MenuKit.Window(scene, canvas, "levelmenu", Away, SmallSize);
         var list = UiKit.Group(scene, window, "levellist", new Vector2(0f, 20f));
         MenuKit.MenuButton(scene, list, "levelfreeride", "Free ride", 9, true, new Vector2(-160f, 40f), Wide, 26f);
         MenuKit.MenuButton(scene, list, "levelcontinue", "Last world", 112, true, new Vector2(160f, 40f), Wide, 26f);
-        UiKit.Label(scene, list, "levellistnote", "Ride the side-on world: jumps, ramps and traffic.", new Vector2(0f, -60f), new Vector2(900f, 50f), 24f, TextAlign.Center, Theme.TextDim);
+        UiKit.Label(scene, list, "levellistnote", "Ride the side-on world: jumps, ramps and traffic.", new Vector2(0f, -60f), new Vector2(SmallSize.X - 60f, 50f), 24f, TextAlign.Center, Theme.TextDim);
         list.SetActive(false);
         MenuKit.Title(scene, window, "Worlds & levels");
         UiKit.BackButton(MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton).Owner.GetComponent<Button>());

@@ -26,7 +26,8 @@ public static class StatisticsSection
         for (int i = 0; i < labels.Length; i++)
         {
             var row = UiKit.Panel(scene, window, labels[i] + " row", new Vector2(x, 170f - 72f * i), new Vector2(560f, 60f), Theme.PanelRaised, 10f);
-            UiKit.Label(scene, row, labels[i], "", Vector2.Zero, new Vector2(520f, 50f), 26f, TextAlign.Left);
+            var label = UiKit.Label(scene, row, labels[i], "", Vector2.Zero, new Vector2(520f, 50f), 26f, TextAlign.Left);
+            if (labels[i] == "total wins") label.Owner.AddComponent<NoRatioYet>();
         }
     }
 }

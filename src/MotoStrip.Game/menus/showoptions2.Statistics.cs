@@ -11,21 +11,21 @@ public sealed partial class showoptions2
 
     private void FillStatistics()
     {
-        SetText("wheelie record", "Wheelie record: " + NumberText.Whole(Profile.Get(Keys.myrecord)) + " M.");
-        SetText("max wheeliespeed", "Max wheelie speed: " + NumberText.Whole(Profile.Get(Keys.fastest)) + " Km/h");
-        SetText("speed record", "Max speed: " + NumberText.Whole(Profile.Get(Keys.maxspeed)) + " Km/h");
+        SetText("wheelie record", Local("Wheelie record: {0} M.", NumberText.Whole(Profile.Get(Keys.myrecord))));
+        SetText("max wheeliespeed", Local("Max wheelie speed: {0} Km/h", NumberText.Whole(Profile.Get(Keys.fastest))));
+        SetText("speed record", Local("Max speed: {0} Km/h", NumberText.Whole(Profile.Get(Keys.maxspeed))));
         // The pattern drops the leading zero of a fraction, so the prefix supplies it.
-        SetText("reaction record", "Reaction record: 0" + NumberText.TwoDecimals(Profile.Get(Keys.reaction)) + " s.");
-        SetText("time record3", BestTime("Best mile: ", "Best  mile: -", Profile.Get(Keys.besttime1)));
-        SetText("time record", BestTime("Best 1/4 mile: ", "Best 1/4 mile: -", Profile.Get(Keys.besttime4)));
-        SetText("time record2", BestTime("Best 1/8 mile: ", "Best 1/8 mile: -", Profile.Get(Keys.besttime8)));
-        SetText("total wheelie", "Total Wins: " + NumberText.Plain(Profile.Get(Keys.totalwins)));
+        SetText("reaction record", Local("Reaction record: 0{0} s.", NumberText.TwoDecimals(Profile.Get(Keys.reaction))));
+        SetText("time record3", BestTime("Best mile: {0} S.", "Best  mile: -", Profile.Get(Keys.besttime1)));
+        SetText("time record", BestTime("Best 1/4 mile: {0} S.", "Best 1/4 mile: -", Profile.Get(Keys.besttime4)));
+        SetText("time record2", BestTime("Best 1/8 mile: {0} S.", "Best 1/8 mile: -", Profile.Get(Keys.besttime8)));
+        SetText("total wheelie", Local("Total Wins: {0}", NumberText.Plain(Profile.Get(Keys.totalwins))));
         int plays = Profile.Get(Keys.totalplays);
         if (plays < 1) return;
         try
         {
             ratio = (float)Profile.Get(Keys.totalwins) / plays;
-            SetText("total wins", "Win ratio: " + NumberText.OneDecimal(ratio * 100f) + " %");
+            SetText("total wins", Local("Win ratio: {0} %", NumberText.OneDecimal(ratio * 100f)));
         }
         catch (SceneLookupException ex)
         {
@@ -34,8 +34,10 @@ public sealed partial class showoptions2
         }
     }
 
-    private static string BestTime(string prefix, string none, float value) =>
-        value == NoTime ? none : prefix + NumberText.TwoDecimals(value) + " S.";
+    private string BestTime(string template, string none, float value) =>
+        value == NoTime ? Settings.LocalText.Of(Profile, none) : Local(template, NumberText.TwoDecimals(value));
+
+    private string Local(string template, string value) => Settings.LocalText.Format(Profile, template, value);
 
     private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = text;
 }

@@ -16,6 +16,9 @@ public sealed class LeaderboardManager : Component
 
     public override void Start() => kirjaaennenostoo();
 
+    /// <summary>What every conversation signs in with: the user name directly followed by the installation's identifier.</summary>
+    public static string Identifier(SocialSignInResult result) => result.UserName + result.UserId;
+
     public void kirjaaennenostoo() => Game.Services.SocialSignIn.Authenticate(result =>
     {
         if (!result.Success)
@@ -24,7 +27,7 @@ public sealed class LeaderboardManager : Component
             return;
         }
         Log.Info("Authentication successful" + result.UserName);
-        email = result.UserName + result.UserId;
+        email = Identifier(result);
         myname = result.UserName;
     });
 }

@@ -38,10 +38,16 @@ public static class OnlineTexts
     public const string OnlineRide = "Online ride (5 gems)";
     public const string OnlineOffline = "The online list could not be reached.";
 
-    public static string Versus(string opponent) => "vs " + opponent;
+    public static string Versus(Engine.Storage.IProfileStore profile, string opponent) => Settings.LocalText.Format(profile, "vs {0}", opponent);
 
-    public static string RestoreNote(string local, string cloud) =>
-        "Your coins: " + local + "\nCloud save: " + cloud + "\nRestoring replaces your balance and clears every bike and world you bought.";
+    public static string VersusLap(Engine.Storage.IProfileStore profile, string opponent, string seconds) =>
+        Settings.LocalText.Format(profile, "vs {0}: lap {1} s", opponent, seconds);
+
+    public static string VersusNoLap(Engine.Storage.IProfileStore profile, string opponent) =>
+        Settings.LocalText.Format(profile, "vs {0}: no lap posted here", opponent);
+
+    public static string RestoreNote(Engine.Storage.IProfileStore profile, string local, string cloud) =>
+        Settings.LocalText.Format(profile, "Your coins: {0}\nCloud save: {1}\nRestoring replaces your balance and clears every bike and world you bought.", local, cloud);
 
     /// <summary>The loading banner of the online list, in the profile's language.</summary>
     public static string LoadingIn(int language) => language switch

@@ -51,10 +51,11 @@ public static class RankingsSection
         UiKit.Label(scene, board, "rankingstatus", OnlineTexts.ChooseBoard, new Vector2(0f, -22f), new Vector2(1000f, 60f), 28f, TextAlign.Center, Theme.TextDim);
 
         MenuKit.Title(scene, window, OnlineTexts.RankingsTitle);
-        Tab(scene, window, "rankquarter", "1/4 mile", 66, -435f, net.avaaleader);
-        Tab(scene, window, "rankmile", "Mile", 6666, -225f, net.avaaleadermile);
-        Tab(scene, window, "rankspeed", "Top speed", 666, -15f, net.avaaleaderspeed);
-        MenuKit.MenuButton(scene, window, "rankrefresh", "Refresh", 31331, true, new Vector2(195f, 190f), new Vector2(200f, 56f));
+        // The three boards and the refresh, as one row centred under the title.
+        Tab(scene, window, "rankquarter", "1/4 mile", 66, -315f, net.avaaleader);
+        Tab(scene, window, "rankmile", "Mile", 6666, -105f, net.avaaleadermile);
+        Tab(scene, window, "rankspeed", "Top speed", 666, 105f, net.avaaleaderspeed);
+        MenuKit.MenuButton(scene, window, "rankrefresh", "Refresh", 31331, true, new Vector2(315f, 190f), new Vector2(200f, 56f));
         MenuKit.CloseRow(scene, window, "rankingclose", 6);
         return cells!;
     }

@@ -182,7 +182,7 @@ public sealed partial class netkeepoma
     {
         if (TryFind("rankingstatus") is not { } found) return;
         var label = found.GetComponent<Label>();
-        label.Text = text;
+        label.Text = Settings.LocalText.Of(Profile, text);
         // The status sits over the rows; it is drawn only while it has something to say.
         label.Enabled = text.Length > 0;
     }

@@ -82,7 +82,7 @@ public sealed partial class netkeepoma
     private void AskRestore(int balance)
     {
         pendingrestore = balance;
-        SetText("restorenote", OnlineTexts.RestoreNote(CoinText.Format(Profile.Get(Keys.coins), CoinFallback.Plain), CoinText.Format(balance, CoinFallback.Plain)));
+        SetText("restorenote", OnlineTexts.RestoreNote(Profile, CoinText.Format(Profile.Get(Keys.coins), CoinFallback.Plain), CoinText.Format(balance, CoinFallback.Plain)));
         HidePosition.Show(Find("restoremenuopen"));
     }
 
@@ -108,6 +108,6 @@ public sealed partial class netkeepoma
 
     private void CloudStatus(string text)
     {
-        if (TryFind("cloudstatus") is { } label) label.GetComponent<Engine.UI.Label>().Text = text;
+        if (TryFind("cloudstatus") is { } label) label.GetComponent<Engine.UI.Label>().Text = Settings.LocalText.Of(Profile, text);
     }
 }

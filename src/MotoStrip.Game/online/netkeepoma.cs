@@ -74,7 +74,7 @@ public sealed partial class netkeepoma : Component
         banner.SetParent(canvas, keepWorld: false);
         banner.Transform.LocalPosition = new Vector3(0f, 100f, 0f);
         banner.Tag = LoadingTag;
-        banner.GetComponent<Label>().Text = text;
+        banner.GetComponent<Label>().Text = Settings.LocalText.Of(Profile, text);
         return banner;
     }
 
@@ -83,5 +83,6 @@ public sealed partial class netkeepoma : Component
         if (!banner.IsDestroyed) Destroy(banner);
     }
 
-    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = text;
+    /// <summary>Writes a status or heading; a fixed one shows in the player's language.</summary>
+    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = Settings.LocalText.Of(Profile, text);
 }

@@ -20,6 +20,9 @@ public static partial class Keys
     /// <summary>Written 1 before an online race starts.</summary>
     public static readonly IntKey multiplayer = new("multiplayer");
 
+    /// <summary>The lap record (seconds as timed) last posted as this player's online run: a new record posts again.</summary>
+    public static readonly FloatKey onlinelapposted = new("onlinelapposted");
+
     /// <summary>The number appended to the leaderboard statistic "level"; nothing writes it.</summary>
     public static readonly IntKey bikelevel = new("bikelevel");
 

@@ -85,8 +85,8 @@ public static class CareerSection
         var caption = online.Owner.GetChild(0);
         caption.Transform.LocalPosition = new Vector3(0f, 18f, 0f);
         caption.GetComponent<Label>().Size = new Vector2(520f, 40f);
-        UiKit.Label(scene, online.Owner, "onlinehintatext", "Unlock for " + CoinText.Format(opponentlogic.OnlinePrice, CoinFallback.Plain) + " coins",
-            new Vector2(0f, -24f), new Vector2(520f, 32f), 22f, TextAlign.Center, Theme.Coin);
+        Settings.LocalCaption.Format(UiKit.Label(scene, online.Owner, "onlinehintatext", "", new Vector2(0f, -24f), new Vector2(520f, 32f), 22f, TextAlign.Center, Theme.Coin),
+            "Unlock for {0} coins", CoinText.Format(opponentlogic.OnlinePrice, CoinFallback.Plain));
     }
 
     /// <summary>

@@ -23,7 +23,8 @@ public static class ExpertModeSection
         toggle.AddValueChanged(_ => expert.click());
 
         var view = scene.Find("gameview");
-        var button = UiKit.Button(scene, view, "gearbutton", "SHIFT  1", new Vector2(450f, -62f), new Vector2(320f, 96f), null, 40f);
+        var button = UiKit.Button(scene, view, "gearbutton", "", new Vector2(450f, -62f), new Vector2(320f, 96f), null, 40f);
+        Settings.LocalCaption.Format(button.Owner.GetChild(0).GetComponent<Label>(), "SHIFT  {0}", "1");
         var hint = UiKit.Label(scene, button.Owner, "gearhint", "", new Vector2(0f, -64f), new Vector2(320f, 26f), 18f, TextAlign.Center, Theme.TextDim);
         var gearbox = button.Owner.AddComponent(new ManualGearbox
         {

@@ -21,7 +21,7 @@ public static class GemRewards
     }
 
     /// <summary>What the floating message says when gems are earned.</summary>
-    public static string Message(int gems, int level) => gems == ForSeriesFinal && level % 100 == LastLevelOfSeries
-        ? "+" + gems + " gems: series won!"
-        : "+" + gems + " gem: level " + Common.NumberText.Plain(level % 100) + " won";
+    public static string Message(Engine.Scenes.Scene scene, int gems, int level) => gems == ForSeriesFinal && level % 100 == LastLevelOfSeries
+        ? Settings.LocalText.Format(scene, "+{0} gems: series won!", Common.NumberText.Plain(gems))
+        : Settings.LocalText.Format(scene, "+{0} gem: level {1} won", Common.NumberText.Plain(gems), Common.NumberText.Plain(level % 100));
 }

@@ -106,7 +106,7 @@ public sealed class ManualGearbox : Component
         pull = PullAfter(grade);
         overtime = 0f;
         _shifts.Add(new ShiftPoint(gear + 1, race!.mytimer - 6f, grade));
-        if (shiftpoints is not null) shiftpoints.Text = ShiftLine(_shifts);
+        if (shiftpoints is not null) shiftpoints.Text = ShiftLine(Profile, _shifts);
     }
 
     private void Reset()
@@ -117,22 +117,22 @@ public sealed class ManualGearbox : Component
         _shifts.Clear();
         racer!.gearpull = 1f;
         engine!.vaihde = 0;
-        if (shiftpoints is not null) shiftpoints.Text = ShiftLine(_shifts);
+        if (shiftpoints is not null) shiftpoints.Text = ShiftLine(Profile, _shifts);
         SetCaption(GearCurve.Of(engine.moponumero));
     }
 
     private void SetCaption(GearCurve? curve)
     {
         if (caption is null) return;
-        caption.Text = curve is null ? "No gears" : "SHIFT  " + (gear + 1).ToString(CultureInfo.InvariantCulture);
+        caption.Text = curve is null ? LocalText.Of(Profile, "No gears") : LocalText.Format(Profile, "SHIFT  {0}", (gear + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The time slip's line of shift points: gear change, seconds after "Go!", how it went.</summary>
-    public static string ShiftLine(IReadOnlyList<ShiftPoint> shifts)
+    public static string ShiftLine(Engine.Storage.IProfileStore profile, IReadOnlyList<ShiftPoint> shifts)
     {
-        if (shifts.Count == 0) return "Shifts: none";
-        return "Shifts: " + string.Join("  ", shifts.Select(s =>
-            string.Create(CultureInfo.InvariantCulture, $"{s.Gear - 1}>{s.Gear} {s.Time:0.00} {s.Grade.ToString().ToLowerInvariant()}")));
+        if (shifts.Count == 0) return LocalText.Of(profile, "Shifts: none");
+        return LocalText.Format(profile, "Shifts: {0}", string.Join("  ", shifts.Select(s =>
+            string.Create(CultureInfo.InvariantCulture, $"{s.Gear - 1}>{s.Gear} {s.Time:0.00} ") + LocalText.Of(profile, s.Grade.ToString().ToLowerInvariant()))));
     }
 }
 

@@ -1,5 +1,6 @@
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -23,7 +24,7 @@ public sealed class NextOpponentCard : Component
         var rules = Game.Rules();
         var model = rules.Bikes[rules.Opponents.Models[level] - 1];
         var display = spawn!;
-        display.name = "Level " + NumberText.Plain(level - series + 1) + " · " + model.Name;
+        display.name = LocalText.Format(Profile, "Level {0} · {1}", NumberText.Plain(level - series + 1), model.Name);
         display.moponumero = OpponentGarage.TypeOf(model.Class);
         display.calculation();
         display.stock();

@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -21,9 +22,9 @@ public sealed class OpponentPreview : Component
         if (level < 0 || level == _shown) return;
         _shown = level;
         var rules = Game.Rules();
-        text!.Text = Describe(level, OpponentForecast.Seconds(rules.Opponents, rules.Strip, level));
+        text!.Text = Describe(Profile, level, OpponentForecast.Seconds(rules.Opponents, rules.Strip, level));
     }
 
-    public static string Describe(int level, float seconds) =>
-        "Runs " + TimeSlip.Seconds(seconds) + " s\nPrize " + Feedback.Coins(level * 80 + 180) + " coins";
+    public static string Describe(Engine.Storage.IProfileStore profile, int level, float seconds) =>
+        LocalText.Format(profile, "Runs {0} s\nPrize {1} coins", TimeSlip.Seconds(seconds), Feedback.Coins(level * 80 + 180));
 }

@@ -18,6 +18,10 @@ public static class RaceEffects
     public static readonly ParticleStyle TyreSmoke = new(
         Color.FromHex("#e6e6e6cc"), Color.FromHex("#b4b4b400"), 3f, 16f, 1.6f, 55f, new Vector2(-14f, 10f), 0.9f, -3f);
 
+    /// <summary>A burst of grey-white smoke off the rear tyre as the bike leaves the line; it hangs where it was made.</summary>
+    public static readonly ParticleStyle LaunchSmoke = new(
+        Color.FromHex("#f0f0f0b0"), Color.FromHex("#c8c8c800"), 2.5f, 13f, 1.1f, 70f, new Vector2(-10f, 6f), 1.1f, -2f);
+
     /// <summary>The fireball of a blown engine.</summary>
     public static readonly ParticleStyle Fireball = new(
         Color.FromHex("#fff1a8"), Color.FromHex("#d2321400"), 5f, 14f, 0.9f, 160f, new Vector2(0f, 30f), 3.1f, 10f);

@@ -20,8 +20,8 @@ public static class RaceNotes
         _ => "Late launch",
     };
 
-    public static string EarlyBy(float seconds) =>
-        "Launched " + seconds.ToString("0.00", CultureInfo.InvariantCulture) + " s before green";
+    public static string EarlyBy(Scene scene, float seconds) =>
+        Settings.LocalText.Format(scene, "Launched {0} s before green", seconds.ToString("0.00", CultureInfo.InvariantCulture));
 
     public const string Lost = "The opponent crossed the line first";
 
@@ -29,14 +29,14 @@ public static class RaceNotes
     {
         // A race scene without the rating (the headless simulator's) races on without it.
         if (scene.TryFind("launchrating") is not { } label) return;
-        label.GetComponent<Label>().Text = LaunchRating(reaction);
+        label.GetComponent<Label>().Text = Settings.LocalText.Of(scene, LaunchRating(reaction));
         label.GetComponent<FadingNote>().Restart();
     }
 
     /// <summary>The result's note and, after a loss or a false start, the offer of the same race again.</summary>
     public static void ShowResult(Scene scene, string note, bool raceAgain)
     {
-        if (scene.TryFind("rewardnote")?.TryGetComponent<Label>() is { } label) label.Text = note;
+        if (scene.TryFind("rewardnote")?.TryGetComponent<Label>() is { } label) label.Text = Settings.LocalText.Of(scene, note);
         foreach (var button in scene.FindAllNamed("raceagain")) button.SetActive(raceAgain);
     }
 }

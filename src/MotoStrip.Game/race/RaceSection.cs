@@ -102,6 +102,7 @@ public static class RaceSection
             v2kaasu = RaceSounds.VTwinDrive,
             myracer = player,
         });
+        player.GetComponent<ThrottleEffects>().engine = engine.GetComponent<sound2>();
 
         var fire = scene.CreateObject("sound5");
         fire.AddComponent<AudioSource>();

@@ -138,6 +138,14 @@ public static class StripArt
         new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(92, 12), new System.Numerics.Vector2(62, 16), new System.Numerics.Vector2(92, 20)], Color.FromHex("#ffffff")),
     ]);
 
+    /// <summary>The exhaust's flame on throttle: yellow at the pipe, orange and thin toward its tip (pointing right).</summary>
+    public static readonly Sprite ExhaustFlame = new("strip-exhaustflame", 96, 32,
+    [
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(86, 1), new System.Numerics.Vector2(0, 16), new System.Numerics.Vector2(86, 31)], Color.FromHex("#ff4a1a90")),
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(88, 6), new System.Numerics.Vector2(26, 16), new System.Numerics.Vector2(88, 26)], Color.FromHex("#ff9a2ed8")),
+        new PolygonShape([new System.Numerics.Vector2(96, 16), new System.Numerics.Vector2(91, 11), new System.Numerics.Vector2(58, 16), new System.Numerics.Vector2(91, 21)], Color.FromHex("#fff2b8")),
+    ]);
+
     /// <summary>A dark rubber mark, stretched to the length the wheel spun.</summary>
     public static readonly Sprite TyreMark = new("strip-tyremark", 32, 8, [new RectShape(0, 0, 32, 8, new Color(0.05f, 0.05f, 0.06f, 0.75f), 3)]);
 

@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -21,7 +22,7 @@ public sealed class StripOpponentLabel : Component
         var rules = Game.Rules();
         if (shownlevel < 0 || shownlevel >= rules.Opponents.Models.Count) return;
         var model = rules.Bikes[rules.Opponents.Models[shownlevel] - 1];
-        label!.Text = "vs level " + NumberText.Plain(shownlevel % 100 + 1) + " · " + model.Name
-            + enemyspawn.TypeLine(OpponentGarage.TypeOf(model.Class));
+        label!.Text = LocalText.Format(Profile, "vs level {0} · {1}", NumberText.Plain(shownlevel % 100 + 1), model.Name)
+            + enemyspawn.TypeLine(Profile, OpponentGarage.TypeOf(model.Class));
     }
 }

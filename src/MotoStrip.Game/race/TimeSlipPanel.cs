@@ -34,7 +34,7 @@ public sealed class TimeSlipPanel(RunRecorder recorder, Label[] captions, Label[
             foreach (var (caption, value) in me.Lines(distance))
             {
                 theirLines.MoveNext();
-                captions[row].Text = caption;
+                captions[row].Text = Settings.LocalText.Of(Profile, caption);
                 mine[row].Text = value;
                 theirs[row].Text = theirLines.Current.Value;
                 row++;

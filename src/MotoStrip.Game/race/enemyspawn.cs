@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.Time;
 using MotoStrip.Engine.UI;
+using MotoStrip.Game.Settings;
 
 namespace MotoStrip.Game.Race;
 
@@ -41,11 +42,14 @@ public sealed class enemyspawn : Component
     public void calculation()
     {
         if (TypeLine(moponumero) is not { } line) return;
-        Find("opponentnametext").GetComponent<Label>().Text = name + line;
+        Find("opponentnametext").GetComponent<Label>().Text = name + LocalText.Of(Profile, line);
     }
 
     /// <summary>The bike type on its own line ("\nDragster"), or null for a number outside the table.</summary>
     public static string? TypeLine(int type) => type >= 0 && type < TypeLines.Length ? TypeLines[type] : null;
+
+    /// <summary>The bike type's line in the player's language.</summary>
+    public static string? TypeLine(Engine.Storage.IProfileStore profile, int type) => TypeLine(type) is { } line ? LocalText.Of(profile, line) : null;
 
     public void tuunaagarages2() => StartSequence(Dressing(), nameof(tuunaagarages2));
 

@@ -75,7 +75,7 @@ public sealed class opponentlogic : Component
         coins = Profile.Get(Keys.coins);
         if (coins < OnlinePrice)
         {
-            Feedback.Say(Scene, Feedback.NotEnoughCoins(OnlinePrice, coins));
+            Feedback.Say(Scene, Feedback.NotEnoughCoins(Scene, OnlinePrice, coins));
             return;
         }
         coins -= OnlinePrice;
@@ -107,7 +107,7 @@ public sealed class opponentlogic : Component
         }
         SetText("opponentname", opponentname);
         // The label sits in the opponent list, which an online race skips: say who the rider faces.
-        FloatingMessage.Show(Scene, Message, Online.OnlineTexts.Versus(opponentname));
+        FloatingMessage.Show(Scene, Message, Online.OnlineTexts.Versus(Profile, opponentname));
         var race = Find("racelogic").GetComponent<racelogic>();
         race.level = OnlineLevel(Profile.Get(Keys.mopo));
         Find("gameview").Transform.LocalPosition = Vector3.Zero;
@@ -180,5 +180,6 @@ public sealed class opponentlogic : Component
 
     private Template Message => coinvormo ?? FloatingMessage.DefaultTemplate;
 
-    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = text;
+    /// <summary>Writes a label; a fixed text (the series name, "Opponent") shows in the player's language.</summary>
+    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = Settings.LocalText.Of(Profile, text);
 }

@@ -38,15 +38,17 @@ public sealed class playlogic : Component
     public void tostats()
     {
         Find("statswindow").Transform.LocalPosition = Vector3.Zero;
-        SetText("stat1", "200m: " + NumberText.Plain(Profile.Get(Keys.besttime200m)) + " S.");
-        SetText("stat2", "1/8 mile: " + NumberText.Plain(Profile.Get(Keys.besttimekasi)) + " S.");
-        SetText("stat3", "1/4 mile: " + NumberText.Plain(Profile.Get(Keys.besttimevartti)) + " S.");
-        SetText("stat4", "Mile: " + NumberText.Plain(Profile.Get(Keys.besttimemaili)) + " S.");
-        SetText("stat5", "Reaction: " + NumberText.Plain(Profile.Get(Keys.bestreaction)) + " S.");
-        SetText("stat6", "Top speed: " + NumberText.Plain(Profile.Get(Keys.omamaxspeedrecord)) + " Km/H.");
-        SetText("stat7", "Races won: " + NumberText.Plain(Profile.Get(Keys.voitin)));
-        SetText("stat8", "Broken engines: " + NumberText.Plain(Profile.Get(Keys.broken)));
+        SetText("stat1", Local("200m: {0} S.", NumberText.Plain(Profile.Get(Keys.besttime200m))));
+        SetText("stat2", Local("1/8 mile: {0} S.", NumberText.Plain(Profile.Get(Keys.besttimekasi))));
+        SetText("stat3", Local("1/4 mile: {0} S.", NumberText.Plain(Profile.Get(Keys.besttimevartti))));
+        SetText("stat4", Local("Mile: {0} S.", NumberText.Plain(Profile.Get(Keys.besttimemaili))));
+        SetText("stat5", Local("Reaction: {0} S.", NumberText.Plain(Profile.Get(Keys.bestreaction))));
+        SetText("stat6", Local("Top speed: {0} Km/H.", NumberText.Plain(Profile.Get(Keys.omamaxspeedrecord))));
+        SetText("stat7", Local("Races won: {0}", NumberText.Plain(Profile.Get(Keys.voitin))));
+        SetText("stat8", Local("Broken engines: {0}", NumberText.Plain(Profile.Get(Keys.broken))));
     }
+
+    private string Local(string template, string value) => Settings.LocalText.Format(Profile, template, value);
 
     public void statsoff() => Find("statswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
 
@@ -70,11 +72,11 @@ public sealed class playlogic : Component
         {
             case 0:
                 pressednewcareer = 1;
-                SetText("newcareertext", "Reset career?");
+                SetText("newcareertext", Settings.LocalText.Of(Profile, "Reset career?"));
                 break;
             case 1:
                 pressednewcareer = 2;
-                SetText("newcareertext", "Really reset career?");
+                SetText("newcareertext", Settings.LocalText.Of(Profile, "Really reset career?"));
                 break;
             default:
                 Profile.DeleteAll();

@@ -86,7 +86,7 @@ public sealed partial class racelogic
         int balance = CoinText.AddClamped(Profile.Get(Keys.coins2), gems);
         Profile.Set(Keys.coins2, balance);
         SetText("coins2", NumberText.Plain(balance));
-        Common.Feedback.Say(Scene, GemRewards.Message(gems, level));
+        Common.Feedback.Say(Scene, GemRewards.Message(Scene, gems, level));
     }
 
     private void StoreDistanceRecord(float time)

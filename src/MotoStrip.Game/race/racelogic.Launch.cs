@@ -65,7 +65,7 @@ public sealed partial class racelogic
         EmptyScoreLabels();
         SetText("rewardtext", LocalText.Of(Profile, "Too early!"));
         earlylaunch = mytimer - 6f;
-        RaceNotes.ShowResult(Scene, RaceNotes.EarlyBy(-earlylaunch), raceAgain: true);
+        RaceNotes.ShowResult(Scene, RaceNotes.EarlyBy(Scene, -earlylaunch), raceAgain: true);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
         if (level >= 51) Find("clipcash").GetComponent<ClipcashRewardedButton>().playvideo();
     }

@@ -31,6 +31,7 @@ public static class RideWorldScene
         WorldGroundSection.Build(scene, plan);
         WorldMenuSection.Build(scene, plan);
         if (plan.Number == WorldPlans.LapWorld && WorldName is null) TimeAttackSection.Build(scene, plan);
+        Online.OnlineRideSection.Build(scene);
     }
 
     public static void Build(Scene scene, RideWorld world)

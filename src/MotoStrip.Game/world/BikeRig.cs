@@ -29,8 +29,11 @@ public sealed partial record BikeRig(
 {
     public const string RootName = "mopo";
 
-    /// <summary>Where the rider's hips ("Player") sit on the frame.</summary>
+    /// <summary>Where the rider's hips ("Player"), torso ("Body", leaning forward) and head sit on the frame.</summary>
     public static readonly Vector2 HipsAt = new(-0.2f, 0.3f);
+    public static readonly Vector2 TorsoAt = new(-0.044f, 0.671f);
+    public const float TorsoAngle = -0.35f;
+    public static readonly Vector2 HelmetAt = new(0.12f, 1.12f);
 
     /// <summary>Whether an object belongs to a bike now (the released passenger does not).</summary>
     public static bool IsPart(SceneObject obj)
@@ -65,8 +68,8 @@ public sealed partial record BikeRig(
         var frontJoint = root.AddComponent(Suspension(front, new Vector2(half, -t.WheelDrop), t));
 
         var hips = Part(root, "Player", HipsAt, 0f, t.RiderHipsMass, b => b.AddBox(new Vector2(0.5f, 0.2f), material: RideLayers.BikePart()), people.Hips, 23);
-        var torso = Part(root, "Body", new Vector2(-0.044f, 0.671f), -0.35f, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), people.Torso, 24);
-        var helmet = Part(root, "helmet", new Vector2(0.12f, 1.12f), 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), people.Helmet, 25);
+        var torso = Part(root, "Body", TorsoAt, TorsoAngle, t.RiderTorsoMass, b => b.AddBox(new Vector2(0.24f, 0.62f), material: RideLayers.BikePart()), people.Torso, 24);
+        var helmet = Part(root, "helmet", HelmetAt, 0f, t.RiderHeadMass, b => b.AddCircle(0.16f, material: RideLayers.BikePart()), people.Helmet, 25);
         helmet.Owner.AddComponent(new helmetcontact());
 
         var seat = root.AddComponent(new HingeJoint2D

@@ -84,27 +84,33 @@ public static class RiderArt
         return hip + along * a + side * h;
     }
 
-    /// <summary>The torso in a riding jacket: back up the body's y axis, chest forward along x.</summary>
+    /// <summary>
+    /// The torso in a riding jacket: back up the body's y axis, chest forward along x, drawn a little
+    /// fuller than the body's box so the rider does not read as a plank.
+    /// </summary>
     private static RidePicture Torso(BikeLook bike)
     {
-        var m = new MetreSketch(-0.2f, -0.36f, 0.2f, 0.42f, PixelsPerMetre);
+        var m = new MetreSketch(-0.22f, -0.36f, 0.22f, 0.42f, PixelsPerMetre);
         m.Poly(bike.Colour,
-            new Vector2(0f, 0f), new Vector2(-0.13f, -0.31f), new Vector2(0.12f, -0.31f), new Vector2(0.15f, 0.1f),
-            new Vector2(0.11f, 0.3f), new Vector2(-0.02f, 0.36f), new Vector2(-0.15f, 0.27f), new Vector2(-0.13f, -0.31f));
-        // The hump of the back protector, in the dark of the suit, and a light along the chest.
-        m.Poly(Suit, new Vector2(-0.09f, 0.05f), new Vector2(-0.13f, -0.28f), new Vector2(-0.06f, -0.28f), new Vector2(-0.04f, 0.3f), new Vector2(-0.15f, 0.26f));
-        m.Line(new Vector2(0.09f, -0.26f), new Vector2(0.12f, 0.12f), 0.035f, Shine);
-        m.Line(new Vector2(0.0f, -0.28f), new Vector2(0.03f, 0.3f), 0.04f, bike.Accent);
-        m.Box(new Vector2(0f, -0.3f), 0.27f, 0.06f, Suit, 0.02f);
-        m.Circle(new Vector2(0.02f, 0.27f), 0.085f, Suit);
-        m.Circle(new Vector2(0.02f, 0.27f), 0.05f, SuitLight);
+            new Vector2(0f, 0f), new Vector2(-0.14f, -0.31f), new Vector2(0.13f, -0.31f), new Vector2(0.17f, 0.04f),
+            new Vector2(0.15f, 0.25f), new Vector2(0.03f, 0.36f), new Vector2(-0.13f, 0.31f), new Vector2(-0.17f, 0.05f), new Vector2(-0.14f, -0.31f));
+        // The hump of the back protector in the dark of the suit, a light down the chest, the stripe.
+        m.Poly(Suit, new Vector2(-0.11f, 0.02f), new Vector2(-0.14f, -0.29f), new Vector2(-0.07f, -0.29f), new Vector2(-0.05f, 0.31f), new Vector2(-0.13f, 0.29f), new Vector2(-0.17f, 0.05f));
+        m.Line(new Vector2(0.11f, -0.26f), new Vector2(0.14f, 0.1f), 0.035f, Shine);
+        m.Line(new Vector2(0.01f, -0.28f), new Vector2(0.05f, 0.28f), 0.045f, bike.Accent);
+        m.Box(new Vector2(0f, -0.3f), 0.28f, 0.06f, Suit, 0.02f);
+        // The shoulder, where the arm hangs from, and the collar under the helmet.
+        m.Circle(new Vector2(0.02f, 0.24f), 0.1f, bike.Colour);
+        m.Circle(new Vector2(0.02f, 0.24f), 0.06f, Color.Lerp(bike.Colour, Suit, 0.35f));
+        m.Box(new Vector2(0.04f, 0.35f), 0.12f, 0.07f, Suit, 0.03f);
         return m.Picture("ridertorso" + Key(bike));
     }
 
     private static RidePicture Helmet(Color shell, Color stripe, string name)
     {
-        var m = new MetreSketch(-0.2f, -0.2f, 0.2f, 0.2f, PixelsPerMetre);
-        DrawHelmet(m, Vector2.Zero, 1f, shell, stripe);
+        var m = new MetreSketch(-0.21f, -0.21f, 0.21f, 0.21f, PixelsPerMetre);
+        // A touch bigger than the head's body: a helmet in proportion to the jacket.
+        DrawHelmet(m, Vector2.Zero, 1.1f, shell, stripe);
         return m.Picture(name + shell.GetHashCode().ToString("x8", System.Globalization.CultureInfo.InvariantCulture));
     }
 
@@ -129,9 +135,9 @@ public static class RiderArt
     private static RidePicture Passenger()
     {
         var m = new MetreSketch(-0.25f, -0.75f, 0.55f, 0.55f, PixelsPerMetre);
-        var hip = new Vector2(0.02f, -0.2f);
-        var knee = new Vector2(0.4f, -0.18f);
-        var ankle = new Vector2(0.34f, -0.56f);
+        var hip = new Vector2(0.02f, -0.22f);
+        var knee = new Vector2(0.33f, -0.2f);
+        var ankle = new Vector2(0.26f, -0.54f);
         m.Line(knee, ankle, 0.11f, PassengerJeans);
         m.Line(hip, knee, 0.16f, PassengerJeans);
         m.Line(hip + new Vector2(0f, 0.05f), knee + new Vector2(0f, 0.05f), 0.025f, new Color(1f, 1f, 1f, 0.18f));

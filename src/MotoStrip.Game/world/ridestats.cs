@@ -100,7 +100,7 @@ public sealed class ridestats : Component
         if (made == 0) return;
         flips += made;
         Profile.Set(Keys.fliprecord, Profile.Get(Keys.fliprecord) + made);
-        ShowStunt(made == 1 ? "Flip!" : NumberText.Plain(made) + " flips!");
+        ShowStunt(made == 1 ? Settings.LocalText.Of(Profile, "Flip!") : Settings.LocalText.Format(Profile, "{0} flips!", NumberText.Plain(made)));
     }
 
     private void EndWheelie()
@@ -114,7 +114,7 @@ public sealed class ridestats : Component
                 if (speed > Profile.Get(Keys.fastest)) Profile.Set(Keys.fastest, speed);
                 Profile.Set(Keys.totalwheelies, Profile.Get(Keys.totalwheelies) + wheelie / 1000f);
             }
-            ShowStunt("Wheelie " + NumberText.Whole(wheelie) + " m");
+            ShowStunt(Settings.LocalText.Format(Profile, "Wheelie {0} m", NumberText.Whole(wheelie)));
         }
         wheelie = 0f;
         wheeliespeed = 0f;
@@ -125,7 +125,7 @@ public sealed class ridestats : Component
         if (stoppie >= MinimumStunt)
         {
             if (stoppie > Profile.Get(Keys.myrecord2)) Profile.Set(Keys.myrecord2, stoppie);
-            ShowStunt("Stoppie " + NumberText.Whole(stoppie) + " m");
+            ShowStunt(Settings.LocalText.Format(Profile, "Stoppie {0} m", NumberText.Whole(stoppie)));
         }
         stoppie = 0f;
     }
@@ -165,7 +165,7 @@ public sealed class ridestats : Component
         if (stuntMetres >= 0 && stuntMetres != _shownStunt)
         {
             _shownStunt = stuntMetres;
-            SetText("ridestunt", (wheelie >= stoppie ? "Wheelie " : "Stoppie ") + NumberText.Plain(stuntMetres) + " m");
+            SetText("ridestunt", Settings.LocalText.Format(Profile, wheelie >= stoppie ? "Wheelie {0} m" : "Stoppie {0} m", NumberText.Plain(stuntMetres)));
         }
         else if (stuntMetres < 0) _shownStunt = -1;
     }

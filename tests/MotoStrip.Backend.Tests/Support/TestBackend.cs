@@ -120,6 +120,12 @@ internal sealed class TestBackend : IAsyncDisposable
     public Task<Outcome<bool>> SetDisplayNameAsync(string name) =>
         CallAsync((ok, fail) => Client.UpdateDisplayName(name, ok, fail));
 
+    public Task<Outcome<bool>> PostRunAsync(string course, GhostRun run) =>
+        CallAsync((ok, fail) => Client.UpdateRun(course, run, ok, fail));
+
+    public Task<Outcome<PostedRun?>> GetRunAsync(string course, string displayName) =>
+        CallAsync<PostedRun?>((ok, fail) => Client.GetRun(course, displayName, ok, fail));
+
     public async ValueTask DisposeAsync()
     {
         (Client as IDisposable)?.Dispose();

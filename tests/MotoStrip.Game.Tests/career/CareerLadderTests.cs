@@ -153,7 +153,7 @@ public sealed class CareerLadderTests
         Assert.Equal(unlocked, game.Purchases());
         Assert.Equal(unlocked == 1 ? "" : "Unlock for 500 000 coins", game.Host.TextOf("onlinehintatext"));
         Assert.Equal(unlocked == 1 ? Game.Common.CoinText.Format(left, Game.Common.CoinFallback.Plain) : Game.Common.CoinText.Format(coins, Game.Common.CoinFallback.Plain), game.Host.TextOf("coins"));
-        Assert.Equal(unlocked == 1 ? [] : [Game.Common.Feedback.NotEnoughCoins(500000, coins)], game.Messages());
+        Assert.Equal(unlocked == 1 ? [] : [Game.Common.Feedback.NotEnoughCoins(game.Host.Scene!, 500000, coins)], game.Messages());
         Assert.True(game.IsOnScreen("serieswindow"));
     }
 

@@ -19,16 +19,19 @@ public sealed class BikeArtTests
     }
 
     [Fact]
-    public void Every_picture_stays_inside_its_sprite_and_the_strip_picture_stands_on_the_bottom_edge()
+    public void Every_picture_stays_inside_its_sprite_the_strip_picture_stands_on_the_bottom_edge_and_its_exhaust_ends_on_it()
     {
         foreach (var model in BikeCatalogue.Models)
         {
-            foreach (var sprite in new[] { BikeArt.MenuPicture(model), BikeArt.StripPicture(model) })
+            // The strip's rider, in every posture, lies over the strip picture and within it too.
+            foreach (var sprite in (Sprite[])[BikeArt.MenuPicture(model), BikeArt.StripPicture(model), .. BikeArt.StripRiders(model)])
             {
                 var (top, bottom, left, right) = Bounds(sprite);
                 Assert.True(left >= 0f && right <= sprite.Width && top >= 0f && bottom <= sprite.Height + 0.5f, $"{sprite.Name}: {left} {top} {right} {bottom}");
             }
             Assert.Equal(BikeArt.Height, Bounds(BikeArt.StripPicture(model)).Bottom, 0.5f);
+            var exhaust = BikeArt.StripExhaust(model);
+            Assert.True(exhaust.X is > 0f and < 1f && exhaust.Y is > 0f and < 1f, $"{model.Name}: the exhaust ends at {exhaust}");
         }
     }
 

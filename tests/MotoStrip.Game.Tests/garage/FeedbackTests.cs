@@ -65,7 +65,7 @@ public sealed class FeedbackTests
         garage.Click("buypartbutton");
         garage.Click("part2stage5");
         garage.Click("buypartbutton");
-        Assert.Equal([Feedback.NotEnoughCoins(5000, 100)], garage.Game.Messages());
+        Assert.Equal([Feedback.NotEnoughCoins(garage.Host.Scene!, 5000, 100)], garage.Game.Messages());
         garage.Host.StepFrames(1);
         garage.Click("openstorage");
         Assert.Empty(garage.Game.Messages());

@@ -29,6 +29,23 @@ public sealed class InterfaceMotionTests
     }
 
     [Fact]
+    public void Once_a_panel_has_arrived_the_garage_stands_still_so_its_frame_is_not_drawn_again()
+    {
+        var game = TestGame.InGarage();
+        game.Host.Click("welcomeclose");
+        game.Host.Click("bikeshopbutton");
+        game.Host.StepFrames(3);
+        long moving = game.Host.Context.ChangeCount;
+        game.Host.StepFrames(1);
+        Assert.NotEqual(moving, game.Host.Context.ChangeCount);
+
+        game.Host.StepSeconds(0.5f);
+        long still = game.Host.Context.ChangeCount;
+        game.Host.StepFrames(30);
+        Assert.Equal(still, game.Host.Context.ChangeCount);
+    }
+
+    [Fact]
     public void Every_window_of_the_garage_slides()
     {
         var game = TestGame.InGarage();

@@ -77,7 +77,7 @@ public sealed class CloudSaveTests
         game.Store.Set(Keys.coins, 50);
         Press(game, "cloudrestore", "the restore question");
         Assert.True(game.IsOnScreen("restoremenuopen"));
-        Assert.Equal(OnlineTexts.RestoreNote("50", "123 456"), game.Host.TextOf("restorenote"));
+        Assert.Equal(OnlineTexts.RestoreNote(game.Store, "50", "123 456"), game.Host.TextOf("restorenote"));
         Assert.Equal(50, game.Store.Get(Keys.coins));
         Assert.Contains(game.Host.Log.Entries, e => e.Message == "    coins == 123456");
 
@@ -155,6 +155,6 @@ public sealed class CloudSaveTests
 
         first.Store.Set(Keys.coins, 5);
         Press(first, "cloudrestore", "the first restore");
-        Assert.Equal(OnlineTexts.RestoreNote("5", "111"), first.Host.TextOf("restorenote"));
+        Assert.Equal(OnlineTexts.RestoreNote(first.Store, "5", "111"), first.Host.TextOf("restorenote"));
     }
 }

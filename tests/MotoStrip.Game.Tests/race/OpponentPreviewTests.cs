@@ -28,7 +28,7 @@ public sealed class OpponentPreviewTests
         game.Host.StepFrames(1);
         game.Host.StepFrames(1);
         var rules = GameRules.Shipped;
-        Assert.Equal(OpponentPreview.Describe(0, OpponentForecast.Seconds(rules.Opponents, rules.Strip, 0)), game.Host.TextOf("opponentforecast"));
+        Assert.Equal(OpponentPreview.Describe(game.Store, 0, OpponentForecast.Seconds(rules.Opponents, rules.Strip, 0)), game.Host.TextOf("opponentforecast"));
         Assert.EndsWith("Prize 180 coins", game.Host.TextOf("opponentforecast"), StringComparison.Ordinal);
     }
 }

@@ -101,4 +101,50 @@ public sealed class FuelTests
             game.Host.StepFrames(1);
         }
     }
+
+    /// <summary>The ride world with the world menu's developer tools, as developer mode builds them, and the menu open.</summary>
+    private static TestGame WithDeveloperTools(Action<MemoryProfileStore>? profile = null)
+    {
+        var game = Ride(profile);
+        if (game.Host.TryFind("worlddevelopertools") is null) WorldDeveloperTools.Build(game.Host.Scene!, Fuel(game));
+        game.Host.Click("worldsbutton");
+        return game;
+    }
+
+    [Fact]
+    public void The_old_tank_tool_makes_every_refill_fill_to_five_and_the_gauge_says_so()
+    {
+        var game = WithDeveloperTools(p => p.SetInt("howmany", 3));
+        game.Host.Click("devoldtank");
+        Assert.Equal(1, Fuel(game).isoldnow);
+        Assert.Equal("Fuel 2/5", game.Host.TextOf("fuelbuttontext"));
+        Fuel(game).fill5();
+        Assert.Equal(5, game.Store.GetInt("howmany"));
+        Assert.Equal("Fuel 5/5", game.Host.TextOf("fuelbuttontext"));
+    }
+
+    [Fact]
+    public void The_wipe_tool_deletes_the_whole_profile_and_the_ride_goes_on()
+    {
+        var game = WithDeveloperTools(p =>
+        {
+            p.SetInt("coins", 5000);
+            p.SetInt("unlockedmaa3", 1);
+        });
+        game.Host.Click("devworldwipe");
+        Assert.Empty(game.Store.Keys);
+        Assert.Equal(1, game.Host.Scene!.Number);
+        game.Host.Click("gamemenuclose");
+        game.Host.StepFixed(10);
+        Assert.Equal(0, game.Host.Get<bikecontrol>(bikecontrol.ObjectName).crashed);
+    }
+
+    [Fact]
+    public void A_player_never_gets_the_world_menus_developer_tools()
+    {
+        if (DeveloperMode.Enabled) Assert.Skip("developer mode is switched on in this environment");
+        var game = Ride();
+        game.Host.Click("worldsbutton");
+        Assert.Null(game.Host.TryFind("worlddevelopertools"));
+    }
 }

@@ -69,6 +69,8 @@ public sealed class UnreachableGameBackend(IMainLoopQueue queue) : IGameBackend
     public void GetUserData(string playerId, IReadOnlyList<string>? keys, Action<UserDataResult> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateUserData(IReadOnlyDictionary<string, string> data, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
     public void UpdateDisplayName(string displayName, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
+    public void UpdateRun(string course, GhostRun run, Action onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
+    public void GetRun(string course, string displayName, Action<PostedRun?> onSuccess, Action<BackendError> onFailure) => Fail(onFailure);
 
     private void Fail(Action<BackendError> onFailure) => queue.Post(() => onFailure(Offline));
 }

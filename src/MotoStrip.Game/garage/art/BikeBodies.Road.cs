@@ -28,15 +28,16 @@ internal static partial class BikeBodies
         var engine = P(rear.X + 80f, rear.Y - 10f);
         float engineSize = small ? 0.7f : big ? 1.15f : 1f;
 
-        s.Line(rear, pivot, 6f, Palette.Frame);
+        BikeParts.ChainDrive(s, rear, r * 0.32f, engine + P(-16f * engineSize, 8f), 4.5f);
+        s.Glint(rear, pivot, 6f, Palette.Frame);
         DrawExhaust(s, m, engine + P(8f, 16f * engineSize), rear, P(rear.X + 26f, rear.Y - 44f));
         EngineBlock(s, engine, engineSize, vTwin: fighter);
-        s.Line(head + P(-2f, 6f), P(pivot.X + 4f, rear.Y - 36f), 7f, Palette.Frame);
-        s.Line(P(pivot.X + 4f, rear.Y - 36f), pivot, 6f, Palette.Frame);
+        s.Glint(head + P(-2f, 6f), P(pivot.X + 4f, rear.Y - 36f), 7f, Palette.Frame);
+        s.Glint(P(pivot.X + 4f, rear.Y - 36f), pivot, 6f, Palette.Frame);
 
         float t = look.Tank;
         var tankRear = P(head.X - 58f - 5f * t, head.Y + 6f);
-        s.Poly(look.Colour, P(head.X - 4f, head.Y + 4f), P(head.X - 8f, head.Y - 6f - 2f * t), P(head.X - 40f - 4f * t, head.Y - 10f - 3f * t), tankRear, P(head.X - 24f, head.Y + 14f));
+        s.Panel(look.Colour, P(head.X - 4f, head.Y + 4f), P(head.X - 8f, head.Y - 6f - 2f * t), P(head.X - 40f - 4f * t, head.Y - 10f - 3f * t), tankRear, P(head.X - 24f, head.Y + 14f));
         s.Line(P(head.X - 12f, head.Y - 2f - t), P(head.X - 40f - 3f * t, head.Y - 4f - 2f * t), 3f, look.Accent);
 
         float rise = super ? 18f : fighter ? 14f : 4f;
@@ -44,12 +45,12 @@ internal static partial class BikeBodies
         var seatFront = P(tankRear.X + 4f, tankRear.Y + 2f);
         var seatRear = P(tankRear.X - seatLength, tankRear.Y - rise * 0.5f);
         var tailTip = P(seatRear.X - 24f, seatRear.Y - rise * 0.5f - 4f);
-        s.Poly(look.Colour, P(tankRear.X - seatLength * 0.5f, tankRear.Y + 8f),
+        s.Panel(look.Colour, P(tankRear.X - seatLength * 0.5f, tankRear.Y + 8f),
             seatFront, seatRear, tailTip, tailTip + P(8f, 9f), P(rear.X + 22f, rear.Y - r - 6f), P(tankRear.X + 2f, tankRear.Y + 16f), seatFront);
         s.Poly(Palette.Seat, seatFront + P(-2f, -1f), seatFront + P(-4f, -8f), seatRear + P(2f, -8f), seatRear + P(0f, -1f));
         s.Circle(tailTip + P(4f, 5f), 2.5f, Palette.Flame);
 
-        s.Line(head, front, 6f, super ? look.Accent : Palette.Chrome);
+        Fork(s, head, front, 6f, super ? look.Accent : null);
         var bars = super ? head + P(-8f, 2f) : head + P(-10f, -12f);
         s.Line(head, bars, 4f, Palette.Seat);
 
@@ -79,13 +80,17 @@ internal static partial class BikeBodies
         {
             s.Poly(Palette.Engine, centre + P(-w / 2f + 6f, -h / 2f + 2f), centre + P(-w / 2f + 14f, -h / 2f - 16f * size), centre + P(w / 2f + 4f, -h / 2f - 12f * size), centre + P(w / 2f - 2f, -h / 2f + 4f));
         }
+        // The clutch cover, polished, on the side of the cases.
+        s.Circle(centre + P(w * 0.12f, h * 0.12f), h * 0.3f, Palette.Engine);
+        s.Ring(centre + P(w * 0.12f, h * 0.12f), h * 0.22f, h * 0.3f, Palette.Chrome);
+        s.Line(centre + P(-w / 2f + 4f, -h / 2f + 3f), centre + P(w / 2f - 4f, -h / 2f + 3f), 1.5f, Palette.Hub);
         for (int i = 0; i < 3; i++)
             s.Line(centre + P(-w / 2f + 8f + i * 8f * size, -h / 2f - 2f - 3f * size), centre + P(-w / 2f + 12f + i * 8f * size, -h / 2f - 10f * size), 2f, Palette.EngineDark);
     }
 
     private static void HalfFairing(Sketch s, BikeLook look, Vector2 head)
     {
-        s.Poly(look.Colour, P(head.X + 4f, head.Y + 4f), P(head.X - 4f, head.Y - 16f), P(head.X + 16f, head.Y - 10f), P(head.X + 22f, head.Y + 14f), P(head.X + 6f, head.Y + 22f), P(head.X - 6f, head.Y + 8f), P(head.X - 4f, head.Y - 16f));
+        s.Panel(look.Colour, P(head.X + 4f, head.Y + 4f), P(head.X - 4f, head.Y - 16f), P(head.X + 16f, head.Y - 10f), P(head.X + 22f, head.Y + 14f), P(head.X + 6f, head.Y + 22f), P(head.X - 6f, head.Y + 8f), P(head.X - 4f, head.Y - 16f));
         s.Poly(Palette.Glass, P(head.X + 8f, head.Y - 12f), P(head.X - 4f, head.Y - 28f), P(head.X - 10f, head.Y - 24f), P(head.X - 4f, head.Y - 14f));
         s.Circle(P(head.X + 15f, head.Y + 4f), 4f, Palette.Lamp);
     }
@@ -93,7 +98,7 @@ internal static partial class BikeBodies
     private static void FullFairing(Sketch s, BikeLook look, Vector2 head, Vector2 engine)
     {
         var nose = P(head.X + 24f, head.Y + 6f);
-        s.Poly(look.Colour, P(head.X - 4f, head.Y + 24f),
+        s.Panel(look.Colour, P(head.X - 4f, head.Y + 24f),
             nose, P(head.X + 8f, head.Y - 16f), P(head.X - 16f, head.Y - 2f),
             P(engine.X - 14f, engine.Y - 12f), P(engine.X - 18f, engine.Y + 14f), P(engine.X + 26f, engine.Y + 22f),
             P(head.X + 20f, head.Y + 36f), nose);

@@ -4,7 +4,7 @@ using MotoStrip.Engine.UI;
 namespace MotoStrip.Game.Garage.Art;
 
 /// <summary>Collects the vector shapes of one picture (sprite pixels, origin top left, y down).</summary>
-internal sealed class Sketch
+internal sealed partial class Sketch
 {
     private readonly List<Shape> _shapes = [];
 
@@ -15,6 +15,9 @@ internal sealed class Sketch
     /// picture of its own on its own body.
     /// </summary>
     public List<WheelSpec>? WheelsApart { get; init; }
+
+    /// <summary>Where the exhaust lets out, noted by the silhouette that draws it (the strip puts its flame there).</summary>
+    public Vector2? ExhaustTip { get; set; }
 
     public static Vector2 P(float x, float y) => new(x, y);
 

@@ -11,12 +11,8 @@ public enum WorldKind
     Drift,
 }
 
-/// <summary>The colours of a world: sky, ground, its surface line, the three far layers, and the ride's figures on screen over that sky.</summary>
-public sealed record WorldLook(Color Sky, Color Ground, Color Surface, Color Mountains, Color Hills, Color Trees)
-{
-    /// <summary>Dark text on a light sky, light text on a dark one.</summary>
-    public Color Ink => Sky.R * 0.3f + Sky.G * 0.59f + Sky.B * 0.11f > 0.5f ? Color.FromHex("#10202e") : Color.FromHex("#f4f0e8");
-}
+/// <summary>The colours of a world: sky, ground, its surface line and the three far layers.</summary>
+public sealed record WorldLook(Color Sky, Color Ground, Color Surface, Color Mountains, Color Hills, Color Trees);
 
 /// <summary>
 /// What the ride world builds for a world number: the ground and props, the look, the lava, and

@@ -43,9 +43,9 @@ public sealed class levelfinish : Component, IContactHandler2D
             if (first && level < last) Profile.Set(key, level + 1);
             Profile.Set(Keys.coins, Profile.Get(Keys.coins) + paid);
         }
-        Find("levelcompletetitle").GetComponent<Label>().Text = (kind == WorldKind.Lava ? "Lava" : "Drift") + " level " + NumberText.Plain(level) + " complete!";
-        string unlocked = first && level < last ? "  ·  Level " + NumberText.Plain(level + 1) + " unlocked" : "";
-        Find("levelcompletetext").GetComponent<Label>().Text = "+" + CoinText.Format(paid, CoinFallback.Plain) + " coins" + unlocked;
+        Find("levelcompletetitle").GetComponent<Label>().Text = Settings.LocalText.Format(Profile, kind == WorldKind.Lava ? "Lava level {0} complete!" : "Drift level {0} complete!", NumberText.Plain(level));
+        string unlocked = first && level < last ? "  ·  " + Settings.LocalText.Format(Profile, "Level {0} unlocked", NumberText.Plain(level + 1)) : "";
+        Find("levelcompletetext").GetComponent<Label>().Text = Settings.LocalText.Format(Profile, "+{0} coins", CoinText.Format(paid, CoinFallback.Plain)) + unlocked;
         Find("nextlevelbutton").SetActive(level < last);
         HidePosition.Show(Find("levelcomplete"));
         Time.TimeScale = 0f;

@@ -60,7 +60,7 @@ public abstract class LevelPicker : WorldMenuComponent
     }
 
     private void WriteLabel() =>
-        Find(LabelName).GetComponent<Label>().Text = "Level " + NumberText.Plain(selectedlevel) + " /" + NumberText.Plain(Levels);
+        Find(LabelName).GetComponent<Label>().Text = Settings.LocalText.Format(Profile, "Level {0} /{1}", NumberText.Plain(selectedlevel), NumberText.Plain(Levels));
 
     private void Steps(bool minus, bool plus)
     {

@@ -29,11 +29,12 @@ public static class WorldMenuSection
         back.RemoveAllClicks();
         back.AddClick(() => scene.Find("clipcash").GetComponent<clipcashgamemode>().playrefillvideo2());
         UiKit.Button(scene, canvas, "worldsbutton", "Worlds", new Vector2(540f, 255f), new Vector2(170f, 50f), () => Open(scene), 22f);
-        UiKit.Label(scene, canvas, "worldtitle", plan.Title, new Vector2(-470f, 236f), new Vector2(300f, 32f), 20f, TextAlign.Left, Theme.TextDim);
+        UiKit.Label(scene, canvas, "worldtitle", TitleOf(scene, plan), new Vector2(-470f, 236f), new Vector2(300f, 32f), 20f, TextAlign.Left, Theme.TextDim);
         var gauge = UiKit.Button(scene, canvas, "fuelbutton", "", new Vector2(360f, 255f), new Vector2(170f, 50f), fuel.showrefill, 22f);
         gauge.Owner.GetChild(0).Name = "fuelbuttontext";
 
         Menu(scene, canvas, fuel);
+        if (DeveloperMode.Enabled) WorldDeveloperTools.Build(scene, fuel);
         LevelComplete(scene, canvas);
         Refill(scene, canvas, fuel);
     }
@@ -56,9 +57,9 @@ public static class WorldMenuSection
             WorldButtonAt(scene, menu, i + 1, worlds[i].Price, at, WorldButton);
         }
         var daily = WorldButtonAt(scene, menu, WorldPlans.DailyEvent, 0, new Vector2(-150f, 10f), new Vector2(260f, 64f));
-        daily.Owner.GetChild(0).GetComponent<Label>().Text = "Daily event";
+        daily.Owner.GetChild(0).GetComponent<Label>().Text = Settings.LocalText.Of(scene, "Daily event");
         var free = WorldButtonAt(scene, menu, WorldPlans.FreeRide, 0, new Vector2(150f, 10f), new Vector2(260f, 64f));
-        free.Owner.GetChild(0).GetComponent<Label>().Text = "Free ride";
+        free.Owner.GetChild(0).GetComponent<Label>().Text = Settings.LocalText.Of(scene, "Free ride");
         free.unlocked = 1;
 
         Picker<selectdriftlevel>(scene, menu, "driftpicker", "Drift levels", "trackdriftleveltext", new Vector2(-300f, -140f));
@@ -123,4 +124,12 @@ public static class WorldMenuSection
         UiKit.Button(scene, window, "levelcompletegarage", "Garage", new Vector2(220f, -80f), new Vector2(200f, 64f),
             () => scene.Find("clipcash").GetComponent<clipcashgamemode>().playrefillvideo2(), 24f);
     }
+
+    /// <summary>The world's name as the player reads it: a level's kind and number, a named world as it is called.</summary>
+    public static string TitleOf(Scene scene, WorldPlan plan) => plan.Kind switch
+    {
+        WorldKind.Lava => Settings.LocalText.Format(scene, "Lava level {0}", NumberText.Plain(plan.Level)),
+        WorldKind.Drift => Settings.LocalText.Format(scene, "Drift level {0}", NumberText.Plain(plan.Level)),
+        _ => Settings.LocalText.Of(scene, plan.Title),
+    };
 }

@@ -39,7 +39,7 @@ public sealed class restart : Component
         howmany = Profile.Has(Keys.howmany) ? Profile.Get(Keys.howmany) : maxnumber;
         if (howmany <= 0) Empty();
         else minusone();
-        ShowCount();
+        showcount();
     }
 
     public override void Update()
@@ -52,14 +52,14 @@ public sealed class restart : Component
     {
         howmany++;
         Profile.Set(Keys.howmany, howmany);
-        ShowCount();
+        showcount();
     }
 
     public void minusone()
     {
         howmany--;
         Profile.Set(Keys.howmany, howmany);
-        ShowCount();
+        showcount();
     }
 
     /// <summary>Fills the tank and closes the refill panel; the new count is stored, so it is there next ride too.</summary>
@@ -71,7 +71,7 @@ public sealed class restart : Component
         Find("gasbutton").Transform.LocalPosition = gasposition;
         Find("refillwindow").Transform.LocalPosition = new Vector3(9999f, -20f, 0f);
         Time.TimeScale = 1f;
-        ShowCount();
+        showcount();
     }
 
     public void isold()
@@ -93,7 +93,7 @@ public sealed class restart : Component
     {
         HidePosition.Show(Find("refillwindow"));
         closebutton?.SetActive(waitingforfuel == 0);
-        SetText("refillnote", howmany <= 0 ? "The tank is empty." : "Fuel: " + NumberText.Plain(howmany) + " of " + NumberText.Plain(maxnumber) + " rides.");
+        SetText("refillnote", howmany <= 0 ? Settings.LocalText.Of(Profile, "The tank is empty.") : Settings.LocalText.Format(Profile, "Fuel: {0} of {1} rides.", NumberText.Plain(howmany), NumberText.Plain(maxnumber)));
         // Asking starts the video loading, so it is ready by the time the rider chooses.
         Game.Services.Videos.IsReady(Find("clipcash").GetComponent<clipcashgamemode>().zoneId);
     }
@@ -104,7 +104,7 @@ public sealed class restart : Component
         var clips = Find("clipcash").GetComponent<clipcashgamemode>();
         if (!Game.Services.Videos.IsReady(clips.zoneId))
         {
-            SetText("refillnote", "The video is still loading. Try again in a moment.");
+            SetText("refillnote", Settings.LocalText.Of(Profile, "The video is still loading. Try again in a moment."));
             return;
         }
         clips.playrefillvideo();
@@ -126,7 +126,8 @@ public sealed class restart : Component
         showrefill();
     }
 
-    private void ShowCount() => SetText("fuelbuttontext", "Fuel " + NumberText.Plain(Math.Max(0, howmany)) + "/" + NumberText.Plain(maxnumber));
+    /// <summary>Writes the fuel gauge: the count (never below 0) of the full tank.</summary>
+    public void showcount() => SetText("fuelbuttontext", Settings.LocalText.Format(Profile, "Fuel {0}/{1}", NumberText.Plain(Math.Max(0, howmany)), NumberText.Plain(maxnumber)));
 
     private void SetText(string name, string text) => Find(name).GetComponent<Label>().Text = text;
 }

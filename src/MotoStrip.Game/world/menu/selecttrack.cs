@@ -20,7 +20,7 @@ public sealed class selecttrack : WorldMenuComponent
         if (maanumero <= 0 || !Profile.Has(Keys.unlockedmaa[maanumero])) return;
         unlocked = Profile.Get(Keys.unlockedmaa[maanumero]);
         if (unlocked != 1) return;
-        Owner.GetChild(0).GetComponent<Label>().Text = "Select";
+        Owner.GetChild(0).GetComponent<Label>().Text = Settings.LocalText.Of(Profile, "Select");
         Owner.GetChild(1).Transform.LocalPosition = new Vector3(9999f, 9999f, 9999f);
         Owner.GetChild(2).GetComponent<Label>().Text = "";
     }

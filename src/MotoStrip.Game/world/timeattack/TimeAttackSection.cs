@@ -4,6 +4,7 @@ using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
 using MotoStrip.Engine.World;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Race;
 
 namespace MotoStrip.Game.World;
 
@@ -17,24 +18,14 @@ public static class TimeAttackSection
     public const float StartLine = 15f;
     private const float TunnelExit = 6f;
 
-    public static readonly Sprite GhostPicture = new("timeattackghost", 128, 96,
-    [
-        new CircleShape(28f, 72f, 20f, Color.White),
-        new CircleShape(100f, 72f, 20f, Color.White),
-        new PolygonShape([new Vector2(28f, 64f), new Vector2(100f, 60f), new Vector2(84f, 40f), new Vector2(44f, 44f)], Color.White),
-        new RectShape(56f, 14f, 18f, 34f, Color.White, 6f),
-        new CircleShape(70f, 10f, 9f, Color.White),
-    ]);
+    public static readonly Template Ghost = GhostOf(timeattack.GhostName, GhostPicture.Tint);
 
-    public static readonly Template Ghost = new("ghost", scene =>
+    /// <summary>A translucent ghost of that name and tint, dressed as the rider's bike, that takes the timed torso's pose.</summary>
+    public static Template GhostOf(string name, Color tint) => new(name, scene =>
     {
-        // The ghost takes the timed torso's pose; its picture sits where the bike is under a torso
-        // at rest (down and ahead of it, turned back by the torso's lean).
-        var ghost = scene.CreateObject(timeattack.GhostName);
-        var picture = scene.CreateObject("ghostbike", ghost);
-        picture.Transform.LocalPosition = new Vector3(0.27f, -0.45f, 0f);
-        picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f);
-        picture.AddComponent(new SpriteRenderer { Sprite = GhostPicture, Size = new Vector2(1.9f, 1.45f), Color = new Color(0.75f, 0.9f, 1f, 0.42f), SortingOrder = 8 });
+        var ghost = scene.CreateObject(name);
+        var rider = scene.TryFind(bikecontrol.ObjectName)?.TryGetComponent<bikecontrol>();
+        GhostPicture.Dress(ghost, rider?.feel.Model ?? scene.Context.Rules().Bikes[0], rider?.tuning ?? RideTuning.Current, tint);
         return ghost;
     });
 
@@ -49,8 +40,12 @@ public static class TimeAttackSection
         tunnel.AddComponent(new returntunnel { back = tunnelAt - TunnelExit });
 
         var canvas = scene.Find("Canvas");
-        var clock = UiKit.Label(scene, canvas, "timetext", "", new Vector2(0f, 240f), new Vector2(360f, 44f), 32f, TextAlign.Center, plan.Look.Ink);
-        UiKit.Label(scene, canvas, "lap record", "", new Vector2(0f, 200f), new Vector2(360f, 34f), 24f, TextAlign.Center, plan.Look.Ink);
+        // The lap clock and the record on one plate, shown while a lap runs, as the strip shows its clock.
+        var plate = UiKit.Panel(scene, canvas, "lapplate", new Vector2(0f, 222f), new Vector2(260f, 78f), Color.Clear, 18f);
+        plate.GetComponent<Image>().RaycastTarget = false;
+        var clock = UiKit.Label(scene, canvas, "timetext", "", new Vector2(0f, 236f), new Vector2(240f, 44f), 32f, TextAlign.Center, Theme.Text);
+        UiKit.Label(scene, canvas, "lap record", "", new Vector2(0f, 202f), new Vector2(240f, 30f), 22f, TextAlign.Center, Theme.TextDim);
+        plate.AddComponent(new PlateFollowsText { text = clock, shown = Theme.Overlay });
         float ground = RideWorldBuilder.GroundAt(plan.World, StartLine);
         scene.CreateObject(timeattack.ObjectName).AddComponent(new timeattack
         {

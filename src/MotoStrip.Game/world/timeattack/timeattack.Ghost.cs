@@ -23,7 +23,7 @@ public sealed partial class timeattack
     /// </summary>
     public override void Update()
     {
-        if (timetext is not null) timetext.GetComponent<Label>().Text = running == 1 ? "Lap " + NumberText.OneDecimal(time) : "";
+        if (timetext is not null) timetext.GetComponent<Label>().Text = running == 1 ? Settings.LocalText.Format(Profile, "Lap {0}", NumberText.OneDecimal(time)) : "";
         if (running != 1 || ennatyspaikat.Count == 0 || laskurii + 1 >= ennatyspaikat.Count) return;
         if (ghostt is null || ghostt.IsDestroyed) return;
         var pose = ghostt.Transform;
@@ -32,9 +32,14 @@ public sealed partial class timeattack
             pose.Position = ennatyspaikat[0];
             return;
         }
-        var target = ennatyspaikat[laskurii + 1];
+        Follow(pose, ennatyspaikat[laskurii + 1], ennatysasennot[laskurii + 1]);
+    }
+
+    /// <summary>One frame of a ghost closing on its next sample, smoothed; across the return tunnel at once.</summary>
+    public static void Follow(Engine.Scenes.Transform pose, Vector3 target, Quaternion rotation)
+    {
         pose.Position = Vector3.Distance(pose.Position, target) > TunnelJump ? target : Slerp(pose.Position, target, Smoothing);
-        pose.Rotation = Quaternion.Slerp(pose.Rotation, ennatysasennot[laskurii + 1], Smoothing);
+        pose.Rotation = Quaternion.Slerp(pose.Rotation, rotation, Smoothing);
     }
 
     /// <summary>Spherical interpolation of two position vectors: the direction turns and the length changes by the factor.</summary>

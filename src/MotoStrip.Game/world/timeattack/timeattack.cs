@@ -132,7 +132,7 @@ public sealed partial class timeattack : Component
         ShowRecord();
     }
 
-    private void ShowRecord() => Find("lap record").GetComponent<Label>().Text = "Lap time: " + NumberText.Whole(record);
+    private void ShowRecord() => Find("lap record").GetComponent<Label>().Text = Settings.LocalText.Format(Profile, "Lap time: {0}", NumberText.Whole(record));
 
     private void KeepPath()
     {
