@@ -23,6 +23,12 @@ public static class FrameBench
         int block = Math.Max(1, frames / Rounds);
         output.WriteLine($"anti-aliasing {(antiAliasing ? "on" : "off")}, {Rounds} blocks of {block} frames a side:");
 
+        using (var floor = new FullScreenCopy())
+        {
+            Report(output, "one full-screen picture", Measure(floor.Run, block, null));
+            output.WriteLine("    (a frame that only copies one window-sized picture: no frame that repaints the whole window costs less)");
+        }
+
         var sceneRun = Measure(() => frame.Run(loaded, advance), block, null);
         Report(output, loaded.Scene?.Number == 1 ? "ride world" : "garage", sceneRun);
 
