@@ -39,17 +39,10 @@ internal static class LanguageTour
 
     private const int SampleEveryFrames = 5;
 
-    private static readonly Dictionary<int, IReadOnlySet<string>> Seen = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<HashSet<string>>> Seen = new();
 
-    /// <summary>Every text shown while the flows play in <paramref name="language"/> (computed once per language).</summary>
-    public static IReadOnlySet<string> TextsIn(int language)
-    {
-        lock (Seen)
-        {
-            if (!Seen.TryGetValue(language, out var texts)) Seen[language] = texts = Play(language);
-            return texts;
-        }
-    }
+    /// <summary>Every text shown while the flows play in <paramref name="language"/> (played once per language).</summary>
+    public static IReadOnlySet<string> TextsIn(int language) => Seen.GetOrAdd(language, l => new Lazy<HashSet<string>>(() => Play(l))).Value;
 
     private static HashSet<string> Play(int language)
     {
