@@ -53,6 +53,30 @@ public class TextFitTests
         AssertFits(host, LanguageTables.RideWorld, language);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 0)]
+    [InlineData(5, 1)]
+    [InlineData(6, 1)]
+    [InlineData(4, 1)]
+    public void Every_caption_the_builders_write_fits_its_label(int language, int scene)
+    {
+        var host = Host(language, scene);
+        var faults = new List<string>();
+        var captions = host.Scene!.AllComponents.OfType<LocalCaption>().ToList();
+        foreach (var caption in captions)
+        {
+            var label = caption.Owner.GetComponent<Label>();
+            if (Fault(label) is { } fault) faults.Add($"{caption.Owner.Parent?.Name}/{caption.Owner.Name} {fault}");
+        }
+        Assert.NotEmpty(captions);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static GameHost Host(int language, int scene)
     {
         var store = new MemoryProfileStore();
@@ -76,14 +100,21 @@ public class TextFitTests
                 if (label is null) continue;
                 measured++;
                 Assert.Equal(text.In(language), label.Text);
-                var font = label.FontSize >= 30f || label.Owner.Parent?.TryGetComponent<Button>() is not null ? Fonts.Value.Bold : Fonts.Value.Regular;
-                var layout = TextLayout.Build(font, label.Text, label.FontSize, label.Size, label.Wrap, label.ShrinkToFit);
-                if (layout.FontSize < Smallest) faults.Add($"{path} shrinks to {layout.FontSize:0.#} px");
-                if (layout.Lines.Any(l => l.Text.EndsWith('\u2026')) && !text.In(language).Contains('\u2026')) faults.Add($"{path} is cut: \"{label.Text}\"");
+                if (Fault(label) is { } fault) faults.Add(path + " " + fault);
             }
         }
         Assert.True(measured > 0);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Why the label's text does not fit it (too small a size, or cut), or null when it fits.</summary>
+    private static string? Fault(Label label)
+    {
+        var font = label.FontSize >= 30f || label.Owner.Parent?.TryGetComponent<Button>() is not null ? Fonts.Value.Bold : Fonts.Value.Regular;
+        var layout = TextLayout.Build(font, label.Text, label.FontSize, label.Size, label.Wrap, label.ShrinkToFit);
+        if (layout.FontSize < Smallest) return $"shrinks to {layout.FontSize:0.#} px: \"{label.Text}\"";
+        if (layout.Lines.Any(l => l.Text.EndsWith('\u2026')) && !label.Text.Contains('\u2026')) return $"is cut: \"{label.Text}\"";
+        return null;
     }
 
     private static GlyphAdvances Merge(Dictionary<int, float> main, Dictionary<int, float> fallback) =>

@@ -23,7 +23,16 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
+    // GL texture parameters: a mipmapped texture switches between these minifying filters.
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlLinear = 0x2601;
+    private const int GlLinearMipmapLinear = 0x2703;
+
     private readonly Dictionary<Sprite, Texture2D> _textures = [];
+
+    // Textures with no see-through pixel, and those set to sample their first level only.
+    private readonly HashSet<uint> _opaque = [];
+    private readonly HashSet<uint> _firstLevel = [];
 
     public int Count => _textures.Count;
 
@@ -40,6 +49,29 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// The sprite's texture, filtered for a draw <paramref name="drawnWidth"/> by
+    /// <paramref name="drawnHeight"/> window pixels. At or above its own size a texture is sampled
+    /// from its first level whatever the filter, but a mipmapped filter still works out a level for
+    /// every pixel: under a software rasteriser a quarter of the cost of a fill. Such a draw gets
+    /// the first level's plain bilinear filter, which is the same picture.
+    /// </summary>
+    public Texture2D Get(Sprite sprite, float drawnWidth, float drawnHeight)
+    {
+        var texture = Get(sprite);
+        bool firstLevel = MathF.Abs(drawnWidth) >= texture.Width && MathF.Abs(drawnHeight) >= texture.Height;
+        if (firstLevel == _firstLevel.Contains(texture.Id)) return texture;
+        // A filter belongs to the texture, not to a draw: what is batched with the old one goes first.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, firstLevel ? GlLinear : GlLinearMipmapLinear);
+        if (firstLevel) _firstLevel.Add(texture.Id);
+        else _firstLevel.Remove(texture.Id);
+        return texture;
+    }
+
+    /// <summary>Whether every pixel of the sprite's made texture is solid, so it can be drawn without blending.</summary>
+    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
+
     /// <summary>Draws the shapes into a render texture, then keeps its pixels as a plain mipmapped texture.</summary>
     private Texture2D Rasterise(Sprite sprite)
     {
@@ -55,9 +87,22 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         var pixels = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
         var texture = Mipmaps.Upload(pixels);
+        if (IsSolid(pixels)) _opaque.Add(texture.Id);
         Raylib.UnloadImage(pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    /// <summary>Whether a read-back picture (8-bit RGBA) has no pixel that lets anything through.</summary>
+    private static unsafe bool IsSolid(Raylib_cs.Image pixels)
+    {
+        if (pixels.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+        var bytes = new ReadOnlySpan<byte>(pixels.Data, pixels.Width * pixels.Height * 4);
+        for (int i = 3; i < bytes.Length; i += 4)
+        {
+            if (bytes[i] != 255) return false;
+        }
+        return true;
     }
 
     private void Draw(Shape shape, float s)
@@ -105,5 +150,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     {
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
+        _opaque.Clear();
+        _firstLevel.Clear();
     }
 }

@@ -61,10 +61,11 @@ public static class FrameBench
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"  {name}: empty frame {run.EmptyMs:0.000} ms ({1000 / run.EmptyMs:0} fps), {name} frame {run.GameMs:0.000} ms ({1000 / run.GameMs:0} fps)"));
         output.WriteLine(string.Create(c, $"    {name} / empty frame cost: {run.GameMs / run.EmptyMs:0.00} (goal: at most {Goal:0.0}); p99 {run.GameP99:0.000} ms against {run.EmptyP99:0.000} ms, ratio {run.GameP99 / run.EmptyP99:0.00}"));
+        output.WriteLine(string.Create(c, $"    processor time (every thread, the GL driver's too): empty frame {run.EmptyCpuMs:0.000} ms, {name} frame {run.GameCpuMs:0.000} ms, ratio {run.GameCpuMs / run.EmptyCpuMs:0.00}"));
         output.WriteLine(string.Create(c, $"    managed memory allocated per {name} frame: {run.BytesPerFrame:0} bytes (goal: 0)"));
     }
 
-    private sealed record Measured(double EmptyMs, double GameMs, double EmptyP99, double GameP99, double BytesPerFrame);
+    private sealed record Measured(double EmptyMs, double GameMs, double EmptyP99, double GameP99, double BytesPerFrame, double EmptyCpuMs, double GameCpuMs);
 
     /// <summary>
     /// Warms up, then times <see cref="Rounds"/> blocks of empty frames, each followed by a block of
@@ -83,19 +84,32 @@ public static class FrameBench
         afterWarmUp?.Invoke();
         var emptyBlocks = new double[Rounds];
         var gameBlocks = new double[Rounds];
+        var emptyCpu = new double[Rounds];
+        var gameCpu = new double[Rounds];
+        using var self = Process.GetCurrentProcess();
         var emptyFrames = new double[Rounds * block];
         var gameFrames = new double[Rounds * block];
         long allocated = 0;
         for (int round = 0; round < Rounds; round++)
         {
             beforeBlock?.Invoke();
+            var cpu = ProcessorTime(self);
             emptyBlocks[round] = Time(empty, emptyFrames.AsSpan(round * block, block));
+            var cpuBetween = ProcessorTime(self);
+            emptyCpu[round] = (cpuBetween - cpu).TotalMilliseconds / block;
             long before = GC.GetAllocatedBytesForCurrentThread();
             gameBlocks[round] = Time(game, gameFrames.AsSpan(round * block, block));
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            gameCpu[round] = (ProcessorTime(self) - cpuBetween).TotalMilliseconds / block;
         }
         return new Measured(Median(emptyBlocks) / block, Median(gameBlocks) / block, Percentile99(emptyFrames), Percentile99(gameFrames),
-            allocated / (double)gameFrames.Length);
+            allocated / (double)gameFrames.Length, Median(emptyCpu), Median(gameCpu));
+    }
+
+    private static TimeSpan ProcessorTime(Process self)
+    {
+        self.Refresh();
+        return self.TotalProcessorTime;
     }
 
     /// <summary>Runs the frames, keeping each one's time in <paramref name="each"/>; returns the total in ms.</summary>

@@ -155,7 +155,7 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
     private void DrawSprite(Sprite sprite, PixelRect dest, float fill, UiColor tint)
     {
         if (!atlas.IsReady(sprite)) Rasterise(sprite);
-        var texture = atlas.Get(sprite);
+        var texture = atlas.Get(sprite, dest.Width, dest.Height);
         state.Premultiplied(true);
         var source = new Rectangle(0, 0, texture.Width * fill, -texture.Height);
         Raylib.DrawTexturePro(texture, source, Paint.ToRaylib(dest with { Width = dest.Width * fill }), default, 0f, Paint.Premultiplied(tint));

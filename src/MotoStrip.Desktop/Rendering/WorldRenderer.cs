@@ -23,6 +23,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly ConditionalWeakTable<ParticleEffect, ParticlePool> _pools = [];
     private readonly Random _chance = new(7);
     private readonly TerrainRenderer _terrain = new();
+    private readonly WorldBlend _blend = new();
     private Texture2D _softDot;
 
     /// <summary>
@@ -63,12 +64,14 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         }
         _sprites.Sort(EntryOrder.Compare);
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
-        // Sprite textures hold premultiplied colour, so the whole world is drawn that way: one batch.
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
+        // pictures, which are copied without blending (each switch of the two ends a batch).
+        _blend.Begin();
         foreach (var entry in _sprites) DrawSprite(entry, view);
+        _blend.Blended();
         _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
-        Raylib.EndBlendMode();
+        _blend.End();
     }
 
     /// <summary>Whether a live camera shows the world this frame (then the frame moves and is drawn afresh).</summary>
@@ -130,15 +133,18 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         var dest = new Rectangle(at.X, at.Y, size.X, size.Y);
         var origin = size / 2f;
         float rotation = -r.ScreenAngleAt(entry.Rotation);
+        var tint = Paint.Premultiplied(r.Color);
         if (r.Sprite is not { Shapes.Count: > 0 } sprite)
         {
-            Raylib.DrawRectanglePro(dest, origin, rotation, Paint.Premultiplied(r.Color));
+            _blend.For(solid: tint.A == 255);
+            Raylib.DrawRectanglePro(dest, origin, rotation, tint);
             return;
         }
-        var texture = atlas.Get(sprite);
+        var texture = atlas.Get(sprite, size.X, size.Y);
+        _blend.For(solid: tint.A == 255 && atlas.IsOpaque(texture));
         bool flip = r.FlipX ^ (scale.X < 0f);
         var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, Paint.Premultiplied(r.Color));
+        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
     }
 
     private void DrawEffect(ParticleEffect effect, View view, float dt)

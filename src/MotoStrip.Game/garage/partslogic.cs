@@ -92,7 +92,7 @@ public sealed partial class partslogic : Component
         if (ownmoped < 1)
         {
             string[] dashes = ["Wheelie: -", "Power: -", "Grip: -", "Speed: -", "Torque: -", "Reliability: -", "Weight: -"];
-            for (int i = 0; i < InfoTexts.Length; i++) BikeInfoTexts.Set(Scene, InfoTexts[i], dashes[i]);
+            for (int i = 0; i < InfoTexts.Length; i++) BikeInfoTexts.Set(Scene, InfoTexts[i], Settings.LocalText.Of(Profile, dashes[i]));
             ShowPrediction();
             return;
         }

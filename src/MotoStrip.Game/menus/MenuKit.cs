@@ -28,7 +28,10 @@ public static class MenuKit
     public static Label Title(Scene scene, SceneObject window, string text)
     {
         var size = window.GetComponent<Image>().Size;
-        return UiKit.Label(scene, window, window.Name + "title", text, new Vector2(0f, size.Y / 2f - 38f), new Vector2(size.X - 360f, 52f), 36f, TextAlign.Center, Theme.Accent);
+        // The sides keep room for the corner buttons; a card too narrow for that has none, and its
+        // title takes the width (else the box would be negative and no text could fit it).
+        float width = size.X - 360f >= 160f ? size.X - 360f : size.X - 40f;
+        return UiKit.Label(scene, window, window.Name + "title", text, new Vector2(0f, size.Y / 2f - 38f), new Vector2(width, 52f), 36f, TextAlign.Center, Theme.Accent);
     }
 
     /// <summary>Where a button sits in the window's top-right corner.</summary>

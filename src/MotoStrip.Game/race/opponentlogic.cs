@@ -59,7 +59,7 @@ public sealed class opponentlogic : Component
         showopponentmenu();
         Profile.Set(Keys.pluslevels, number);
         Find("serieswindow").Transform.LocalPosition = new Vector3(9990f, 0f, 0f);
-        SetText("opponentname", Settings.LocalText.Of(Profile, "Opponent"));
+        SetText("opponentname", "Opponent");
         var name = Game.Rules().SeriesName(number);
         if (name is not null) SetText("seriestext", name);
     }
@@ -180,5 +180,6 @@ public sealed class opponentlogic : Component
 
     private Template Message => coinvormo ?? FloatingMessage.DefaultTemplate;
 
-    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = text;
+    /// <summary>Writes a label; a fixed text (the series name, "Opponent") shows in the player's language.</summary>
+    private void SetText(string label, string text) => Find(label).GetComponent<Label>().Text = Settings.LocalText.Of(Profile, text);
 }

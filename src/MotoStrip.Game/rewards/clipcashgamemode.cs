@@ -17,6 +17,10 @@ public sealed class clipcashgamemode : Component
     public string zoneId = "ridereward";
     public int videooswatched;
 
+    // Asking starts the placement's load, so the video is ready by the time a ride ends at the
+    // Garage button; asked first at the press, the fourth return would never find it loaded.
+    public override void Start() => Game.Services.Videos.IsReady(zoneId);
+
     public void playvideo() => Game.Services.Videos.Show(zoneId, null);
 
     public void playrefillvideo()

@@ -14,16 +14,38 @@ namespace MotoStrip.Game.Settings;
 /// </summary>
 public static class RideWorldSettingsSection
 {
-    /// <summary>A dark rim round the picture, stronger at the corners.</summary>
-    public static readonly Sprite Vignette = new("vignette", 128, 72,
-        [.. Enumerable.Range(0, 8).Select(i => new RingShape(64f, 36f, 60f + 4f * i, 140f, new Color(0f, 0f, 0f, 0.07f)))]);
+    /// <summary>
+    /// A dark rim round the picture, stronger at the corners. A square sprite stretched over the
+    /// wide view makes the rings ellipses that follow the screen's shape; many faint rings in fine
+    /// steps read as one smooth fall-off instead of visible bands.
+    /// </summary>
+    public static readonly Sprite Vignette = new("vignette", 64, 64,
+        [.. Enumerable.Range(0, 48).Select(i => new RingShape(32f, 32f, 22f + 0.5f * i, 64f, new Color(0f, 0f, 0f, 0.011f)))]);
 
     /// <summary>A warm haze of low sun along the top of the picture.</summary>
     public static readonly Sprite Glow = new("sunglow", 128, 32,
         [.. Enumerable.Range(0, 16).Select(i => new RectShape(0f, 0f, 128f, 32f - 2f * i, new Color(1f, 0.82f, 0.5f, 0.012f)))]);
 
-    /// <summary>The road's sheen: a pale band on the ground.</summary>
-    public static readonly Sprite Sheen = new("roadsheen", 64, 8, [new RectShape(0f, 0f, 64f, 8f, new Color(1f, 1f, 1f, 0.08f), 4f)]);
+    /// <summary>
+    /// The low sun's reflection in the lens: soft warm discs on a line from the top-left corner,
+    /// where the haze is brightest, towards the middle of the picture.
+    /// </summary>
+    public static readonly Sprite Flare = new("sunflare", 160, 90, SunFlareShapes());
+
+    private static Shape[] SunFlareShapes()
+    {
+        var warm = new Color(1f, 0.86f, 0.6f, 0f);
+        (float along, float radius, float alpha)[] discs = [(0.10f, 14f, 0.05f), (0.28f, 5f, 0.06f), (0.42f, 9f, 0.035f), (0.55f, 3f, 0.07f), (0.70f, 12f, 0.025f)];
+        var shapes = new List<Shape>();
+        foreach (var (along, radius, alpha) in discs)
+        {
+            float x = 8f + along * 100f, y = 6f + along * 56f;
+            // Each disc is a few concentric layers, so its edge is soft rather than cut.
+            for (int layer = 0; layer < 4; layer++)
+                shapes.Add(new CircleShape(x, y, radius * (1f - 0.2f * layer), warm with { A = alpha * 0.5f }));
+        }
+        return [.. shapes];
+    }
 
     public static void Build(Scene scene, SceneObject canvas)
     {
@@ -40,12 +62,12 @@ public static class RideWorldSettingsSection
             Effect(scene, camera, "cameravignette", Vignette, new Vector2(view * 2f * 16f / 9f, view * 2f), Vector3.Zero);
             Effect(scene, camera, "cameraglow", Glow, new Vector2(view * 2f * 16f / 9f, view * 0.5f), new Vector3(0f, view * 0.75f, 0f));
         }
-        // The reflection rides with the view: a sheen low across the picture.
+        // The reflection rides with the view: the sun's flare over the whole picture.
         var reflection = scene.CreateObject("reflectparent", scene.TryFind("Main Camera"));
         float size = scene.TryFind("Main Camera")?.TryGetComponent<Camera>()?.OrthographicSize ?? 60f;
-        var sheen = scene.CreateObject("roadsheen", reflection);
-        sheen.Transform.LocalPosition = new Vector3(0f, -size * 0.7f, 0f);
-        sheen.AddComponent(new SpriteRenderer { Sprite = Sheen, Size = new Vector2(size * 4f, size * 0.06f), SortingOrder = 5 });
+        reflection.AddComponent(new ViewOverlay { BaseSize = size });
+        var flare = scene.CreateObject("sunflare", reflection);
+        flare.AddComponent(new SpriteRenderer { Sprite = Flare, Size = new Vector2(size * 2f * 16f / 9f, size * 2f), SortingOrder = 999 });
 
         // A quick toggle, kept small in the corner under the figures and out of the riding controls;
         // the Settings panel in the garage has the same setting.
@@ -66,5 +88,6 @@ public static class RideWorldSettingsSection
         var effect = scene.CreateObject(name, camera);
         effect.Transform.LocalPosition = at;
         effect.AddComponent(new SpriteRenderer { Sprite = sprite, Size = size, SortingOrder = 1000 });
+        effect.AddComponent(new ViewOverlay { BaseSize = camera.GetComponent<Camera>().OrthographicSize });
     }
 }

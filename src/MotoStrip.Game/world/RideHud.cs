@@ -32,10 +32,11 @@ public static class RideHud
         UiKit.Button(scene, canvas, "restartride", "Restart", new Vector2(360f, 320f), new Vector2(170f, 56f),
             () => scene.Find(bikecontrol.ObjectName).GetComponent<bikecontrol>().restart(), 24f);
 
-        HoldButton(scene, canvas, RideInput.LeanBackButton, "Lean back", new Vector2(-540f, -300f));
-        HoldButton(scene, canvas, RideInput.LeanForwardButton, "Lean fwd", new Vector2(-370f, -300f));
-        HoldButton(scene, canvas, RideInput.BrakeButton, "Brake", new Vector2(370f, -300f));
-        HoldButton(scene, canvas, RideInput.GasButton, "Gas", new Vector2(540f, -300f)).Owner.AddComponent(new gaspedal());
+        // Pedals in the colours a rider knows them by; the lean pads darker, as the thumbs' other pair.
+        HoldButton(scene, canvas, RideInput.LeanBackButton, "Lean back", new Vector2(-540f, -300f), LeanPad);
+        HoldButton(scene, canvas, RideInput.LeanForwardButton, "Lean fwd", new Vector2(-370f, -300f), LeanPad);
+        HoldButton(scene, canvas, RideInput.BrakeButton, "Brake", new Vector2(370f, -300f), BrakePedal);
+        HoldButton(scene, canvas, RideInput.GasButton, "Gas", new Vector2(540f, -300f), GasPedal).Owner.AddComponent(new gaspedal());
         Hint(scene, canvas);
         Mirror(scene, canvas);
     }
@@ -89,6 +90,16 @@ public static class RideHud
         UiKit.BackButton(UiKit.Button(scene, hint, "ridehintok", "Got it", new Vector2(0f, -44f), new Vector2(160f, 46f), away.clickme, 22f));
     }
 
-    private static Button HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at) =>
-        UiKit.Button(scene, canvas, name, caption, at, new Vector2(160f, 90f), null, 24f);
+    private static readonly (Color Normal, Color Hover, Color Pressed) GasPedal = (Color.FromHex("#2e9e5b"), Color.FromHex("#3cb56c"), Color.FromHex("#23804a"));
+    private static readonly (Color Normal, Color Hover, Color Pressed) BrakePedal = (Color.FromHex("#c8443a"), Color.FromHex("#dc5448"), Color.FromHex("#a3352d"));
+    private static readonly (Color Normal, Color Hover, Color Pressed) LeanPad = (Color.FromHex("#28344ae6"), Color.FromHex("#34435ef0"), Color.FromHex("#1f2838f0"));
+
+    private static Button HoldButton(Scene scene, SceneObject canvas, string name, string caption, Vector2 at, (Color Normal, Color Hover, Color Pressed) colours)
+    {
+        var button = UiKit.Button(scene, canvas, name, caption, at, new Vector2(160f, 90f), null, 24f);
+        button.NormalColor = colours.Normal;
+        button.HoverColor = colours.Hover;
+        button.PressedColor = colours.Pressed;
+        return button;
+    }
 }

@@ -22,6 +22,28 @@ public sealed class ClipVideoServiceTests
     private static IRewardedVideo Videos(GameHost host) => host.Context.Services.Videos;
 
     [Fact]
+    public void From_the_fourth_ride_the_garage_button_plays_the_clip_and_a_watched_one_starts_the_count_again()
+    {
+        var host = Garage();
+        for (int ride = 1; ride <= 5; ride++)
+        {
+            host.LoadScene(1);
+            host.StepSeconds(2f);
+            host.Click("backtogarage");
+            host.StepFrames(2);
+            if (ride == 4)
+            {
+                Assert.Equal(1, host.Scene!.Number);
+                Assert.Equal("15", host.TextOf("videocountdown"));
+                host.StepSeconds(15.5f);
+            }
+            Assert.Equal(0, host.Scene!.Number);
+            Assert.Equal(ride switch { <= 3 => ride, 4 => 0, _ => 1 }, host.Profile.Get(Keys.videooswatched));
+            Assert.Equal(1f, host.Time.TimeScale);
+        }
+    }
+
+    [Fact]
     public void A_placement_is_ready_after_a_short_load_and_a_show_before_that_fails()
     {
         var host = Garage();

@@ -19,7 +19,9 @@ internal static class LanguageTour
     /// <summary>The scripts that together reach every screen, with the profile each starts from.</summary>
     private static readonly (string Script, Action<IProfileStore> Prepare)[] Flows =
     [
-        ("tests/MotoStrip.Game.Tests/settings/language-corners.txt", _ => { }),
+        // A profile that has played already, with coins and gems to spend.
+        ("tests/MotoStrip.Game.Tests/settings/language-garage.txt", store => Wealthy(store, 12)),
+        ("tests/MotoStrip.Game.Tests/settings/language-corners.txt", store => Wealthy(store, 0)),
         ("scripts/tour.txt", _ => { }),
         ("scripts/playthrough.txt", _ => { }),
         ("scripts/worlds.txt", _ => { }),
@@ -28,19 +30,19 @@ internal static class LanguageTour
         ("scripts/rankings.txt", _ => { }),
     ];
 
+    private static void Wealthy(IProfileStore store, int gems)
+    {
+        store.Set(Keys.played, 1);
+        store.Set(Keys.coins, 900_000);
+        store.Set(Keys.coins2, gems);
+    }
+
     private const int SampleEveryFrames = 5;
 
-    private static readonly Dictionary<int, IReadOnlySet<string>> Seen = [];
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<HashSet<string>>> Seen = new();
 
-    /// <summary>Every text shown while the flows play in <paramref name="language"/> (computed once per language).</summary>
-    public static IReadOnlySet<string> TextsIn(int language)
-    {
-        lock (Seen)
-        {
-            if (!Seen.TryGetValue(language, out var texts)) Seen[language] = texts = Play(language);
-            return texts;
-        }
-    }
+    /// <summary>Every text shown while the flows play in <paramref name="language"/> (played once per language).</summary>
+    public static IReadOnlySet<string> TextsIn(int language) => Seen.GetOrAdd(language, l => new Lazy<HashSet<string>>(() => Play(l))).Value;
 
     private static HashSet<string> Play(int language)
     {

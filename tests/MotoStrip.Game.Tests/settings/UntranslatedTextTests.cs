@@ -8,15 +8,10 @@ namespace MotoStrip.Game.Tests.Settings;
 /// the English run showed too that has English words in it (Spanish, German, French), or any Latin
 /// word at all in Chinese and Japanese. Proper names, units and key names may stay as they are.
 /// </summary>
-public sealed partial class UntranslatedTextTests
+public abstract partial class UntranslatedTextTests(int language)
 {
-    [Theory]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    public void Every_text_the_screens_show_is_in_the_chosen_language(int language)
+    [Fact]
+    public void Every_text_the_screens_show_is_in_the_chosen_language()
     {
         var english = LanguageTour.TextsIn(LanguageTables.English);
         var shown = LanguageTour.TextsIn(language);
@@ -42,7 +37,6 @@ public sealed partial class UntranslatedTextTests
     private static HashSet<string> AllowedWords(int language)
     {
         var names = GameRules.Shipped.Bikes.Select(b => b.Name)
-            .Concat(GameRules.Shipped.Series.Select(s => s.Name))
             .Concat(Game.World.WorldPrices.All.Select(w => w.Name))
             .Concat(Enum.GetNames<Engine.Input.Key>().Select(k => k.Replace("Gamepad", "", StringComparison.Ordinal)))
             .Concat(TableTexts(language))
@@ -58,3 +52,14 @@ public sealed partial class UntranslatedTextTests
     [GeneratedRegex(@"[A-Za-z]+")]
     private static partial Regex LatinWord();
 }
+
+// One class a language, so the five play-throughs run side by side.
+public sealed class ChineseTextTests() : UntranslatedTextTests(2);
+
+public sealed class SpanishTextTests() : UntranslatedTextTests(3);
+
+public sealed class JapaneseTextTests() : UntranslatedTextTests(4);
+
+public sealed class GermanTextTests() : UntranslatedTextTests(5);
+
+public sealed class FrenchTextTests() : UntranslatedTextTests(6);

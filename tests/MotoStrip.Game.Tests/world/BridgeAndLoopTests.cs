@@ -49,6 +49,26 @@ public sealed class BridgeAndLoopTests
     }
 
     [Fact]
+    public void The_plank_bridge_gives_under_a_bike_standing_on_it_and_springs_back_once_it_has_crossed()
+    {
+        var ride = new RideFixture("flat,30,0,-\nbridge,14,3,planks\nflat,60,0,-");
+        var deck = ride.Host.Scene!.AllComponents.OfType<plankbridge>().Single();
+        var middle = deck.planks[deck.planks.Count / 2];
+        float resting = middle.Position.Y;
+        // Roll at walking pace to the middle of the bridge and stop there.
+        ride.RideUntil(r => new RideControls(r.Rig.Frame.Speed < 3f ? 1f : 0f, 0f, 0f), r => r.BikeAt.X > 30f + 6.5f, 50 * 20);
+        ride.RideUntil(_ => new RideControls(0f, 1f, 0f), r => r.Rig.Frame.Speed < 0.05f, 50 * 5);
+        ride.Ride(new RideControls(0f, 1f, 0f), 100);
+        Assert.InRange(resting - middle.Position.Y, 0.15f, 0.4f);
+        Assert.Equal(0, ride.Control.crashed);
+
+        ride.RideUntil(r => new RideControls(r.Rig.Frame.Speed < 5f ? 1f : 0f, 0f, 0f), r => r.BikeAt.X > 30f + 14f + 5f, 50 * 10);
+        ride.Ride(new RideControls(0f, 1f, 0f), 250);
+        Assert.Equal(resting, middle.Position.Y, 2);
+        Assert.Equal(0, ride.Control.restarts);
+    }
+
+    [Fact]
     public void Every_world_builds_the_bridges_and_loops_of_its_table_and_keeps_its_props_off_them()
     {
         foreach (int world in Enumerable.Range(1, LevelGenerator.Worlds))

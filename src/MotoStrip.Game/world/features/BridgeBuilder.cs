@@ -8,9 +8,8 @@ namespace MotoStrip.Game.World;
 
 /// <summary>
 /// Builds a bridge over its ravine: the water below, and either a deck of wooden planks hanging in
-/// a shallow curve between posts on the banks, with hand ropes, or a flat steel deck on a truss
-/// with piers down into the water. Both decks are still: planks hung on hinges gave so much under
-/// a heavy bike that it was thrown off the far end.
+/// a shallow curve between posts on the banks, with hand ropes, that gives under the bike
+/// (<see cref="plankbridge"/>), or a stiff, flat steel deck on a truss with piers down into the water.
 /// </summary>
 public static class BridgeBuilder
 {
@@ -26,7 +25,7 @@ public static class BridgeBuilder
     private const float PlankLength = 0.9f;
 
     /// <summary>How far the planks' hanging line dips at mid-span, as a share of the span.</summary>
-    private const float Sag = 0.015f;
+    private const float Sag = 0.01f;
 
     /// <summary>How far the deck reaches onto each bank.</summary>
     private const float Bearing = 0.3f;
@@ -48,31 +47,33 @@ public static class BridgeBuilder
         float length = plan.Span + 2f * Bearing;
         int count = Math.Max(2, (int)MathF.Round(length / PlankLength));
         float dip = Sag * plan.Span;
-        // The deck hangs in a shallow curve from bank to bank: the planks' tops are the ground line,
-        // with a metre of road either side so a wheel rolls on and off without a step.
+        // The deck hangs in a shallow curve from bank to bank, pinned at the planks' tops.
         Vector2 Top(int i)
         {
             float t = i / (float)count;
             return new Vector2(from + length * t, -dip * 4f * t * (1f - t));
         }
-        var line = new List<Vector2> { new(from - 1f, 0f) };
-        for (int i = 0; i <= count; i++) line.Add(Top(i));
-        line.Add(new Vector2(from + length + 1f, 0f));
-        scene.CreateObject("bridgedeck", root).AddComponent(new Body2D { Kind = BodyKind.Static }).AddChain(line, RideLayers.GroundSurface);
+        // A metre of road-level ground on each bank under the deck's ends, so a wheel rolls on and off without a step.
+        foreach (var (x0, x1) in new[] { (from - 1f, from), (from + length, from + length + 1f) })
+            scene.CreateObject("bridgeend", root).AddComponent(new Body2D { Kind = BodyKind.Static }).AddChain([new(x0, 0f), new(x1, 0f)], RideLayers.GroundSurface);
 
-        // Each plank a picture of its own (shapes that meet nothing), so each is drawn while it is in view.
+        var deck = root.AddComponent(new plankbridge { pins = [.. Enumerable.Range(0, count + 1).Select(Top)] });
+        // Each plank is its own body: its top is ground a wheel rolls on, its board a picture that meets nothing.
         var picture = new ShapeMaterial(0f, 0f, Layer: 0, CollidesWith: 0);
         for (int i = 0; i < count; i++)
         {
             var a = Top(i);
             var b = Top(i + 1);
-            float angle = MathF.Atan2(b.Y - a.Y, b.X - a.X);
-            var down = new Vector2(MathF.Sin(angle), -MathF.Cos(angle)) * (PlankThickness / 2f);
+            float half = Vector2.Distance(a, b) / 2f;
             var plank = scene.CreateObject("bridgeplank", root);
-            plank.Transform.LocalPosition = new Vector3((a + b) / 2f + down, 0f);
-            plank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
-            plank.AddComponent(new Body2D { Kind = BodyKind.Static }).AddBox(new Vector2(Vector2.Distance(a, b) - 0.04f, PlankThickness), material: picture);
+            plank.Transform.LocalPosition = new Vector3((a + b) / 2f, 0f);
+            plank.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(b.Y - a.Y, b.X - a.X));
+            var body = plank.AddComponent(new Body2D { Kind = BodyKind.Kinematic });
+            // The tops overlap a little, so a deck bent by the load has no gaps.
+            body.AddChain([new(-half - 0.02f, 0f), new(half + 0.02f, 0f)], RideLayers.GroundSurface);
+            body.AddBox(new Vector2(half * 2f - 0.04f, PlankThickness), new Vector2(0f, -PlankThickness / 2f), material: picture);
             plank.AddComponent(new ShapeRenderer { Fill = Wood, Outline = WoodDark, SortingOrder = -1 });
+            deck.planks.Add(body);
         }
         // Posts on both banks and the hand ropes between them, hanging deeper than the deck.
         foreach (float x in new[] { from - 0.15f, from + length + 0.15f })
