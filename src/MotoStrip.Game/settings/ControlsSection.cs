@@ -26,7 +26,8 @@ public static class ControlsSection
         {
             var action = actions[i];
             float x = i < perColumn ? -300f : 300f;
-            float y = 190f - 52f * (i % perColumn);
+            // Nine rows a column clear the reset button below them.
+            float y = 200f - 48f * (i % perColumn);
             var title = UiKit.Label(scene, window, "controltitle" + action.Name, action.Title, new Vector2(x - 200f, y), new Vector2(180f, 40f), 20f, TextAlign.Left);
             var keys = UiKit.Button(scene, window, "controlkeys" + action.Name, "", new Vector2(x + 5f, y), BindingSize,
                 () => panel.rebind(action, InputDevice.KeyboardAndMouse), 16f);

@@ -47,5 +47,31 @@ public sealed class DriftRoadTests
         var ordinary = RideWorldGame.Start(p => p.SetInt("maa", 105));
         Assert.All(ordinary.Host.Get<Body2D>("Bottom").Shapes, s => Assert.Equal(RideLayers.GroundSurface.Friction, s.Material.Friction));
         Assert.Null(ordinary.Host.TryFind("driftroad"));
+        Assert.Null(ordinary.Host.TryFind("wheelspray"));
+    }
+
+    [Theory]
+    // graphics setting ("shadow2"), whether the spray shows
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_rear_tyre_sprays_while_it_spins_on_the_wet_road_and_stops_once_it_grips(int graphics, bool shown)
+    {
+        var game = RideWorldGame.Start(p =>
+        {
+            p.SetInt("maa", 301);
+            p.SetInt("shadow2", graphics);
+        });
+        var control = game.Host.Get<bikecontrol>(bikecontrol.ObjectName);
+        var spray = game.Host.Get<wheelspray>("wheelspray");
+        var effect = game.Host.Get<Engine.World.ParticleEffect>("wheelspray");
+        control.scripted = new RideControls(1f, 0f, 0f);
+        game.Host.StepFixed(15);
+        Assert.Equal(1, spray.slips);
+        Assert.Equal(shown, effect.IsPlaying);
+        // Off the throttle the tyre rolls with the road again.
+        control.scripted = new RideControls(0f, 0f, 0f);
+        game.Host.StepFixed(40);
+        Assert.Equal(0, spray.slips);
+        Assert.False(effect.IsPlaying);
     }
 }

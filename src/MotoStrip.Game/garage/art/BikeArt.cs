@@ -51,11 +51,14 @@ public static class BikeArt
         })];
     }
 
-    /// <summary>The picture for a player without a bike: a ghost outline and a hint.</summary>
-    public static Sprite NoBike() => Ghost("nobike", "No bike");
+    // The ghosts carry no words: a picture is drawn once, in no language, and the labels beside it
+    // ("No bike yet", the slot's caption) say it in the player's.
+
+    /// <summary>The picture for a player without a bike: a ghost outline.</summary>
+    public static Sprite NoBike() => Ghost("nobike");
 
     /// <summary>The picture of an empty storage slot.</summary>
-    public static Sprite EmptySlot() => Ghost("emptyslot", "Empty");
+    public static Sprite EmptySlot() => Ghost("emptyslot");
 
     /// <summary>The turbocharger shown on the upgrades panel; its size follows the turbo level.</summary>
     public static Sprite Turbo()
@@ -65,7 +68,7 @@ public static class BikeArt
         return new Sprite("turbo", 110, 100, s.Shapes);
     }
 
-    private static Sprite Ghost(string name, string caption)
+    private static Sprite Ghost(string name)
     {
         var s = new Sketch();
         var ghost = Palette.Outline;
@@ -74,7 +77,6 @@ public static class BikeArt
         s.Line(P(62f, MenuGround - 26f), P(120f, MenuGround - 60f), 5f, ghost);
         s.Line(P(120f, MenuGround - 60f), P(170f, MenuGround - 64f), 5f, ghost);
         s.Line(P(170f, MenuGround - 64f), P(194f, MenuGround - 26f), 5f, ghost);
-        s.Text(Width / 2f - caption.Length * 7f, 20f, 26f, caption, Palette.Chrome);
         return new Sprite(name, Width, Height, s.Shapes);
     }
 }

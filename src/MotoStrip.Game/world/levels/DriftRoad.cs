@@ -6,8 +6,8 @@ using MotoStrip.Engine.World;
 namespace MotoStrip.Game.World;
 
 /// <summary>
-/// What shows a drift level's road is slippery: a wet sheen along its surface and the black marks
-/// of tyres that slid on it before.
+/// What shows a drift level's road is slippery: a wet sheen along its surface, the black marks of
+/// tyres that slid on it before, and the spray off the rear tyre while it spins (<see cref="wheelspray"/>).
 /// </summary>
 public static class DriftRoad
 {
@@ -18,6 +18,9 @@ public static class DriftRoad
     {
         var road = scene.CreateObject("driftroad");
         road.AddComponent(new Stroke { Points = [.. ground.Surface.Select(p => p + new Vector2(0f, 0.16f))], Width = 0.05f, Color = Sheen with { A = 0.7f }, SortingOrder = 1 });
+        var spray = scene.CreateObject("wheelspray");
+        spray.AddComponent(new ParticleEffect { Style = wheelspray.Spray });
+        spray.AddComponent(new wheelspray());
         var random = new Engine.Platform.SeededRandom(seed);
         for (float at = 15f + random.Range(0f, 10f); at < ground.Length - 10f; at += random.Range(14f, 30f))
         {
