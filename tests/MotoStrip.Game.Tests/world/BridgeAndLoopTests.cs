@@ -68,6 +68,37 @@ public sealed class BridgeAndLoopTests
         Assert.Equal(0, ride.Control.restarts);
     }
 
+    public static TheoryData<int, int> WorldLoops()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int world in Enumerable.Range(1, LevelGenerator.Worlds))
+        {
+            int loops = WorldFeatures.Of(world).Count(f => f.IsLoop);
+            for (int i = 0; i < loops; i++) data.Add(world, i);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WorldLoops))]
+    public void The_first_bike_rides_every_loop_of_the_worlds_from_its_run_up_at_full_throttle(int world, int index)
+    {
+        var game = RideWorldGame.Start(p => p.SetInt("maa", world));
+        var control = game.Host.Get<bikecontrol>(bikecontrol.ObjectName);
+        var loop = game.Host.Get<terrainloop>("terrainloop" + index);
+        float bottom = loop.Transform.Position.X;
+        // Set down at the start of the loop's straight run-up, as a rider who came over the ground before it.
+        control.safepoint = new System.Numerics.Vector2(bottom - loop.radius - GroundFeatures.LoopApproach - WorldFeatures.LoopRunUp + 1f, 0.8f);
+        control.safeangle = 0f;
+        control.restart();
+        control.scripted = new RideControls(1f, 0f, 0f);
+        for (int i = 0; i < 50 * 12 && control.rig!.Frame.Position.X < bottom + loop.radius + 10f; i++) game.Host.StepFixed(1);
+
+        Assert.Equal(1, loop.rides);
+        Assert.Equal(1, control.restarts);
+        Assert.True(control.rig!.Frame.Position.X >= bottom + loop.radius + 10f, $"the bike stopped at x {control.rig.Frame.Position.X}, the loop stands at {bottom}");
+    }
+
     [Fact]
     public void Every_world_builds_the_bridges_and_loops_of_its_table_and_keeps_its_props_off_them()
     {
