@@ -71,6 +71,12 @@ public static class RideWorldSettingsSection
 
         // A quick toggle, kept small in the corner under the figures and out of the riding controls;
         // the Settings panel in the garage has the same setting.
+        // The bike's soft shadow on the road, switched with the sun like the garage's shadows.
+        var shadow = scene.CreateObject("rideshadow");
+        shadow.AddComponent(new SpriteRenderer { Sprite = Shadows.Soft, Size = new Vector2(2.2f, 0.28f), SortingOrder = 19 });
+        shadow.AddComponent<World.rideshadow>();
+        shadow.AddComponent<bikeshadow>();
+
         var graphics = UiKit.Button(scene, canvas, "graphicsbutton", "Graphics:\nHigh", new Vector2(-586f, 192f), new Vector2(96f, 42f), null, 14f);
         graphics.NormalColor = Theme.Overlay;
         graphics.HoverColor = Theme.PanelRaised;

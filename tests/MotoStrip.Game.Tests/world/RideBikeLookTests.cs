@@ -50,6 +50,23 @@ public sealed class RideBikeLookTests
         }
     }
 
+    [Fact]
+    public void The_shadow_lies_on_the_road_under_the_bike_and_fades_as_the_bike_rises()
+    {
+        var ride = new RideFixture("flat,300,0,-");
+        ride.Control.scripted = new RideControls(1f, 0f, 0f);
+        ride.Host.StepFrames(60);
+        var shadow = ride.Host.Find("rideshadow");
+        var picture = shadow.GetComponent<SpriteRenderer>();
+        Assert.Equal(ride.BikeAt.X, shadow.Transform.Position.X, 0.01f);
+        Assert.Equal(RideWorldBuilder.GroundAt(ride.World, ride.BikeAt.X), shadow.Transform.Position.Y, 0.05f);
+        Assert.True(picture.Color.A > 0.9f);
+
+        ride.Rig.Frame.MoveTo(ride.BikeAt + new Vector2(0f, 3f), 0f);
+        ride.Host.StepFrames(1);
+        Assert.InRange(picture.Color.A, 0.2f, 0.6f);
+    }
+
     private static Vector2 Offset(SceneObject body, SpriteRenderer picture)
     {
         var p = picture.Transform.Position - body.Transform.Position;
