@@ -45,15 +45,7 @@ public sealed class controlspanel : Component, ILanguageFollower
     private string Names(ActionMap map, InputAction action, InputDevice device)
     {
         var bindings = map.BindingsOf(action, device);
-        return bindings.Count == 0 ? LocalText.Of(Profile, "None") : string.Join(" / ", bindings.Select(Words));
-    }
-
-    /// <summary>A binding in the player's words: key names stay as printed on the key, the rest is translated.</summary>
-    private string Words(InputBinding binding)
-    {
-        const string Pad = "Pad ";
-        var label = binding.Label;
-        return label.StartsWith(Pad, StringComparison.Ordinal) ? LocalText.Format(Profile, "Pad {0}", label[Pad.Length..]) : LocalText.Of(Profile, label);
+        return bindings.Count == 0 ? LocalText.Of(Profile, "None") : BindingWords.Join(Profile, map, action, device, " / ");
     }
 
     private static void Set(Label label, string text)
