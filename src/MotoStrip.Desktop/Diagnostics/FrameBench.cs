@@ -9,6 +9,8 @@ namespace MotoStrip.Desktop.Diagnostics;
 /// frame costs (input, host frame, sound, drawing) in the garage and in a running race, and prints
 /// each against the empty frame. Empty and game frames alternate in short blocks and the ratio
 /// compares the median blocks, so a change in machine load during the run moves both sides alike.
+/// A floor comes first: a frame that copies one window-sized picture, the least a frame that
+/// repaints the whole window (a race, the ride world) can cost on this GL.
 /// </summary>
 public static class FrameBench
 {
@@ -22,6 +24,13 @@ public static class FrameBench
         Action<GameHost> advance = static h => h.Frame(FrameSeconds);
         int block = Math.Max(1, frames / Rounds);
         output.WriteLine($"anti-aliasing {(antiAliasing ? "on" : "off")}, {Rounds} blocks of {block} frames a side:");
+
+        using (var floor = new FullScreenCopy())
+        {
+            var copy = Measure(floor.Run, block, null);
+            var c = CultureInfo.InvariantCulture;
+            output.WriteLine(string.Create(c, $"  floor, a frame that copies one window-sized picture (no frame that repaints the window costs less): {copy.GameMs:0.000} ms against {copy.EmptyMs:0.000} ms, ratio {copy.GameMs / copy.EmptyMs:0.00}; processor time ratio {copy.GameCpuMs / copy.EmptyCpuMs:0.00}"));
+        }
 
         var sceneRun = Measure(() => frame.Run(loaded, advance), block, null);
         Report(output, loaded.Scene?.Number == 1 ? "ride world" : "garage", sceneRun);

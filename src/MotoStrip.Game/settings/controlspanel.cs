@@ -14,6 +14,10 @@ public sealed class controlspanel : Component, ILanguageFollower
     /// <summary>Per action, the captions of its keyboard and pad buttons.</summary>
     public readonly List<(InputAction Action, Label Title, Label Keyboard, Label Pad)> rows = [];
 
+    // Each row's words with the binding labels they were made from: the panel updates every frame,
+    // and putting the bindings in words again each time made garbage on every frame of the game.
+    private readonly Dictionary<(InputAction, InputDevice), (string From, string Words)> _names = [];
+
     public void rebind(InputAction action, InputDevice device)
     {
         Input.Actions.BeginCapture(action, device);
@@ -28,7 +32,11 @@ public sealed class controlspanel : Component, ILanguageFollower
 
     public override void Update() => Show();
 
-    public void LanguageChanged() => Show();
+    public void LanguageChanged()
+    {
+        _names.Clear();
+        Show();
+    }
 
     private void Show()
     {
@@ -44,8 +52,13 @@ public sealed class controlspanel : Component, ILanguageFollower
 
     private string Names(ActionMap map, InputAction action, InputDevice device)
     {
+        // The map keeps this text until a binding changes, so reading it every frame costs nothing.
+        var from = map.Labels(action, device, " / ");
+        if (_names.TryGetValue((action, device), out var made) && made.From == from) return made.Words;
         var bindings = map.BindingsOf(action, device);
-        return bindings.Count == 0 ? LocalText.Of(Profile, "None") : string.Join(" / ", bindings.Select(Words));
+        var words = bindings.Count == 0 ? LocalText.Of(Profile, "None") : string.Join(" / ", bindings.Select(Words));
+        _names[(action, device)] = (from, words);
+        return words;
     }
 
     /// <summary>A binding in the player's words: key names stay as printed on the key, the rest is translated.</summary>
