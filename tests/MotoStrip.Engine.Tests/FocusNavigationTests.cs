@@ -95,6 +95,26 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void A_confirm_or_back_shows_on_the_button_it_presses_for_a_moment()
+    {
+        var screen = Build(dialog: true);
+        screen.Press(Key.Right);
+        var pressed = screen.Navigation.Focused!;
+        Assert.False(pressed.Pressed);
+        screen.Press(Key.Enter);
+        Assert.True(pressed.Pressed, "held down as a pointer would show it");
+        screen.Host.StepSeconds(FocusNavigator.PressShownSeconds + 0.05f);
+        Assert.False(pressed.Pressed);
+
+        screen.Press(Key.Escape);
+        var close = screen.Host.Scene!.FindAllNamed("close").Single().GetComponent<Button>();
+        Assert.Contains("close", screen.Clicks);
+        Assert.True(close.Pressed);
+        screen.Host.StepSeconds(FocusNavigator.PressShownSeconds + 0.05f);
+        Assert.False(close.Pressed);
+    }
+
+    [Fact]
     public void Left_and_right_adjust_a_focused_slider_by_a_twentieth_of_its_range()
     {
         var screen = Build();

@@ -165,6 +165,25 @@ public sealed class UiMotionTests
         Assert.Equal(1f, f.Motion.Opacity);
     }
 
+    [Fact]
+    public void A_panel_made_on_screen_arrives_when_asked_to_and_otherwise_just_shows()
+    {
+        PanelMotion? arriving = null, plain = null;
+        var host = TestHost.Create(scene =>
+        {
+            var canvas = scene.CreateObject("Canvas");
+            canvas.AddComponent(new Canvas());
+            arriving = TestHost.Add(scene, canvas, "message", Vector2.Zero, new Image { Size = new Vector2(400f, 100f) }).Owner.AddComponent(new PanelMotion { ArriveOnStart = true });
+            plain = TestHost.Add(scene, canvas, "panel", Vector2.Zero, new Image { Size = new Vector2(400f, 100f) }).Owner.AddComponent(new PanelMotion());
+        });
+        Assert.True(arriving!.IsMoving);
+        Assert.Equal(0f, arriving.Opacity);
+        Assert.False(plain!.IsMoving);
+        host.StepSeconds(PanelMotion.InSeconds + 0.02f, Frame);
+        Assert.False(arriving.IsMoving);
+        Assert.Equal(1f, arriving.Opacity);
+    }
+
     private static (GameHost Host, Label Label, NumberRoll Roll) Counter(string text)
     {
         Label? label = null;

@@ -90,6 +90,8 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         if (IsSolid(pixels)) _opaque.Add(texture.Id);
         Raylib.UnloadImage(pixels);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        // A sprite is drawn once, never tiled: filtering at an edge must not blend in the opposite edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 

@@ -67,12 +67,14 @@ public sealed class Renderer : IDisposable
     {
         _state.BeginFrame(box);
         var scene = host.Scene;
+        // Second views first: drawing into another target halfway through the frame would split the
+        // frame's drawing in two, which costs a software renderer a good part of a frame. A sprite
+        // the world has not made yet is left out of them for this once.
+        if (scene is not null) _targets.Render(scene, _world);
         Raylib.ClearBackground(Paint.ToRaylib(WorldRenderer.Background(scene)));
         if (scene is not null)
         {
             _world.Draw(scene, box, host.Time.DeltaTime);
-            // After the world, whose sprites are made by then; raw images show it from this frame on.
-            _targets.Render(scene, _world);
             _ui.Draw(_order, host.Time.UnscaledTime);
             FocusRing.Draw(host.Context.Input.Navigation.Focused, _state);
         }

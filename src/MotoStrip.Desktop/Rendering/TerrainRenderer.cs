@@ -31,12 +31,17 @@ public sealed class TerrainRenderer
         // would be painted over at once, and filling costs most of a frame on a slow screen.
         float groundTop = view.Viewport.Bottom;
         foreach (var ground in _grounds) groundTop = MathF.Min(groundTop, LowestSurface(ground, view));
+        // The layers and the ground cover most of the screen; solid ones need no blending, which
+        // a software renderer pays for at every pixel.
+        bool solid = AllSolid();
+        if (solid) Unblended(true);
         for (int i = 0; i < _layers.Count; i++)
         {
             float below = i + 1 < _layers.Count ? SolidFrom(_layers[i + 1], view) : groundTop;
             DrawLayer(_layers[i], view, MathF.Min(view.Viewport.Bottom, below + 2f));
         }
         foreach (var ground in _grounds) DrawGround(ground, view);
+        if (solid) Unblended(false);
         _strokes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
         foreach (var stroke in _strokes) DrawStroke(stroke, view);
         _shapes.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
@@ -104,6 +109,27 @@ public sealed class TerrainRenderer
                 case LimbRenderer { IsLive: true } limb: _limbs.Add(limb); break;
             }
         }
+    }
+
+    private bool AllSolid()
+    {
+        foreach (var layer in _layers)
+        {
+            if (layer.Fill.A < 1f) return false;
+        }
+        foreach (var ground in _grounds)
+        {
+            if (ground.Fill.A < 1f || ground.Line.A < 1f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Blending off (or on again) from the next shape drawn: what is batched so far is drawn as it was asked.</summary>
+    private static void Unblended(bool off)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (off) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
     }
 
     /// <summary>The window y from which a layer covers the whole width: its outline's lowest point.</summary>

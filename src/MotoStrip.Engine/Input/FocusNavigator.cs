@@ -42,6 +42,7 @@ public sealed partial class FocusNavigator
     internal void Run(Scene? scene, InputState input, Notices notices, bool pointerUsed, float elapsed)
     {
         if (pointerUsed) Hide();
+        AgeShownPress(elapsed);
         if (scene is null)
         {
             Drop();
@@ -53,6 +54,7 @@ public sealed partial class FocusNavigator
         if (input.WentDown(UiActions.Back) && FrontBackControl(notices) is { } back)
         {
             input.Take(UiActions.Back);
+            ShowPress(back);
             ControlActions.Activate(back);
             return;
         }
@@ -79,7 +81,11 @@ public sealed partial class FocusNavigator
         {
             input.Take(UiActions.Confirm);
             _chosen = true;
-            if (pressed is not Slider) ControlActions.Activate(pressed);
+            if (pressed is not Slider)
+            {
+                ShowPress(pressed);
+                ControlActions.Activate(pressed);
+            }
         }
         // What a press opens or closes settles in the frame's updates (a shade follows its panel);
         // the next frame finds the focus its new place.

@@ -48,7 +48,17 @@ public sealed class PanelMotion : UiAnimation
 
     public bool IsMoving => _tween.IsRunning;
 
-    public override void Start() => Place();
+    /// <summary>Arrives when it starts on screen too (a message made where it shows), not only when moved there.</summary>
+    public bool ArriveOnStart { get; init; }
+
+    public override void Start()
+    {
+        Place();
+        if (!ArriveOnStart || !Game.UiAnimations || !Footprint().Intersects(UiLayout.Screen)) return;
+        _leaving = false;
+        _tween = new Tween(InSeconds);
+        Show();
+    }
 
     protected override void Advance(float seconds, bool animate)
     {

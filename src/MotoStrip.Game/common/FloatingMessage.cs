@@ -44,6 +44,7 @@ public static class FloatingMessage
         var root = scene.CreateObject(ObjectName);
         root.AddComponent(new Image { Size = new(880f, 116f), Color = Theme.Overlay, CornerRadius = 18f, RaycastTarget = false });
         root.AddComponent<coinvormo>();
+        root.AddComponent(new PanelMotion { ArriveOnStart = true });
         var text = scene.CreateObject("floatingtext", root);
         text.AddComponent(new Label { Size = new(850f, 106f), FontSize = 30f, Color = Theme.Accent });
         return root;

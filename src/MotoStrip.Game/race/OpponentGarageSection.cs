@@ -44,6 +44,8 @@ public static class OpponentGarageSection
         card.AddComponent(new OpponentPreview { card = next, text = forecast });
 
         var view = scene.Find("gameview");
+        // A dark plate keeps the two lines readable over the busy crowd behind them.
+        UiKit.Panel(scene, view, "stripopponentplate", new Vector2(-468f, 165f), new Vector2(336f, 58f), Theme.Overlay, 12f).GetComponent<Image>().RaycastTarget = false;
         var versus = UiKit.Label(scene, view, "stripopponent", "", new Vector2(-420f, 165f), new Vector2(420f, 60f), 20f, TextAlign.Left, Theme.Text);
         view.AddComponent(new StripOpponentLabel { label = versus });
         return spawn;

@@ -20,7 +20,7 @@ public static class RaceEffects
 
     /// <summary>A burst of grey-white smoke off the rear tyre as the bike leaves the line; it hangs where it was made.</summary>
     public static readonly ParticleStyle LaunchSmoke = new(
-        Color.FromHex("#f0f0f0b0"), Color.FromHex("#c8c8c800"), 2.5f, 13f, 1.1f, 70f, new Vector2(-10f, 6f), 1.1f, -2f);
+        Color.FromHex("#f0f0f0c0"), Color.FromHex("#c8c8c800"), 3f, 10f, 0.9f, 45f, new Vector2(-10f, 6f), 1.1f, -2f);
 
     /// <summary>The fireball of a blown engine.</summary>
     public static readonly ParticleStyle Fireball = new(

@@ -52,9 +52,6 @@ public static class StripArt
         new RectShape(0, 4, 500, 3, Color.FromHex("#3d7343")),
     ]);
 
-    /// <summary>200 x 24 units of grandstand behind the wall: tiers with a crowd, a roof edge above.</summary>
-    public static readonly Sprite StandTile = new("strip-stand", 500, 60, Stand());
-
     /// <summary>A floodlight mast (8 x 60 units) standing behind the wall.</summary>
     public static readonly Sprite Floodlight = new("strip-floodlight", 32, 240,
     [
@@ -156,28 +153,6 @@ public static class StripArt
         new RectShape(8, 8, 224, 114, BoardBlue, 8),
         new TextShape(120 - caption.Length * 14, 40, 50, caption, Paint),
     ]);
-
-    private static Shape[] Stand()
-    {
-        var shapes = new List<Shape>
-        {
-            new RectShape(0, 8, 500, 52, Color.FromHex("#1c2333")),
-            new RectShape(0, 0, 500, 8, Color.FromHex("#3b4660")),
-            new RectShape(0, 8, 500, 3, Color.FromHex("#151a26")),
-        };
-        Color[] crowd = [Color.FromHex("#8a4a3e"), Color.FromHex("#a8927a"), Color.FromHex("#4a5f8a"), Color.FromHex("#9a978e"), Color.FromHex("#667a52")];
-        for (int row = 0; row < 5; row++)
-        {
-            float y = 17 + row * 9;
-            shapes.Add(new RectShape(0, y + 5, 500, 2, Color.FromHex("#262e42")));
-            for (int i = 0; i < 62; i++)
-            {
-                float x = 4 + i * 8f + (row % 2) * 4;
-                shapes.Add(new CircleShape(x, y, 2.4f, crowd[(i * 7 + row * 3) % crowd.Length]));
-            }
-        }
-        return shapes.ToArray();
-    }
 
     private static Shape[] Chequer(int width, int height, int cell)
     {
