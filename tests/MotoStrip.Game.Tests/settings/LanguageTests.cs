@@ -130,3 +130,23 @@ public sealed class LanguageTests
         Assert.All(LanguageTables.Code.Values, t => Assert.Equal(t.Id, t.In(1)));
     }
 }
+
+public sealed class BindingWordsTests
+{
+    [Theory]
+    [InlineData(1, "Space · Enter", "Pad A · Right trigger")]
+    [InlineData(5, "Space · Enter", "Pad A · Rechter Trigger")]
+    [InlineData(2, "Space · Enter", "手柄 A · 右扳机")]
+    public void The_launch_hint_names_the_keys_and_the_pad_in_the_players_words(int language, string keys, string pad)
+    {
+        var store = new MemoryProfileStore();
+        store.Set(Keys.language, language);
+        var game = TestGame.InGarage(store: store, chooseLanguage: false);
+        game.Host.StepFrames(1);
+        Assert.Equal(keys, game.Host.TextOf("launchhint"));
+
+        game.Host.PressKey(Engine.Input.Key.GamepadY);
+        game.Host.StepFrames(1);
+        Assert.Equal(pad, game.Host.TextOf("launchhint"));
+    }
+}
