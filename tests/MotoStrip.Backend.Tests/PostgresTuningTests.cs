@@ -22,4 +22,16 @@ public sealed class PostgresTuningTests
         Assert.Equal("p", tuned.Password);
         Assert.Equal("db", tuned.Host);
     }
+
+    [Theory]
+    [InlineData("Host=db;Username=u;Password=hunter2;Max Pool Size=16")]
+    [InlineData("Host=db;Username=u;Password=hunter2;Port=not-a-number")]
+    [InlineData("Host=db;Password=hunter2;this is not a pair")]
+    public void A_connection_string_npgsql_cannot_use_is_a_setting_the_server_names_without_its_password(string given)
+    {
+        var refused = Assert.Throws<InvalidOperationException>(() => new PostgresBackendStore(given));
+
+        Assert.StartsWith("Backend:ConnectionString", refused.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", refused.Message, StringComparison.Ordinal);
+    }
 }

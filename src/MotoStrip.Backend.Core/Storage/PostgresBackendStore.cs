@@ -19,7 +19,15 @@ public sealed class PostgresBackendStore : SqlBackendStore, ISharedRateCounts
 
     public PostgresBackendStore(string connectionString)
     {
-        dataSource = NpgsqlDataSource.Create(Tuned(connectionString));
+        try
+        {
+            dataSource = NpgsqlDataSource.Create(Tuned(connectionString));
+        }
+        catch (ArgumentException unusable)
+        {
+            // Npgsql names the keyword it could not use, never the string's values (a password among them).
+            throw new InvalidOperationException("Backend:ConnectionString is not a PostgreSQL connection string Npgsql can use: " + unusable.Message, unusable);
+        }
     }
 
     /// <summary>
