@@ -14,8 +14,12 @@ public static class OnlineRideSection
 
     public static void Build(Scene scene)
     {
-        UiKit.Label(scene, scene.Find("Canvas"), onlinerun.LabelName, "", new Vector2(0f, 160f), new Vector2(640f, 34f), 24f, TextAlign.Center,
-            Color.FromHex("#10202e"));
+        var canvas = scene.Find("Canvas");
+        // On a plate like the lap clock's, shown only while there is an opponent to name.
+        var plate = UiKit.Panel(scene, canvas, "onlineplate", new Vector2(0f, 150f), new Vector2(460f, 38f), Color.Clear, 14f);
+        plate.GetComponent<Image>().RaycastTarget = false;
+        var label = UiKit.Label(scene, canvas, onlinerun.LabelName, "", new Vector2(0f, 150f), new Vector2(444f, 32f), 22f, TextAlign.Center, Theme.Text);
+        plate.AddComponent(new Race.PlateFollowsText { text = label, shown = Theme.Overlay });
         scene.CreateObject(onlinerun.ObjectName).AddComponent(new onlinerun { ghosttemplate = Ghost });
     }
 }

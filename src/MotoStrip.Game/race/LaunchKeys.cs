@@ -13,9 +13,11 @@ public sealed class LaunchKeys : Component
     /// <summary>The line under the button naming the launch's keys, for the device the player used last.</summary>
     public Label? hint;
 
+    private readonly BindingWords _words = new();
+
     public override void Update()
     {
-        if (hint is not null) hint.Text = Input.Actions.Hint(GameActions.Launch, Input.LastDevice);
+        if (hint is not null) hint.Text = _words.Hint(Profile, Input.Actions, GameActions.Launch, Input.LastDevice);
         if (!Input.WentDown(GameActions.Launch)) return;
         var button = Owner.GetComponent<Button>();
         if (!button.Interactable || !UiLayout.IsOnScreen(button)) return;

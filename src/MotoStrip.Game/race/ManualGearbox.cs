@@ -39,6 +39,7 @@ public sealed class ManualGearbox : Component
     public float pull = 1f;
     public float overtime;
 
+    private readonly BindingWords _words = new();
     private readonly List<ShiftPoint> _shifts = [];
     private bool _wanted;
 
@@ -49,7 +50,7 @@ public sealed class ManualGearbox : Component
 
     public override void Update()
     {
-        if (hint is not null) hint.Text = Input.Actions.Hint(GameActions.Shift, Input.LastDevice);
+        if (hint is not null) hint.Text = _words.Hint(Profile, Input.Actions, GameActions.Shift, Input.LastDevice);
         if (Input.WentDown(GameActions.Shift))
         {
             var button = Owner.GetComponent<Button>();

@@ -56,17 +56,9 @@ public sealed class controlspanel : Component, ILanguageFollower
         var from = map.Labels(action, device, " / ");
         if (_names.TryGetValue((action, device), out var made) && made.From == from) return made.Words;
         var bindings = map.BindingsOf(action, device);
-        var words = bindings.Count == 0 ? LocalText.Of(Profile, "None") : string.Join(" / ", bindings.Select(Words));
+        var words = bindings.Count == 0 ? LocalText.Of(Profile, "None") : BindingWords.Join(Profile, map, action, device, " / ");
         _names[(action, device)] = (from, words);
         return words;
-    }
-
-    /// <summary>A binding in the player's words: key names stay as printed on the key, the rest is translated.</summary>
-    private string Words(InputBinding binding)
-    {
-        const string Pad = "Pad ";
-        var label = binding.Label;
-        return label.StartsWith(Pad, StringComparison.Ordinal) ? LocalText.Format(Profile, "Pad {0}", label[Pad.Length..]) : LocalText.Of(Profile, label);
     }
 
     private static void Set(Label label, string text)

@@ -68,6 +68,89 @@ public sealed class BridgeAndLoopTests
         Assert.Equal(0, ride.Control.restarts);
     }
 
+    public static TheoryData<int, int> WorldLoops()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int world in Enumerable.Range(1, LevelGenerator.Worlds))
+        {
+            int loops = WorldFeatures.Of(world).Count(f => f.IsLoop);
+            for (int i = 0; i < loops; i++) data.Add(world, i);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WorldLoops))]
+    public void The_first_bike_rides_every_loop_of_the_worlds_from_its_run_up_at_full_throttle(int world, int index)
+    {
+        var game = RideWorldGame.Start(p => p.SetInt("maa", world));
+        var control = game.Host.Get<bikecontrol>(bikecontrol.ObjectName);
+        var loop = game.Host.Get<terrainloop>("terrainloop" + index);
+        float bottom = loop.Transform.Position.X;
+        // Set down at the start of the loop's straight run-up, as a rider who came over the ground before it.
+        control.safepoint = new System.Numerics.Vector2(bottom - loop.radius - GroundFeatures.LoopApproach - WorldFeatures.LoopRunUp + 1f, 0.8f);
+        control.safeangle = 0f;
+        control.restart();
+        control.scripted = new RideControls(1f, 0f, 0f);
+        for (int i = 0; i < 50 * 12 && control.rig!.Frame.Position.X < bottom + loop.radius + 10f; i++) game.Host.StepFixed(1);
+
+        Assert.Equal(1, loop.rides);
+        Assert.Equal(1, control.restarts);
+        Assert.True(control.rig!.Frame.Position.X >= bottom + loop.radius + 10f, $"the bike stopped at x {control.rig.Frame.Position.X}, the loop stands at {bottom}");
+    }
+
+    public static TheoryData<int, int, int> WorldBridges()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (int world in Enumerable.Range(1, LevelGenerator.Worlds))
+        {
+            int bridges = WorldFeatures.Of(world).Count(f => !f.IsLoop);
+            for (int i = 0; i < bridges; i++)
+            {
+                // The first bike, and a 600 that reaches a bridge at about twice its speed.
+                data.Add(world, i, 0);
+                data.Add(world, i, 10);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WorldBridges))]
+    public void Full_throttle_from_the_run_up_crosses_every_bridge_of_the_worlds_upright(int world, int index, int bike)
+    {
+        var game = RideWorldGame.Start(p =>
+        {
+            p.SetInt("maa", world);
+            if (bike > 0) p.SetInt("mopo", bike);
+        });
+        var control = game.Host.Get<bikecontrol>(bikecontrol.ObjectName);
+        var plan = WorldPlans.World(world).World.Segments[0].Bridges[index];
+        float start = plan.From - WorldFeatures.BridgeRunUp + 2f;
+        control.safepoint = new System.Numerics.Vector2(start, RideWorldBuilder.GroundAt(WorldPlans.World(world).World, start) + 0.8f);
+        control.safeangle = 0f;
+        control.restart();
+        // The faster bike comes over the run-up at its cruising speed, as it would from the road before.
+        if (bike > 0) Launch(control, 0.85f * control.feel.TopSpeedMs);
+        control.scripted = new RideControls(1f, 0f, 0f);
+        for (int i = 0; i < 50 * 10 && control.rig!.Frame.Position.X < plan.To + 10f; i++) game.Host.StepFixed(1);
+
+        Assert.Equal(1, control.restarts);
+        Assert.True(control.rig!.Frame.Position.X >= plan.To + 10f, $"the bike stopped at x {control.rig.Frame.Position.X}, the bridge spans {plan.From} to {plan.To}");
+        Assert.True(Upright(control.rig.Frame.Angle) < 0.6f, $"the bike lies at {control.rig.Frame.Angle} rad");
+    }
+
+    /// <summary>Sets the whole bike rolling at a speed, wheels turning with it.</summary>
+    private static void Launch(bikecontrol control, float speed)
+    {
+        foreach (var body in control.rig!.Root.Scene.AllComponents.OfType<Engine.Physics2D.Body2D>().Where(b => BikeRig.IsPart(b.Owner)))
+        {
+            body.Velocity = new System.Numerics.Vector2(speed, 0f);
+        }
+        control.rig.Rear.AngularVelocity = -speed / control.tuning.WheelRadius;
+        control.rig.Front.AngularVelocity = -speed / control.tuning.WheelRadius;
+    }
+
     [Fact]
     public void Every_world_builds_the_bridges_and_loops_of_its_table_and_keeps_its_props_off_them()
     {

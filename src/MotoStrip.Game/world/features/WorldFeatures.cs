@@ -13,6 +13,9 @@ public static class WorldFeatures
     /// <summary>The straight road before a loop, so a bike meets it at speed whatever lay before.</summary>
     public const float LoopRunUp = 50f;
 
+    /// <summary>The straight road before a bridge, so the rider sees it coming and meets it level.</summary>
+    public const float BridgeRunUp = 20f;
+
     private static readonly Lazy<IReadOnlyList<WorldFeature>> Loaded = new(() => Parse(DataTable.Load(FileName, ["world", "at", "what", "length", "height", "name"])));
 
     public static IReadOnlyList<WorldFeature> All => Loaded.Value;

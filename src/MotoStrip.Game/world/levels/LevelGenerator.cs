@@ -128,7 +128,7 @@ public static class LevelGenerator
     private static void Lay(CourseBuilder course, WorldFeature feature)
     {
         if (feature.IsLoop) course.Flat(WorldFeatures.LoopRunUp).Loop(feature.Height);
-        else course.Flat(6f).Bridge(feature.Length, feature.Height, feature.Style);
+        else course.Flat(WorldFeatures.BridgeRunUp).Bridge(feature.Length, feature.Height, feature.Style);
         course.Flat(12f);
     }
 }
