@@ -29,13 +29,14 @@ public sealed class PartsOverview : Component
         var names = scene.Context.Rules().PartSlots;
         for (int slot = 1; slot <= BikeProfile.Slots; slot++)
         {
-            float y = 165f - 62f * (slot - 1);
+            // Rows spread over the window with even margins left and right.
+            float y = 155f - 70f * (slot - 1);
             int s = slot;
-            UiKit.Label(scene, panel, "partsrowname" + slot, names[slot - 1], new Vector2(-330f, y), new Vector2(170f, 40f), 23f, TextAlign.Left);
-            overview._stage[s - 1] = UiKit.Label(scene, panel, "partsrowstage" + slot, "", new Vector2(-160f, y), new Vector2(130f, 40f), 22f);
-            overview._condition[s - 1] = UiKit.Label(scene, panel, "partsrowcondition" + slot, "", new Vector2(-45f, y), new Vector2(90f, 40f), 22f);
-            overview._repair[s - 1] = UiKit.Button(scene, panel, "partsrepair" + slot, "", new Vector2(125f, y), new Vector2(220f, 48f), () => overview.Open(s, 0), 19f);
-            overview._next[s - 1] = UiKit.Button(scene, panel, "partsnext" + slot, "", new Vector2(335f, y), new Vector2(180f, 48f), () => overview.Open(s, 1), 19f);
+            UiKit.Label(scene, panel, "partsrowname" + slot, names[slot - 1], new Vector2(-315f, y), new Vector2(170f, 40f), 23f, TextAlign.Left);
+            overview._stage[s - 1] = UiKit.Label(scene, panel, "partsrowstage" + slot, "", new Vector2(-150f, y), new Vector2(130f, 40f), 22f);
+            overview._condition[s - 1] = UiKit.Label(scene, panel, "partsrowcondition" + slot, "", new Vector2(-40f, y), new Vector2(90f, 40f), 22f);
+            overview._repair[s - 1] = UiKit.Button(scene, panel, "partsrepair" + slot, "", new Vector2(110f, y), new Vector2(210f, 48f), () => overview.Open(s, 0), 19f);
+            overview._next[s - 1] = UiKit.Button(scene, panel, "partsnext" + slot, "", new Vector2(315f, y), new Vector2(170f, 48f), () => overview.Open(s, 1), 19f);
             overview._repair[s - 1].OnRefused(() => Feedback.Say(scene, Feedback.VisitBikeShop));
             overview._next[s - 1].OnRefused(() => Feedback.Say(scene, Feedback.VisitBikeShop));
         }

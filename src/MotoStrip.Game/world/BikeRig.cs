@@ -62,8 +62,8 @@ public sealed partial record BikeRig(
         bike.Bike.Dress(root, 21);
 
         float half = t.WheelBase / 2f;
-        var rear = Wheel(scene, root, "takarengas", new Vector2(-half, -t.WheelDrop), t, feel, bike.RearWheel);
-        var front = Wheel(scene, root, "eturengas", new Vector2(half, -t.WheelDrop), t, feel, bike.FrontWheel);
+        var rear = Wheel(scene, root, "takarengas", new Vector2(-half, -t.WheelDrop), t, feel, bike.RearWheel, bike.RearBlur);
+        var front = Wheel(scene, root, "eturengas", new Vector2(half, -t.WheelDrop), t, feel, bike.FrontWheel, bike.FrontBlur);
         var rearJoint = root.AddComponent(Suspension(rear, new Vector2(-half, -t.WheelDrop), t));
         var frontJoint = root.AddComponent(Suspension(front, new Vector2(half, -t.WheelDrop), t));
 
@@ -130,14 +130,16 @@ public sealed partial record BikeRig(
         return rig;
     }
 
-    private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel, RidePicture picture)
+    private static Body2D Wheel(Scene scene, SceneObject root, string name, Vector2 at, RideTuning t, RideFeel feel, RidePicture picture, RidePicture blur)
     {
         var wheel = scene.CreateObject(name, root);
         wheel.Transform.LocalPosition = new Vector3(at, 0f);
         var body = wheel.AddComponent(new Body2D());
         body.AddCircle(t.WheelRadius, material: RideLayers.BikePart(feel.Grip));
         body.Mass = t.WheelMass;
-        picture.Dress(wheel, 20);
+        // The blurred wheel first, beneath: the sharp one fades off it as the wheel spins up.
+        var blurred = blur.Dress(wheel, 20, "blur");
+        wheel.AddComponent(new wheelblur { sharp = picture.Dress(wheel, 20), blurred = blurred });
         return body;
     }
 

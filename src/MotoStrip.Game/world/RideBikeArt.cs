@@ -7,7 +7,7 @@ using MotoStrip.Game.Garage.Art;
 namespace MotoStrip.Game.World;
 
 /// <summary>The pictures of one ride bike, each for the body it is drawn on.</summary>
-public sealed record RideBikeLook(RidePicture Bike, RidePicture RearWheel, RidePicture FrontWheel, Vector2 Pegs, Vector2 Bars);
+public sealed record RideBikeLook(RidePicture Bike, RidePicture RearWheel, RidePicture FrontWheel, Vector2 Pegs, Vector2 Bars, RidePicture RearBlur, RidePicture FrontBlur);
 
 /// <summary>
 /// The ride bike drawn by the garage's painter for its model family: the bike without its wheels on
@@ -53,7 +53,9 @@ public static class RideBikeArt
             Wheel("riderear" + model.Number, rear, artRadius, metresPerPixel),
             Wheel("ridefront" + model.Number, front, artRadius, metresPerPixel),
             ToFrame(sketch.Pose.Feet),
-            ToFrame(sketch.Pose.Hands));
+            ToFrame(sketch.Pose.Hands),
+            Blur("riderearblur" + model.Number, rear, artRadius, metresPerPixel),
+            Blur("ridefrontblur" + model.Number, front, artRadius, metresPerPixel));
     }
 
     private static (List<WheelSpec> Wheels, (Sketch Sketch, RiderPose Pose) Drawn) Body(BikeModel model)
@@ -75,6 +77,26 @@ public static class RideBikeArt
         BikeParts.Wheel(s, new Vector2(side / 2f, side / 2f), radius, spec.Tyre * scale, spec.Style, spec.Rim, spec.BrakeDisc);
         // A faint light edge round the tyre, so it reads as rubber against the dark ground, not a hole.
         s.Ring(new Vector2(side / 2f, side / 2f), radius - 1.6f, radius - 0.4f, new Color(1f, 1f, 1f, 0.10f));
+        return new RidePicture(new Sprite(name, side, side, s.Shapes), Vector2.Zero, new Vector2(side, side) * metresPerPixel);
+    }
+
+    /// <summary>
+    /// The same wheel turning too fast for the eye: tyre, rim and hub sharp, the spokes one
+    /// see-through disc with a few faint rings, so a fast wheel blurs instead of strobing.
+    /// </summary>
+    private static RidePicture Blur(string name, WheelSpec spec, float radius, float metresPerPixel)
+    {
+        int side = (int)MathF.Ceiling(radius * 2f + 4f);
+        var axle = new Vector2(side / 2f, side / 2f);
+        float tyre = spec.Tyre * radius / spec.Radius;
+        float inner = radius - tyre;
+        var s = new Sketch();
+        s.Ring(axle, inner, radius, Palette.Tyre);
+        s.Circle(axle, inner, spec.Rim.WithAlpha(spec.Style == WheelStyle.Wire ? 0.22f : 0.45f));
+        for (int i = 1; i <= 3; i++) s.Ring(axle, inner * i / 4f - 0.8f, inner * i / 4f + 0.8f, spec.Rim.WithAlpha(0.3f));
+        s.Ring(axle, inner - 2.5f, inner, spec.Style == WheelStyle.Wire ? Palette.Rim : spec.Rim);
+        s.Circle(axle, MathF.Max(2.5f, inner * 0.16f), Palette.Hub);
+        s.Ring(axle, radius - 1.6f, radius - 0.4f, new Color(1f, 1f, 1f, 0.10f));
         return new RidePicture(new Sprite(name, side, side, s.Shapes), Vector2.Zero, new Vector2(side, side) * metresPerPixel);
     }
 }

@@ -15,11 +15,11 @@ public readonly record struct RidePicture(Sprite Sprite, Vector2 At, Vector2 Siz
     /// Puts the picture on a child of the body's object, so it moves, turns and falls with the body
     /// (and goes where the body goes when it leaves the bike).
     /// </summary>
-    public void Dress(SceneObject body, int order)
+    public SpriteRenderer Dress(SceneObject body, int order, string part = "picture")
     {
-        var picture = body.Scene.CreateObject(body.Name + "picture", body);
+        var picture = body.Scene.CreateObject(body.Name + part, body);
         picture.Transform.LocalPosition = new Vector3(At, 0f);
         picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Angle);
-        picture.AddComponent(new SpriteRenderer { Sprite = Sprite, Size = Size, SortingOrder = order });
+        return picture.AddComponent(new SpriteRenderer { Sprite = Sprite, Size = Size, SortingOrder = order });
     }
 }

@@ -67,6 +67,22 @@ public sealed class RideBikeLookTests
         Assert.InRange(picture.Color.A, 0.2f, 0.6f);
     }
 
+    [Fact]
+    public void A_wheel_is_sharp_standing_and_blurred_at_speed()
+    {
+        var ride = new RideFixture("flat,400,0,-");
+        var wheel = ride.Host.Find("takarengas");
+        var sharp = wheel.FindChild("takarengaspicture")!.GetComponent<SpriteRenderer>();
+        var blurred = wheel.FindChild("takarengasblur")!.GetComponent<SpriteRenderer>();
+        ride.Ride(new RideControls(0f, 0f, 0f), 30);
+        Assert.Equal(1f, sharp.Color.A);
+        Assert.False(blurred.Enabled);
+
+        ride.Ride(new RideControls(1f, 0f, 0f), 250);
+        Assert.True(sharp.Color.A < 0.2f, $"still sharp at {ride.Rig.Rear.AngularVelocity} rad/s");
+        Assert.True(blurred.Enabled);
+    }
+
     private static Vector2 Offset(SceneObject body, SpriteRenderer picture)
     {
         var p = picture.Transform.Position - body.Transform.Position;
