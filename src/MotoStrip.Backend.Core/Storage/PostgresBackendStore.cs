@@ -19,28 +19,36 @@ public sealed class PostgresBackendStore : SqlBackendStore, ISharedRateCounts
 
     public PostgresBackendStore(string connectionString)
     {
-        dataSource = NpgsqlDataSource.Create(WithPreparedStatements(connectionString));
+        dataSource = NpgsqlDataSource.Create(Tuned(connectionString));
     }
 
     /// <summary>
-    /// Every statement of the store is one of a few constant texts, so each connection keeps them
-    /// prepared after their second use: a board read then skips parsing and planning, which cost
-    /// as much as running it. What the operator sets in the connection string wins.
+    /// The connection settings a board read is cheapest with, where the operator's connection
+    /// string does not set them itself:
+    /// - every statement of the store is one of a few constant texts, so each connection keeps them
+    ///   prepared after their second use, and a read skips parsing and planning (which cost as much
+    ///   as running it);
+    /// - the store never changes a session's state (no SET, temporary table, LISTEN or session
+    ///   lock; its one advisory lock ends with its transaction), so a connection going back to the
+    ///   pool needs no reset, which otherwise ran seven commands before every request's statement.
     /// </summary>
-    internal static string WithPreparedStatements(string connectionString)
+    internal static string Tuned(string connectionString)
     {
-        // The plain builder keeps only the keywords given, so it tells an explicit 0 from no setting.
+        // The plain builder keeps only the keywords given, so it tells an explicit value from no setting.
         var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
-        if (given.ContainsKey("Max Auto Prepare") || given.ContainsKey("MaxAutoPrepare"))
+        var tuned = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.ContainsKey("Max Auto Prepare") && !given.ContainsKey("MaxAutoPrepare"))
         {
-            return connectionString;
+            tuned.MaxAutoPrepare = MaxPreparedStatements;
+            tuned.AutoPrepareMinUsages = 2;
         }
 
-        return new NpgsqlConnectionStringBuilder(connectionString)
+        if (!given.ContainsKey("No Reset On Close") && !given.ContainsKey("NoResetOnClose"))
         {
-            MaxAutoPrepare = MaxPreparedStatements,
-            AutoPrepareMinUsages = 2,
-        }.ConnectionString;
+            tuned.NoResetOnClose = true;
+        }
+
+        return tuned.ConnectionString;
     }
 
     public override async Task EnsureSchemaAsync(CancellationToken cancel)

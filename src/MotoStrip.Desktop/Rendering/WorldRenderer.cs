@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using MotoStrip.Desktop.Art;
 using MotoStrip.Desktop.Window;
 using MotoStrip.Engine.Scenes;
@@ -24,6 +25,8 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly Random _chance = new(7);
     private readonly TerrainRenderer _terrain = new();
     private readonly WorldBlend _blend = new();
+    private readonly List<Placed> _placed = [];
+    private readonly Overdraw _overdraw = new();
     private Texture2D _softDot;
 
     /// <summary>
@@ -66,8 +69,9 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
         // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
         // pictures, which are copied without blending (each switch of the two ends a batch).
+        Place(view);
         _blend.Begin();
-        foreach (var entry in _sprites) DrawSprite(entry, view);
+        foreach (var placed in _placed) DrawSprite(placed);
         _blend.Blended();
         _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
@@ -123,28 +127,80 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         return camera;
     }
 
-    private void DrawSprite(Entry entry, View view)
+    /// <summary>
+    /// Where each sprite lands in the window, in draw order; then, from the nearest back, the rows of
+    /// each upright picture that solid pictures drawn after it hide are left out.
+    /// </summary>
+    private void Place(View view)
+    {
+        _placed.Clear();
+        foreach (var entry in _sprites) _placed.Add(PlaceOne(entry, view));
+        _overdraw.Begin(view.Viewport);
+        var placed = CollectionsMarshal.AsSpan(_placed);
+        for (int i = placed.Length - 1; i >= 0; i--)
+        {
+            ref var p = ref placed[i];
+            if (!p.Shown || p.Rotation != 0f) continue;
+            p.Shown = _overdraw.Visible(p.Box, out p.Top, out p.Bottom);
+            if (p.Solid) _overdraw.Cover(p.Box);
+        }
+    }
+
+    private Placed PlaceOne(Entry entry, View view)
     {
         var r = entry.Renderer;
         var scale = r.Transform.LossyScale;
         var size = r.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
         var at = view.ToWindow(new Vector2(entry.Position.X, entry.Position.Y));
-        if (!view.Shows(at, MathF.Max(size.X, size.Y))) return;
-        var dest = new Rectangle(at.X, at.Y, size.X, size.Y);
-        var origin = size / 2f;
-        float rotation = -r.ScreenAngleAt(entry.Rotation);
+        var box = new PixelRect(at.X - size.X / 2f, at.Y - size.Y / 2f, size.X, size.Y);
         var tint = Paint.Premultiplied(r.Color);
-        if (r.Sprite is not { Shapes.Count: > 0 } sprite)
+        var placed = new Placed
         {
-            _blend.For(solid: tint.A == 255);
-            Raylib.DrawRectanglePro(dest, origin, rotation, tint);
+            Box = box, Top = box.Y, Bottom = box.Bottom, Rotation = -r.ScreenAngleAt(entry.Rotation), Tint = tint,
+            Shown = view.Shows(at, MathF.Max(size.X, size.Y)), Solid = tint.A == 255,
+            Flip = r.FlipX ^ (scale.X < 0f),
+        };
+        if (placed.Shown && r.Sprite is { Shapes.Count: > 0 } sprite)
+        {
+            placed.Texture = atlas.Get(sprite, size.X, size.Y);
+            placed.Solid &= atlas.IsOpaque(placed.Texture.Value);
+        }
+        else if (r.Sprite is { Shapes.Count: > 0 })
+        {
+            placed.Solid = false;
+        }
+        return placed;
+    }
+
+    private void DrawSprite(in Placed p)
+    {
+        if (!p.Shown) return;
+        _blend.For(p.Solid);
+        var box = p.Box;
+        if (p.Top > box.Y || p.Bottom < box.Bottom)
+        {
+            // Only the rows left in sight, upright: the same picture, with that much less to fill.
+            var rows = new Rectangle(box.X, p.Top, box.Width, p.Bottom - p.Top);
+            if (p.Texture is not { } part)
+            {
+                Raylib.DrawRectangleRec(rows, p.Tint);
+                return;
+            }
+            // The texture is stored bottom-up, drawn with a negative source height: its first row is the box's bottom.
+            float below = (box.Bottom - p.Bottom) / box.Height, shown = (p.Bottom - p.Top) / box.Height;
+            var slice = new Rectangle(0, below * part.Height, p.Flip ? -part.Width : part.Width, -shown * part.Height);
+            Raylib.DrawTexturePro(part, slice, rows, Vector2.Zero, 0f, p.Tint);
             return;
         }
-        var texture = atlas.Get(sprite, size.X, size.Y);
-        _blend.For(solid: tint.A == 255 && atlas.IsOpaque(texture));
-        bool flip = r.FlipX ^ (scale.X < 0f);
-        var source = new Rectangle(0, 0, flip ? -texture.Width : texture.Width, -texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, origin, rotation, tint);
+        var dest = new Rectangle(box.X + box.Width / 2f, box.Y + box.Height / 2f, box.Width, box.Height);
+        var origin = new Vector2(box.Width / 2f, box.Height / 2f);
+        if (p.Texture is not { } texture)
+        {
+            Raylib.DrawRectanglePro(dest, origin, p.Rotation, p.Tint);
+            return;
+        }
+        var source = new Rectangle(0, 0, p.Flip ? -texture.Width : texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, dest, origin, p.Rotation, p.Tint);
     }
 
     private void DrawEffect(ParticleEffect effect, View view, float dt)
@@ -187,6 +243,20 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     }
 
     private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, Quaternion Rotation, int Index);
+
+    /// <summary>A sprite as it lands in the window; rows above <see cref="Top"/> and below <see cref="Bottom"/> are hidden.</summary>
+    private struct Placed
+    {
+        public PixelRect Box;
+        public float Top;
+        public float Bottom;
+        public float Rotation;
+        public Raylib_cs.Color Tint;
+        public Texture2D? Texture;
+        public bool Shown;
+        public bool Solid;
+        public bool Flip;
+    }
 
     /// <summary>Lower sorting order first; within one, larger z (further back) first; then the order they were made.</summary>
     private static class EntryOrder

@@ -28,23 +28,31 @@ public static class RideWorldSettingsSection
 
     /// <summary>
     /// The low sun's reflection in the lens: soft warm discs on a line from the top-left corner,
-    /// where the haze is brightest, towards the middle of the picture.
+    /// where the haze is brightest, towards the middle of the picture, laid out on a 160 by 90
+    /// picture of the view. Each disc is a picture of its own, just its size: one picture of the
+    /// whole view would be blended over every pixel of the screen for five small discs.
     /// </summary>
-    public static readonly Sprite Flare = new("sunflare", 160, 90, SunFlareShapes());
+    public static readonly IReadOnlyList<(Sprite Disc, Vector2 Centre)> Flare = SunFlare();
 
-    private static Shape[] SunFlareShapes()
+    private const float FlareWidth = 160f;
+    private const float FlareHeight = 90f;
+
+    private static (Sprite, Vector2)[] SunFlare()
     {
         var warm = new Color(1f, 0.86f, 0.6f, 0f);
         (float along, float radius, float alpha)[] discs = [(0.10f, 14f, 0.05f), (0.28f, 5f, 0.06f), (0.42f, 9f, 0.035f), (0.55f, 3f, 0.07f), (0.70f, 12f, 0.025f)];
-        var shapes = new List<Shape>();
-        foreach (var (along, radius, alpha) in discs)
+        var flare = new List<(Sprite, Vector2)>();
+        for (int i = 0; i < discs.Length; i++)
         {
-            float x = 8f + along * 100f, y = 6f + along * 56f;
+            var (along, radius, alpha) = discs[i];
+            // A clear texel round the disc, so its soft edge is not cut by the picture's border.
+            int side = (int)MathF.Ceiling(radius * 2f) + 2;
+            float c = side / 2f;
             // Each disc is a few concentric layers, so its edge is soft rather than cut.
-            for (int layer = 0; layer < 4; layer++)
-                shapes.Add(new CircleShape(x, y, radius * (1f - 0.2f * layer), warm with { A = alpha * 0.5f }));
+            var layers = Enumerable.Range(0, 4).Select(layer => (Shape)new CircleShape(c, c, radius * (1f - 0.2f * layer), warm with { A = alpha * 0.5f }));
+            flare.Add((new Sprite("sunflare" + i, side, side, [.. layers]), new Vector2(8f + along * 100f, 6f + along * 56f)));
         }
-        return [.. shapes];
+        return [.. flare];
     }
 
     public static void Build(Scene scene, SceneObject canvas)
@@ -67,7 +75,13 @@ public static class RideWorldSettingsSection
         float size = scene.TryFind("Main Camera")?.TryGetComponent<Camera>()?.OrthographicSize ?? 60f;
         reflection.AddComponent(new ViewOverlay { BaseSize = size });
         var flare = scene.CreateObject("sunflare", reflection);
-        flare.AddComponent(new SpriteRenderer { Sprite = Flare, Size = new Vector2(size * 2f * 16f / 9f, size * 2f), SortingOrder = 999 });
+        // The layout's picture units to world units: the layout spans the whole view.
+        float unit = size * 2f / FlareHeight;
+        foreach (var (disc, centre) in Flare)
+        {
+            var at = new Vector3((centre.X - FlareWidth / 2f) * unit, (FlareHeight / 2f - centre.Y) * unit, 0f);
+            FlareDisc(scene, flare, disc, at, disc.Width * unit);
+        }
 
         // A quick toggle, kept small in the corner under the figures and out of the riding controls;
         // the Settings panel in the garage has the same setting.
@@ -87,6 +101,13 @@ public static class RideWorldSettingsSection
         graphics.AddClick(setting.change);
 
         FPSDisplay.Build(scene, canvas);
+    }
+
+    private static void FlareDisc(Scene scene, SceneObject parent, Sprite sprite, Vector3 at, float side)
+    {
+        var piece = scene.CreateObject(sprite.Name, parent);
+        piece.Transform.LocalPosition = at;
+        piece.AddComponent(new SpriteRenderer { Sprite = sprite, Size = new Vector2(side, side), SortingOrder = 999 });
     }
 
     private static void Effect(Scene scene, SceneObject camera, string name, Sprite sprite, Vector2 size, Vector3 at)

@@ -108,6 +108,33 @@ public sealed class LanguageTests
     }
 
     [Theory]
+    [InlineData(1, "Stage 2 Engine")]
+    [InlineData(5, "Engine Stufe 2")]
+    [InlineData(2, "2 级Engine")]
+    [InlineData(9, "Stage 2 Engine")]
+    public void A_template_puts_each_value_where_the_language_wants_it(int language, string expected)
+    {
+        var store = new MemoryProfileStore();
+        store.Set(Keys.language, language);
+        Assert.Equal(expected, LocalText.Format(store, "Stage {0} {1}", "2", "Engine"));
+    }
+
+    [Fact]
+    public void A_built_caption_follows_the_language_unless_code_has_written_the_label_since()
+    {
+        var game = Garage(new MemoryProfileStore());
+        Assert.Equal("Bike storage", game.Host.TextOf("storagetitle"));
+        Assert.Equal("Locked\nBuy for 1 000", game.Host.Find("storageslot1").FindChild("lock")!.GetComponent<Engine.UI.Label>().Text);
+        game.Host.Find("markettitle").GetComponent<Engine.UI.Label>().Text = "Written by code";
+
+        game.Host.Click("languagegerman");
+
+        Assert.Equal("Motorradlager", game.Host.TextOf("storagetitle"));
+        Assert.Equal("Gesperrt\nKaufen für 1 000", game.Host.Find("storageslot1").FindChild("lock")!.GetComponent<Engine.UI.Label>().Text);
+        Assert.Equal("Written by code", game.Host.TextOf("markettitle"));
+    }
+
+    [Theory]
     [InlineData("[0] a\nen A\nzh A\nes A\nja A\nde A\n", "line 1: [0] has no fr text")]
     [InlineData("[0] a\nen A\nen B\n", "line 3: [0] has two en texts")]
     [InlineData("[0] a\nxx A\n", "line 2: unknown language code \"xx\"")]
