@@ -81,6 +81,7 @@ public static class StripBikes
         cone.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
         cone.AddComponent(new SpriteRenderer { Sprite = StripArt.FlameCone, Size = new Vector2(12f, 4f), SortingOrder = order - 1, PictureRight = -Vector3.UnitX });
         flame.SetActive(false);
+        picture.AddComponent<TurningWheels>();
         picture.AddComponent<StripRider>();
         bike.AddComponent<ThrottleEffects>();
         return bike;

@@ -22,12 +22,30 @@ public static class BikeArt
         return new Sprite("bike" + model.Number, Width, Height, s.Shapes);
     }
 
-    /// <summary>The bike on the strip, without its rider (the race puts one on in the posture of the moment).</summary>
+    /// <summary>
+    /// The bike on the strip without its wheels and rider: the race turns the wheels (<see cref="StripWheels"/>)
+    /// beneath it and seats the rider (<see cref="StripRiders"/>) on it.
+    /// </summary>
     public static Sprite StripPicture(BikeModel model)
     {
-        var s = new Sketch();
+        var s = new Sketch { WheelsApart = [] };
         BikeBodies.Draw(s, model, Height);
         return new Sprite("bikeside" + model.Number, Width, Height, s.Shapes);
+    }
+
+    /// <summary>The strip picture's wheels, rear first, each a picture of its own to turn at its axle.</summary>
+    public static StripWheel[] StripWheels(BikeModel model)
+    {
+        var s = new Sketch { WheelsApart = [] };
+        BikeBodies.Draw(s, model, Height);
+        return [.. s.WheelsApart!.OrderBy(w => w.Axle.X).Select((w, i) =>
+        {
+            int side = (int)MathF.Ceiling(w.Radius * 2f + 4f);
+            var wheel = new Sketch();
+            BikeParts.Wheel(wheel, new Vector2(side / 2f, side / 2f), w.Radius, w.Tyre, w.Style, w.Rim, w.BrakeDisc);
+            var picture = new Sprite("stripwheel" + model.Number + (i == 0 ? "rear" : "front"), side, side, wheel.Shapes);
+            return new StripWheel(picture, new Vector2(w.Axle.X / Width, w.Axle.Y / Height), side / (float)Width, side / (float)Height);
+        })];
     }
 
     /// <summary>Where the strip picture's exhaust ends, as a share of its width and height from the top left.</summary>
@@ -80,3 +98,6 @@ public static class BikeArt
         return new Sprite(name, Width, Height, s.Shapes);
     }
 }
+
+/// <summary>A wheel of a strip picture: its own picture, its axle and its picture's size as shares of the strip picture.</summary>
+public sealed record StripWheel(Sprite Picture, Vector2 Axle, float Width, float Height);
