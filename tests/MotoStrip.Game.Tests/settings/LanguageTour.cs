@@ -28,6 +28,8 @@ internal static class LanguageTour
         ("scripts/expert-race.txt", _ => { }),
         ("scripts/ride.txt", _ => { }),
         ("scripts/rankings.txt", _ => { }),
+        ("scripts/drift.txt", _ => { }),
+        ("scripts/garage.txt", _ => { }),
     ];
 
     private static void Wealthy(IProfileStore store, int gems)
