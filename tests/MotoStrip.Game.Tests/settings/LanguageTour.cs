@@ -28,6 +28,8 @@ internal static class LanguageTour
         ("scripts/expert-race.txt", _ => { }),
         ("scripts/ride.txt", _ => { }),
         ("scripts/rankings.txt", _ => { }),
+        ("scripts/drift.txt", _ => { }),
+        ("scripts/garage.txt", _ => { }),
     ];
 
     private static void Wealthy(IProfileStore store, int gems)
@@ -42,9 +44,18 @@ internal static class LanguageTour
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, Lazy<HashSet<string>>> Seen = new();
 
     /// <summary>Every text shown while the flows play in <paramref name="language"/> (played once per language).</summary>
-    public static IReadOnlySet<string> TextsIn(int language) => Seen.GetOrAdd(language, l => new Lazy<HashSet<string>>(() => Play(l))).Value;
+    public static IReadOnlySet<string> TextsIn(int language) => Seen.GetOrAdd(language, l => new Lazy<HashSet<string>>(() =>
+    {
+        var texts = new HashSet<string>(StringComparer.Ordinal);
+        Play(l, label => label.Text, label => texts.Add(label.Text));
+        return texts;
+    })).Value;
 
-    private static HashSet<string> Play(int language)
+    /// <summary>
+    /// Plays the flows in <paramref name="language"/> and hands <paramref name="visit"/> each label on
+    /// screen the first time its <paramref name="key"/> shows (the text, or the label and its text).
+    /// </summary>
+    public static void Play(int language, Func<Label, string> key, Action<Label> visit)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (file, prepare) in Flows)
@@ -57,7 +68,7 @@ internal static class LanguageTour
             // The window's video service: the scripts wait for its clip to load and play.
             var host = GameFactory.CreateHost(store, new SeededRandom(1), q => GameFactory.OfflineServices(q) with { Videos = new Game.Rewards.ClipVideoService(q) });
             host.LoadScene(0);
-            var runner = new ScriptRunner(host, Script.Parse(InLanguage(script, language), file), _ => Gather(host, language, seen));
+            var runner = new ScriptRunner(host, Script.Parse(InLanguage(script, language), file), _ => Gather(host, language, seen, key, visit));
             int frame = 0;
             long drawn = -1;
             while (runner.Tick())
@@ -65,11 +76,10 @@ internal static class LanguageTour
                 // Only a frame the window would redraw can show a new text.
                 if (++frame % SampleEveryFrames != 0 || host.Context.ChangeCount == drawn) continue;
                 drawn = host.Context.ChangeCount;
-                Gather(host, language, seen);
+                Gather(host, language, seen, key, visit);
             }
-            Gather(host, language, seen);
+            Gather(host, language, seen, key, visit);
         }
-        return seen;
     }
 
     /// <summary>The script with its language choice made for <paramref name="language"/> and without its English text checks.</summary>
@@ -85,7 +95,7 @@ internal static class LanguageTour
         return string.Join('\n', lines);
     }
 
-    private static void Gather(GameHost host, int language, HashSet<string> seen)
+    private static void Gather(GameHost host, int language, HashSet<string> seen, Func<Label, string> key, Action<Label> visit)
     {
         // Before the player picks the language (a fresh or wiped profile) the game is rightly in English.
         if (host.Scene is not { } scene || host.Profile.Get(Keys.language) != language) return;
@@ -96,8 +106,10 @@ internal static class LanguageTour
             if (!obj.ActiveSelf) continue;
             foreach (var child in obj.Children) stack.Push(child);
             // A text already seen needs no look at where it is, which is the costly part.
-            if (obj.TryGetComponent<Label>() is not { Enabled: true } label || label.Text.Length == 0 || seen.Contains(label.Text)) continue;
-            if (UiLayout.IsOnScreen(label)) seen.Add(label.Text);
+            if (obj.TryGetComponent<Label>() is not { Enabled: true } label || label.Text.Length == 0 || seen.Contains(key(label))) continue;
+            if (!UiLayout.IsOnScreen(label)) continue;
+            seen.Add(key(label));
+            visit(label);
         }
     }
 }
