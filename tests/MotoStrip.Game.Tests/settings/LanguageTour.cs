@@ -20,10 +20,11 @@ internal static class LanguageTour
     private static readonly (string Script, Action<IProfileStore> Prepare)[] Flows =
     [
         // A profile that has played already, with coins and gems to spend.
-        ("tests/MotoStrip.Game.Tests/settings/language-garage.txt", store => Wealthy(store, 12)),
+        ("tests/MotoStrip.Game.Tests/settings/language-garage.txt", store => Wealthy(store, 900_000, 12)),
         ("tests/MotoStrip.Game.Tests/settings/language-corners.txt", store =>
         {
-            Wealthy(store, 0);
+            // Enough for the lap world, not for the dearest storage slot.
+            Wealthy(store, 60_000, 0);
             // Last played the day before the test's device date: the day change shows the news panel.
             store.Set(Keys.lastday, "31");
             store.Set(Keys.lastdate, "2025-12-31");
@@ -38,10 +39,10 @@ internal static class LanguageTour
         ("scripts/garage.txt", _ => { }),
     ];
 
-    private static void Wealthy(IProfileStore store, int gems)
+    private static void Wealthy(IProfileStore store, int coins, int gems)
     {
         store.Set(Keys.played, 1);
-        store.Set(Keys.coins, 900_000);
+        store.Set(Keys.coins, coins);
         store.Set(Keys.coins2, gems);
     }
 
