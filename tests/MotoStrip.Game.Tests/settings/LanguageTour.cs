@@ -21,7 +21,13 @@ internal static class LanguageTour
     [
         // A profile that has played already, with coins and gems to spend.
         ("tests/MotoStrip.Game.Tests/settings/language-garage.txt", store => Wealthy(store, 12)),
-        ("tests/MotoStrip.Game.Tests/settings/language-corners.txt", store => Wealthy(store, 0)),
+        ("tests/MotoStrip.Game.Tests/settings/language-corners.txt", store =>
+        {
+            Wealthy(store, 0);
+            // Last played the day before the test's device date: the day change shows the news panel.
+            store.Set(Keys.lastday, "31");
+            store.Set(Keys.lastdate, "2025-12-31");
+        }),
         ("scripts/tour.txt", _ => { }),
         ("scripts/playthrough.txt", _ => { }),
         ("scripts/worlds.txt", _ => { }),
