@@ -40,5 +40,5 @@ public static class CatalogueSection
 
     // Pictures of the shipped catalogue are drawn once per run: every scene load shares them.
     private sealed record Pictures(IReadOnlyList<Engine.UI.Sprite> Menu, IReadOnlyList<Engine.UI.Sprite> Strip, Engine.UI.Sprite NoBike,
-        IReadOnlyList<Engine.UI.Sprite[]> Riders, IReadOnlyList<System.Numerics.Vector2> Exhausts, IReadOnlyList<StripWheel[]> Wheels);
+        IReadOnlyList<Engine.UI.Sprite[]> Riders, IReadOnlyList<StripExhaustEnd> Exhausts, IReadOnlyList<StripWheel[]> Wheels);
 }

@@ -15,7 +15,7 @@ public sealed partial class mopedshoplogic : Component
 
     /// <summary>The strip picture's rider in each posture, where its exhaust ends (shares of the picture) and its wheels, by model.</summary>
     public List<Sprite[]> ajajakuvat = [];
-    public List<System.Numerics.Vector2> pakoputket = [];
+    public List<Art.StripExhaustEnd> pakoputket = [];
     public List<Art.StripWheel[]> pyorakuvat = [];
     public List<string> moponimet = [];
     public List<int> mopospeed = [];

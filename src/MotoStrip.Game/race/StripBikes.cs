@@ -37,6 +37,7 @@ public static class StripBikes
         var opponentPlace = Place(scene, lanes, "enemyplace", new Vector3(startX, 0f, s.LaneOpponentZ));
 
         var me = Bike(scene, lanes, "me", playerPlace, s, "meimage", 0f, 10);
+        me.GetChild(0).AddComponent<OwnBikePicture>();
         me.GetChild(0).AddComponent<pyorittaa>();
         me.AddComponent<TyreMarks>();
         me.Tag = "Player";

@@ -38,7 +38,7 @@ public sealed class BikeArtTests
                 float radius = (wheel.Height * BikeArt.Height - 4f) / 2f;
                 Assert.Equal(BikeArt.Height, wheel.Axle.Y * BikeArt.Height + radius, 1f);
             }
-            var exhaust = BikeArt.StripExhaust(model);
+            var exhaust = BikeArt.StripExhaust(model).At;
             Assert.True(exhaust.X is > 0f and < 1f && exhaust.Y is > 0f and < 1f, $"{model.Name}: the exhaust ends at {exhaust}");
         }
     }

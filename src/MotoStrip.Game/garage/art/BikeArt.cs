@@ -48,13 +48,17 @@ public static class BikeArt
         })];
     }
 
-    /// <summary>Where the strip picture's exhaust ends, as a share of its width and height from the top left.</summary>
-    public static Vector2 StripExhaust(BikeModel model)
+    /// <summary>
+    /// Where the strip picture's exhaust ends (shares of its width and height from the top left) and
+    /// which way its flame blows: backwards, or up out of open stacks.
+    /// </summary>
+    public static StripExhaustEnd StripExhaust(BikeModel model)
     {
         var s = new Sketch();
         BikeBodies.Draw(s, model, Height);
         var tip = s.ExhaustTip ?? P(40f, Height - 30f);
-        return new Vector2(tip.X / Width, tip.Y / Height);
+        var blows = model.Look.Exhaust == Exhaust.Stacks ? new Vector2(0f, -1f) : new Vector2(-1f, 0f);
+        return new StripExhaustEnd(new Vector2(tip.X / Width, tip.Y / Height), blows);
     }
 
     /// <summary>The rider of the strip picture in each <see cref="RiderPosture"/> (in its order), drawn on the same frame.</summary>
@@ -101,3 +105,6 @@ public static class BikeArt
 
 /// <summary>A wheel of a strip picture: its own picture, its axle and its picture's size as shares of the strip picture.</summary>
 public sealed record StripWheel(Sprite Picture, Vector2 Axle, float Width, float Height);
+
+/// <summary>The end of a strip picture's exhaust, as a share of the picture, and the way its flame blows (picture axes: x forward, y down).</summary>
+public sealed record StripExhaustEnd(Vector2 At, Vector2 Blows);
