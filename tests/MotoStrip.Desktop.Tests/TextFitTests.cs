@@ -108,7 +108,7 @@ public class TextFitTests
     }
 
     /// <summary>Why the label's text does not fit it (too small a size, or cut), or null when it fits.</summary>
-    private static string? Fault(Label label)
+    internal static string? Fault(Label label)
     {
         var font = label.FontSize >= 30f || label.Owner.Parent?.TryGetComponent<Button>() is not null ? Fonts.Value.Bold : Fonts.Value.Regular;
         var layout = TextLayout.Build(font, label.Text, label.FontSize, label.Size, label.Wrap, label.ShrinkToFit);
@@ -136,3 +136,31 @@ public class TextFitTests
         return advances;
     }
 }
+
+/// <summary>
+/// What code writes while the game is played (messages, reports, slips, the HUD), measured on the
+/// label that shows it; one class a language, so the play-throughs run side by side.
+/// </summary>
+public abstract class PlayedTextFitTests(int language)
+{
+    [Fact]
+    public void Every_text_the_screens_show_fits_its_label()
+    {
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        Game.Tests.Settings.LanguageTour.Play(language, label => label.Owner.Name + "\u0001" + label.Text, label =>
+        {
+            if (TextFitTests.Fault(label) is { } fault) faults.Add($"{label.Owner.Parent?.Name}/{label.Owner.Name} {fault}");
+        });
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
+
+public sealed class ChineseTextFitTests() : PlayedTextFitTests(2);
+
+public sealed class SpanishTextFitTests() : PlayedTextFitTests(3);
+
+public sealed class JapaneseTextFitTests() : PlayedTextFitTests(4);
+
+public sealed class GermanTextFitTests() : PlayedTextFitTests(5);
+
+public sealed class FrenchTextFitTests() : PlayedTextFitTests(6);

@@ -16,6 +16,7 @@ public sealed class Renderer : IDisposable
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
     private readonly List<Widget> _order = [];
+    private readonly List<PixelRect> _solidPanels = [];
     private readonly StillFrameCache _still = new();
     private readonly RenderTargets _targets = new();
 
@@ -74,7 +75,8 @@ public sealed class Renderer : IDisposable
         Raylib.ClearBackground(Paint.ToRaylib(WorldRenderer.Background(scene)));
         if (scene is not null)
         {
-            _world.Draw(scene, box, host.Time.DeltaTime);
+            _ui.CollectSolid(_order, _solidPanels);
+            _world.Draw(scene, box, host.Time.DeltaTime, _solidPanels);
             _ui.Draw(_order, host.Time.UnscaledTime);
             FocusRing.Draw(host.Context.Input.Navigation.Focused, _state);
         }

@@ -118,6 +118,29 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
         Raylib.DrawTexturePro(picture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), System.Numerics.Vector2.Zero, 0f, Paint.ToRaylib(raw.Color));
     }
 
+    /// <summary>
+    /// The window rectangles of the solid square panels the canvas paints over the world (the top
+    /// bar), so the world need not fill what they hide. As <see cref="DrawImage"/> draws them: a
+    /// plain box in a colour without transparency, full, unclipped and standing still.
+    /// </summary>
+    public void CollectSolid(IReadOnlyList<Widget> order, List<PixelRect> into)
+    {
+        into.Clear();
+        var box = state.Box;
+        for (int i = 0; i < order.Count; i++)
+        {
+            if (order[i] is not UiImage { Sprite: null, Outline: null } image) continue;
+            if (image.FillAmount < 1f || image.CornerRadius * box.Scale >= 0.5f) continue;
+            var color = image.Color;
+            if (image.Owner.TryGetComponent<Button>() is { } button) color = color.Multiply(button.CurrentColor);
+            if (color.A < 1f || ClipOf(image) is not null) continue;
+            var motion = DrawnMotion.Of(image);
+            if (motion.Opacity < 1f || motion.Offset != System.Numerics.Vector2.Zero) continue;
+            var visible = UiLayout.RectOf(image).Intersect(UiLayout.Screen);
+            if (!visible.IsEmpty) into.Add(box.ToWindow(visible));
+        }
+    }
+
     private void DrawImage(UiImage image, UiRect canvasRect, System.Numerics.Vector2 lift)
     {
         var box = state.Box;

@@ -32,12 +32,13 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     /// <summary>
     /// Draws the world over a frame cleared to <see cref="Background"/>. The camera's background is
     /// the clear colour rather than a full-screen box, which saves a whole-screen fill each frame.
+    /// What <paramref name="hiddenBy"/> covers (solid panels drawn over the world) is not filled.
     /// </summary>
-    public void Draw(Scene scene, Letterbox box, float dt)
+    public void Draw(Scene scene, Letterbox box, float dt, IReadOnlyList<PixelRect> hiddenBy)
     {
         var camera = Collect(scene);
         if (camera is null) return;
-        DrawThrough(scene, camera, box.Viewport, dt, secondView: false);
+        DrawThrough(scene, camera, box.Viewport, dt, hiddenBy);
     }
 
     /// <summary>
@@ -47,11 +48,13 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     public void DrawView(Scene scene, Camera camera, PixelRect viewport)
     {
         Collect(scene);
-        DrawThrough(scene, camera, viewport, 0f, secondView: true);
+        DrawThrough(scene, camera, viewport, 0f, hiddenBy: null);
     }
 
-    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, bool secondView)
+    /// <param name="hiddenBy">Null for a second view: its effects stand still, its sprites not yet made are left out.</param>
+    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, IReadOnlyList<PixelRect>? hiddenBy)
     {
+        bool secondView = hiddenBy is null;
         var drawn = camera.Transform.DrawnPosition;
         var eye = new Vector2(drawn.X, drawn.Y) + camera.Shake;
         // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
@@ -69,7 +72,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
         // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
         // pictures, which are copied without blending (each switch of the two ends a batch).
-        Place(view);
+        Place(view, hiddenBy);
         _blend.Begin();
         foreach (var placed in _placed) DrawSprite(placed);
         _blend.Blended();
@@ -131,11 +134,15 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     /// Where each sprite lands in the window, in draw order; then, from the nearest back, the rows of
     /// each upright picture that solid pictures drawn after it hide are left out.
     /// </summary>
-    private void Place(View view)
+    private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy)
     {
         _placed.Clear();
         foreach (var entry in _sprites) _placed.Add(PlaceOne(entry, view));
         _overdraw.Begin(view.Viewport);
+        if (hiddenBy is not null)
+        {
+            for (int i = 0; i < hiddenBy.Count; i++) _overdraw.Cover(hiddenBy[i]);
+        }
         var placed = CollectionsMarshal.AsSpan(_placed);
         for (int i = placed.Length - 1; i >= 0; i--)
         {

@@ -18,6 +18,7 @@ public static class CatalogueSection
         shop.mopoajokuvat = [.. pictures.Strip];
         shop.ajajakuvat = [.. pictures.Riders];
         shop.pakoputket = [.. pictures.Exhausts];
+        shop.pyorakuvat = [.. pictures.Wheels];
         shop.eimopoa = pictures.NoBike;
         foreach (var model in models)
         {
@@ -35,9 +36,9 @@ public static class CatalogueSection
 
     private static Pictures Draw(IReadOnlyList<BikeModel> models) =>
         new([.. models.Select(BikeArt.MenuPicture)], [.. models.Select(BikeArt.StripPicture)], BikeArt.NoBike(),
-            [.. models.Select(BikeArt.StripRiders)], [.. models.Select(BikeArt.StripExhaust)]);
+            [.. models.Select(BikeArt.StripRiders)], [.. models.Select(BikeArt.StripExhaust)], [.. models.Select(BikeArt.StripWheels)]);
 
     // Pictures of the shipped catalogue are drawn once per run: every scene load shares them.
     private sealed record Pictures(IReadOnlyList<Engine.UI.Sprite> Menu, IReadOnlyList<Engine.UI.Sprite> Strip, Engine.UI.Sprite NoBike,
-        IReadOnlyList<Engine.UI.Sprite[]> Riders, IReadOnlyList<System.Numerics.Vector2> Exhausts);
+        IReadOnlyList<Engine.UI.Sprite[]> Riders, IReadOnlyList<StripExhaustEnd> Exhausts, IReadOnlyList<StripWheel[]> Wheels);
 }

@@ -13,9 +13,10 @@ public sealed partial class mopedshoplogic : Component
     public List<Sprite> mopokuvat = [];
     public List<Sprite> mopoajokuvat = [];
 
-    /// <summary>The strip picture's rider in each posture, and where its exhaust ends (shares of the picture), by model.</summary>
+    /// <summary>The strip picture's rider in each posture, where its exhaust ends (shares of the picture) and its wheels, by model.</summary>
     public List<Sprite[]> ajajakuvat = [];
-    public List<System.Numerics.Vector2> pakoputket = [];
+    public List<Art.StripExhaustEnd> pakoputket = [];
+    public List<Art.StripWheel[]> pyorakuvat = [];
     public List<string> moponimet = [];
     public List<int> mopospeed = [];
     public List<int> mopopower = [];

@@ -37,6 +37,7 @@ public static class StripBikes
         var opponentPlace = Place(scene, lanes, "enemyplace", new Vector3(startX, 0f, s.LaneOpponentZ));
 
         var me = Bike(scene, lanes, "me", playerPlace, s, "meimage", 0f, 10);
+        me.GetChild(0).AddComponent<OwnBikePicture>();
         me.GetChild(0).AddComponent<pyorittaa>();
         me.AddComponent<TyreMarks>();
         me.Tag = "Player";
@@ -81,6 +82,7 @@ public static class StripBikes
         cone.Transform.LocalPosition = new Vector3(6f, 0f, 0f);
         cone.AddComponent(new SpriteRenderer { Sprite = StripArt.FlameCone, Size = new Vector2(12f, 4f), SortingOrder = order - 1, PictureRight = -Vector3.UnitX });
         flame.SetActive(false);
+        picture.AddComponent<TurningWheels>();
         picture.AddComponent<StripRider>();
         bike.AddComponent<ThrottleEffects>();
         return bike;

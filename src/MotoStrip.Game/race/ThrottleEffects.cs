@@ -31,6 +31,7 @@ public sealed class ThrottleEffects : Component
     private ParticleEffect? _smoke;
     private Engine.UI.Sprite? _placedFor;
     private Vector2 _tip = new(3f, 5f);
+    private Vector2 _blows = Vector2.UnitX;
     private float _flameLeft;
     private float _smokeLeft;
     private float _lastSpeed;
@@ -100,7 +101,7 @@ public sealed class ThrottleEffects : Component
         float length = FlameLength * reach * (0.8f + 0.2f * MathF.Sin(t * 70f));
         flame.Size = new Vector2(length, 2.4f * (0.85f + 0.15f * MathF.Sin(t * 53f)));
         var p = flame.Transform.LocalPosition;
-        flame.Transform.LocalPosition = new Vector3(_tip.X + length / 2f, _tip.Y, p.Z);
+        flame.Transform.LocalPosition = new Vector3(_tip + _blows * (length / 2f), p.Z);
     }
 
     /// <summary>Puts the flame at the end of the exhaust the catalogue drew for the bike on show.</summary>
@@ -112,8 +113,11 @@ public sealed class ThrottleEffects : Component
         if (StripPictures.RowOf(this, _placedFor) is (var shop, var row) && row < shop.pakoputket.Count)
         {
             // The picture faces forward, which is the bike's −x; its top left is share (0, 0).
-            var share = shop.pakoputket[row];
-            _tip = new Vector2(picture.X - (share.X - 0.5f) * size.X, picture.Y + (0.5f - share.Y) * size.Y);
+            var exhaust = shop.pakoputket[row];
+            _tip = new Vector2(picture.X - (exhaust.At.X - 0.5f) * size.X, picture.Y + (0.5f - exhaust.At.Y) * size.Y);
+            // The picture's forward and down are the bike's −x and −y; the flame's bright end is its right, at the pipe.
+            _blows = -exhaust.Blows;
+            _flame!.PictureRight = new Vector3(-_blows, 0f);
         }
     }
 }

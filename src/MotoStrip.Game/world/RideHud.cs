@@ -19,10 +19,11 @@ public static class RideHud
         var canvas = scene.CreateObject("Canvas");
         canvas.AddComponent(new Canvas());
         Readout(scene, canvas);
-        // The stunt under way (and the last one, until the next) on a plate of its own while it shows.
+        // The stunt under way (and a moment after it) on a plate of its own while it shows.
         var stuntPlate = UiKit.Panel(scene, canvas, "ridestuntplate", new Vector2(0f, 300f), new Vector2(340f, 60f), Color.Clear, 30f);
         stuntPlate.GetComponent<Image>().RaycastTarget = false;
         var stunt = UiKit.Label(scene, stuntPlate, "ridestunt", "", Vector2.Zero, new Vector2(320f, 56f), 36f, TextAlign.Center, Color.FromHex("#f7f2c0"));
+        stunt.Owner.AddComponent(new stuntnote());
         stuntPlate.AddComponent(new PlateFollowsText { text = stunt, shown = Theme.Overlay });
         UiKit.BackButton(UiKit.Button(scene, canvas, "backtogarage", "Garage", new Vector2(540f, 320f), new Vector2(170f, 56f),
             () => LeaveRide(scene), 24f));

@@ -36,12 +36,16 @@ public static class RiderArt
 
     private static readonly ConcurrentDictionary<(BikeLook, Vector2), RiderLook> Made = new();
 
+    // The passenger is the same on every bike: one picture, one texture.
+    private static readonly Lazy<RidePicture> OnePassenger = new(Passenger);
+
     /// <summary>The rider for a bike whose pegs are at <paramref name="pegs"/> on the frame, the hips at <paramref name="hips"/>.</summary>
     public static RiderLook For(BikeLook bike, Vector2 hips, Vector2 pegs) =>
         Made.GetOrAdd((bike, pegs - hips), key => new RiderLook(
-            Hips(key.Item1, key.Item2), Torso(key.Item1), Helmet(key.Item1.Colour, key.Item1.Accent, "ridehelmet"), Passenger()));
+            Hips(key.Item1, key.Item2), Torso(key.Item1), Helmet(key.Item1.Colour, key.Item1.Accent, "ridehelmet"), OnePassenger.Value));
 
-    private static string Key(BikeLook bike) => bike.Colour.GetHashCode().ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>A name for the pictures of one colour scheme (sprite names are for the log and the atlas only).</summary>
+    private static string Key(Color colour) => colour.GetHashCode().ToString("x8", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The seat of the rider and the legs, the feet on the pegs (given from the hips' centre).</summary>
     private static RidePicture Hips(BikeLook bike, Vector2 pegs)
@@ -54,7 +58,7 @@ public static class RiderArt
         // Seat of the suit over the top of the thigh.
         m.Box(new Vector2(-0.06f, 0.0f), 0.3f, 0.2f, Suit, 0.09f);
         m.Line(new Vector2(-0.18f, -0.07f), new Vector2(0.08f, -0.07f), 0.03f, Shade);
-        return m.Picture("riderhips" + Key(bike) + Math.Round(pegs.X * 100f) + "_" + Math.Round(pegs.Y * 100f));
+        return m.Picture("riderhips" + Key(bike.Colour));
     }
 
     private static void Leg(MetreSketch m, Vector2 hip, Vector2 knee, Vector2 ankle, Color trim)
@@ -103,7 +107,7 @@ public static class RiderArt
         m.Circle(new Vector2(0.02f, 0.24f), 0.1f, bike.Colour);
         m.Circle(new Vector2(0.02f, 0.24f), 0.06f, Color.Lerp(bike.Colour, Suit, 0.35f));
         m.Box(new Vector2(0.04f, 0.35f), 0.12f, 0.07f, Suit, 0.03f);
-        return m.Picture("ridertorso" + Key(bike));
+        return m.Picture("ridertorso" + Key(bike.Colour));
     }
 
     private static RidePicture Helmet(Color shell, Color stripe, string name)
@@ -111,7 +115,7 @@ public static class RiderArt
         var m = new MetreSketch(-0.21f, -0.21f, 0.21f, 0.21f, PixelsPerMetre);
         // A touch bigger than the head's body: a helmet in proportion to the jacket.
         DrawHelmet(m, Vector2.Zero, 1.1f, shell, stripe);
-        return m.Picture(name + shell.GetHashCode().ToString("x8", System.Globalization.CultureInfo.InvariantCulture));
+        return m.Picture(name + Key(shell));
     }
 
     /// <summary>A full-face helmet looking forward: the shell, a dark visor with its shine, a stripe.</summary>

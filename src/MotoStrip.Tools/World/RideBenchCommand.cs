@@ -37,6 +37,7 @@ internal static class RideBenchCommand
 
             int count = result.GetValue(steps);
             var times = new double[count];
+            var cpuTimes = new double[count];
             var seen = new StepRecord[count];
             for (int i = 0; i < result.GetValue(warmup); i++) Step(host, control, i);
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -46,9 +47,11 @@ internal static class RideBenchCommand
                 int bodies = host.Scene!.Physics2D.Bodies.Count;
                 int restarts = control.restarts;
                 long bytes = GC.GetAllocatedBytesForCurrentThread();
+                double cpuStart = ThreadClock.Now();
                 long start = Stopwatch.GetTimestamp();
                 Step(host, control, i);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                cpuTimes[i] = ThreadClock.Now() - cpuStart;
                 seen[i] = new StepRecord(i, times[i], host.Scene.Physics2D.LastSubSteps, bodies, host.Scene.Physics2D.Bodies.Count,
                     GC.GetAllocatedBytesForCurrentThread() - bytes, control.restarts - restarts, Fastest(host.Scene.Physics2D));
             }
@@ -56,10 +59,13 @@ internal static class RideBenchCommand
             long physics = host.Scene.Physics2D.AllocatedBytes - physicsBefore;
             PrintWorst(seen, result.GetValue(worst));
             Array.Sort(times);
+            Array.Sort(cpuTimes);
             var scene = host.Scene!;
             var c = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(c, $"world {ride.Name}: {scene.Physics2D.Bodies.Count} bodies, {ride.Segments.Sum(s => s.Surface.Count)} ground points; {count} steps, bike at x {control.rig!.Frame.Position.X:0}, {control.restarts} restarts"));
             Console.WriteLine(string.Create(c, $"physics step: p50 {times[count / 2]:0.000} ms, p99 {times[(int)(count * 0.99)]:0.000} ms (goal: at most 1), worst {times[^1]:0.000} ms"));
+            if (ThreadClock.IsAvailable)
+                Console.WriteLine(string.Create(c, $"physics step in CPU time (waits for a core left out): p50 {cpuTimes[count / 2]:0.000} ms, p99 {cpuTimes[(int)(count * 0.99)]:0.000} ms, worst {cpuTimes[^1]:0.000} ms"));
             Console.WriteLine(string.Create(c, $"allocated per step once riding: {physics / (double)count:0.0} bytes in the physics world (goal: 0), {allocated / (double)count:0.0} bytes in the whole step (input, timers, restarts and spawns included)"));
             return 0;
         });

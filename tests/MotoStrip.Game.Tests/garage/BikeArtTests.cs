@@ -19,7 +19,7 @@ public sealed class BikeArtTests
     }
 
     [Fact]
-    public void Every_picture_stays_inside_its_sprite_the_strip_picture_stands_on_the_bottom_edge_and_its_exhaust_ends_on_it()
+    public void Every_picture_stays_inside_its_sprite_the_strip_wheels_stand_on_the_bottom_edge_and_the_exhaust_ends_on_the_picture()
     {
         foreach (var model in BikeCatalogue.Models)
         {
@@ -29,8 +29,16 @@ public sealed class BikeArtTests
                 var (top, bottom, left, right) = Bounds(sprite);
                 Assert.True(left >= 0f && right <= sprite.Width && top >= 0f && bottom <= sprite.Height + 0.5f, $"{sprite.Name}: {left} {top} {right} {bottom}");
             }
-            Assert.Equal(BikeArt.Height, Bounds(BikeArt.StripPicture(model)).Bottom, 0.5f);
-            var exhaust = BikeArt.StripExhaust(model);
+            // The strip picture's wheels are pictures of their own; they stand on its bottom edge.
+            var wheels = BikeArt.StripWheels(model);
+            Assert.Equal(2, wheels.Length);
+            Assert.True(wheels[0].Axle.X < wheels[1].Axle.X, $"{model.Name}: the rear wheel comes first");
+            foreach (var wheel in wheels)
+            {
+                float radius = (wheel.Height * BikeArt.Height - 4f) / 2f;
+                Assert.Equal(BikeArt.Height, wheel.Axle.Y * BikeArt.Height + radius, 1f);
+            }
+            var exhaust = BikeArt.StripExhaust(model).At;
             Assert.True(exhaust.X is > 0f and < 1f && exhaust.Y is > 0f and < 1f, $"{model.Name}: the exhaust ends at {exhaust}");
         }
     }

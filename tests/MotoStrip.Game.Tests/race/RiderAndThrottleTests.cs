@@ -35,6 +35,16 @@ public sealed class RiderAndThrottleTests
         Assert.All(seen, postures => Assert.Equal([RiderPosture.Seated, RiderPosture.LeaningBack, RiderPosture.Seated, RiderPosture.Tucked], postures));
     }
 
+    [Fact]
+    public void A_garage_that_has_just_loaded_already_shows_the_riders_own_bike_on_the_strip()
+    {
+        var game = TestGame.InGarage(store: ReturningPlayer.WithStockBike(20));
+        game.Host.StepFrames(1);
+
+        var shop = game.Host.Get<MotoStrip.Game.Garage.mopedshoplogic>("mopedshoplogic");
+        Assert.Same(shop.mopoajokuvat[19], game.Host.Get<SpriteRenderer>("meimage").Sprite);
+    }
+
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]

@@ -152,6 +152,25 @@ public sealed class BridgeAndLoopTests
     }
 
     [Fact]
+    public void A_rider_who_falls_in_the_tallest_loop_of_the_worlds_makes_it_from_where_the_bike_starts_again()
+    {
+        var game = RideWorldGame.Start(p => p.SetInt("maa", 8));
+        var control = game.Host.Get<bikecontrol>(bikecontrol.ObjectName);
+        var loop = game.Host.Get<terrainloop>("terrainloop0");
+        float bottom = loop.Transform.Position.X;
+        // A bike that crashed while climbing the loop: its last safe place was at the loop's foot.
+        control.safepoint = new System.Numerics.Vector2(bottom + 0.5f, 0.8f);
+        game.Host.StepFixed(1);
+        control.crash();
+        control.scripted = new RideControls(1f, 0f, 0f);
+        for (int i = 0; i < 50 * 15 && control.rig!.Frame.Position.X < bottom + loop.radius + 10f; i++) game.Host.StepFixed(1);
+
+        Assert.Equal(1, control.restarts);
+        Assert.Equal(1, loop.rides);
+        Assert.True(control.rig!.Frame.Position.X >= bottom + loop.radius + 10f, $"the bike stopped at x {control.rig.Frame.Position.X}, the loop stands at {bottom}");
+    }
+
+    [Fact]
     public void Every_world_builds_the_bridges_and_loops_of_its_table_and_keeps_its_props_off_them()
     {
         foreach (int world in Enumerable.Range(1, LevelGenerator.Worlds))

@@ -83,6 +83,24 @@ public sealed class RideBikeLookTests
         Assert.True(blurred.Enabled);
     }
 
+    [Fact]
+    public void A_stunt_stays_while_it_counts_and_a_moment_after_and_the_same_words_show_again_later()
+    {
+        var ride = new RideFixture("flat,100,0,-");
+        var stunt = ride.Host.Get<Engine.UI.Label>("ridestunt");
+        stunt.Text = "Wheelie 3 m";
+        ride.Host.StepSeconds(2f);
+        stunt.Text = "Wheelie 4 m";
+        ride.Host.StepSeconds(2f);
+        Assert.Equal("Wheelie 4 m", stunt.Text);
+        ride.Host.StepSeconds(0.7f);
+        Assert.Equal("", stunt.Text);
+
+        stunt.Text = "Wheelie 4 m";
+        ride.Host.StepSeconds(1f);
+        Assert.Equal("Wheelie 4 m", stunt.Text);
+    }
+
     private static Vector2 Offset(SceneObject body, SpriteRenderer picture)
     {
         var p = picture.Transform.Position - body.Transform.Position;

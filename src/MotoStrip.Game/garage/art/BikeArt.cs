@@ -22,21 +22,43 @@ public static class BikeArt
         return new Sprite("bike" + model.Number, Width, Height, s.Shapes);
     }
 
-    /// <summary>The bike on the strip, without its rider (the race puts one on in the posture of the moment).</summary>
+    /// <summary>
+    /// The bike on the strip without its wheels and rider: the race turns the wheels (<see cref="StripWheels"/>)
+    /// beneath it and seats the rider (<see cref="StripRiders"/>) on it.
+    /// </summary>
     public static Sprite StripPicture(BikeModel model)
     {
-        var s = new Sketch();
+        var s = new Sketch { WheelsApart = [] };
         BikeBodies.Draw(s, model, Height);
         return new Sprite("bikeside" + model.Number, Width, Height, s.Shapes);
     }
 
-    /// <summary>Where the strip picture's exhaust ends, as a share of its width and height from the top left.</summary>
-    public static Vector2 StripExhaust(BikeModel model)
+    /// <summary>The strip picture's wheels, rear first, each a picture of its own to turn at its axle.</summary>
+    public static StripWheel[] StripWheels(BikeModel model)
+    {
+        var s = new Sketch { WheelsApart = [] };
+        BikeBodies.Draw(s, model, Height);
+        return [.. s.WheelsApart!.OrderBy(w => w.Axle.X).Select((w, i) =>
+        {
+            int side = (int)MathF.Ceiling(w.Radius * 2f + 4f);
+            var wheel = new Sketch();
+            BikeParts.Wheel(wheel, new Vector2(side / 2f, side / 2f), w.Radius, w.Tyre, w.Style, w.Rim, w.BrakeDisc);
+            var picture = new Sprite("stripwheel" + model.Number + (i == 0 ? "rear" : "front"), side, side, wheel.Shapes);
+            return new StripWheel(picture, new Vector2(w.Axle.X / Width, w.Axle.Y / Height), side / (float)Width, side / (float)Height);
+        })];
+    }
+
+    /// <summary>
+    /// Where the strip picture's exhaust ends (shares of its width and height from the top left) and
+    /// which way its flame blows: backwards, or up out of open stacks.
+    /// </summary>
+    public static StripExhaustEnd StripExhaust(BikeModel model)
     {
         var s = new Sketch();
         BikeBodies.Draw(s, model, Height);
         var tip = s.ExhaustTip ?? P(40f, Height - 30f);
-        return new Vector2(tip.X / Width, tip.Y / Height);
+        var blows = model.Look.Exhaust == Exhaust.Stacks ? new Vector2(0f, -1f) : new Vector2(-1f, 0f);
+        return new StripExhaustEnd(new Vector2(tip.X / Width, tip.Y / Height), blows);
     }
 
     /// <summary>The rider of the strip picture in each <see cref="RiderPosture"/> (in its order), drawn on the same frame.</summary>
@@ -80,3 +102,9 @@ public static class BikeArt
         return new Sprite(name, Width, Height, s.Shapes);
     }
 }
+
+/// <summary>A wheel of a strip picture: its own picture, its axle and its picture's size as shares of the strip picture.</summary>
+public sealed record StripWheel(Sprite Picture, Vector2 Axle, float Width, float Height);
+
+/// <summary>The end of a strip picture's exhaust, as a share of the picture, and the way its flame blows (picture axes: x forward, y down).</summary>
+public sealed record StripExhaustEnd(Vector2 At, Vector2 Blows);

@@ -20,8 +20,8 @@ public sealed class terrainloop : Component
 
     public float radius;
 
-    /// <summary>How far before the loop a rider who fell in it starts again, to build up speed on the road.</summary>
-    public float runup = 30f;
+    /// <summary>How far before the loop's side a rider who fell in it starts again: near the start of its straight run-up.</summary>
+    public float runup = GroundFeatures.LoopApproach + WorldFeatures.LoopRunUp - 2f;
 
     public override void FixedUpdate()
     {
