@@ -16,6 +16,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     /// <summary>Sprites are drawn at twice their size and filtered down: smoother edges for shapes raylib does not antialias.</summary>
     private const int Oversample = 2;
     private const int MaxTextureSide = 4096;
+    private const long MaxOversampledPixels = 2_000_000;
 
     // GL blend factors for laying shapes down as premultiplied colour.
     private const int GlOne = 1;
@@ -76,6 +77,10 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     private Texture2D Rasterise(Sprite sprite)
     {
         int scale = Math.Max(1, Math.Min(Oversample, MaxTextureSide / Math.Max(sprite.Width, sprite.Height)));
+        // A picture the size of the window is already drawn at about one texel a pixel; doubling it
+        // would cost a software GL tens of milliseconds of the start (drawing, reading back and
+        // uploading four times the pixels) for edges no one sees on a background.
+        if ((long)sprite.Width * sprite.Height * scale * scale > MaxOversampledPixels) scale = 1;
         var target = Raylib.LoadRenderTexture(sprite.Width * scale, sprite.Height * scale);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
