@@ -13,8 +13,9 @@ namespace MotoStrip.Game.Online;
 /// backend as their run whenever it is newer than the one last posted. On an online ride (started
 /// by the garage's online entry, which leaves "multiplayer" at 1 and the opponent's name), the
 /// screen says whom the rider meets, and where that player has posted a lap of this course their
-/// ghost rides it in step with the lap clock. Without one, or with the backend out of reach, the
-/// ride is the ordinary ride: a failure is a log line, never a wait or a message in the way.
+/// ghost rides it in step with the lap clock; where they have posted none, a rider at a steady pace
+/// on a bike like the player's carries their name. With the backend out of reach the ride is the
+/// ordinary ride: a failure is a log line, never a wait or a message in the way.
 /// </summary>
 public sealed class onlinerun : Component
 {
@@ -96,7 +97,11 @@ public sealed class onlinerun : Component
 
     private void PostFailed(BackendError error) => Log.Warning("The lap record could not be posted: " + error.Report());
 
-    /// <summary>The opponent's run of this course, ridden by a ghost; on a course without a lap, or with none posted, the ride stays as it is.</summary>
+    /// <summary>
+    /// The opponent's run of this course, ridden by a ghost; with none posted, a rider at a steady
+    /// pace carries their name, as the garage's online race gives a name a computer rider. On a
+    /// course without a lap the ride stays as it is.
+    /// </summary>
     private void FetchOpponent()
     {
         if (lap is null || opponent.Length == 0)
@@ -106,17 +111,29 @@ public sealed class onlinerun : Component
         }
         SignIn(backend => backend.GetRun(Course, opponent, found =>
         {
-            if (found is null || found.Run.Samples.Count < 2)
+            var run = found is { Run.Samples.Count: >= 2 } ? found.Run : PaceRun.ForScene(Scene, Random.Range(PaceShare.Min, PaceShare.Max));
+            if (run is null || run.Samples.Count < 2)
             {
                 SetLabel(OnlineTexts.VersusNoLap(Profile, opponent));
                 return;
             }
-            opponentrun = found.Run;
-            ghost = Instantiate(ghosttemplate ?? OnlineRideSection.Ghost, Position(found.Run.Samples[0]), Quaternion.Identity);
-            ghost.Name = GhostName;
-            SetLabel(OnlineTexts.VersusLap(Profile, opponent, NumberText.OneDecimal(found.Run.LapMilliseconds / 1000f)));
+            Race(run);
         }, error => Log.Warning("The online opponent's lap could not be read: " + error.Report())),
             error => Log.Warning("The online opponent's lap could not be read: " + error.Report()));
+    }
+
+    /// <summary>
+    /// The opponent's share of the player's top speed when they have posted no lap: a rider on a
+    /// bike like the player's who rides it near its top speed, so only a good lap beats them.
+    /// </summary>
+    public static readonly (float Min, float Max) PaceShare = (0.8f, 1f);
+
+    private void Race(GhostRun run)
+    {
+        opponentrun = run;
+        ghost = Instantiate(ghosttemplate ?? OnlineRideSection.Ghost, Position(run.Samples[0]), Quaternion.Identity);
+        ghost.Name = GhostName;
+        SetLabel(OnlineTexts.VersusLap(Profile, opponent, NumberText.OneDecimal(run.LapMilliseconds / 1000f)));
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using MotoStrip.Engine.Platform;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Online;
 using MotoStrip.Game.profile;
+using MotoStrip.Game.Common;
 using MotoStrip.Game.World;
 
 namespace MotoStrip.Game.Tests.Online;
@@ -91,7 +92,6 @@ public sealed class OnlineGhostTests
     public static TheoryData<string, int> Fallbacks => new()
     {
         // opponent, world of the ride
-        { "Nobody", LapWorld },
         { "Alice", 1 },
         { "", LapWorld },
     };
@@ -147,5 +147,52 @@ public sealed class OnlineGhostTests
         // One try a visit: the failed post is not sent again every frame.
         Assert.Single(game.Host.Log.Entries, e => e.Message.StartsWith("The lap record could not be posted", StringComparison.Ordinal));
         Assert.Equal(30f, game.Store.Get(Keys.timeattackrecord));
+    }
+
+    [Fact]
+    public async Task An_opponent_without_a_posted_lap_is_a_rider_at_a_steady_pace_along_the_road()
+    {
+        await using var backend = await OnlineBackend.StartAsync(BackendKind.Embedded);
+        var game = Ride(backend, "bob-installation", "Bob", LapWorld, OnlineAgainst("Nobody"));
+        game.RunUntil(() => game.Host.Scene!.TryFind(onlinerun.GhostName) is not null, "the pace rider");
+
+        var run = Online(game).opponentrun!;
+        var label = game.Host.TextOf(onlinerun.LabelName);
+        Assert.StartsWith("vs Nobody: lap ", label);
+        Assert.Equal(NumberText.OneDecimal(run.LapMilliseconds / 1000f), label["vs Nobody: lap ".Length..^" s".Length]);
+        // From the line to the tunnel, then from its exit back over the line: one jump back, nothing past the tunnel.
+        var tunnel = game.Host.Find("returntunnel");
+        Assert.Equal(TimeAttackSection.StartLine, run.Samples[0].X, 2);
+        Assert.True(run.Samples[^1].X >= TimeAttackSection.StartLine);
+        Assert.Single(Enumerable.Range(1, run.Samples.Count - 1), i => run.Samples[i].X < run.Samples[i - 1].X);
+        Assert.All(run.Samples, s => Assert.True(s.X < tunnel.Transform.Position.X + 3f, $"a sample at x {s.X}"));
+        // The pace is a share of the player's own bike's top speed.
+        var feel = game.Host.Get<bikecontrol>(bikecontrol.ObjectName).feel;
+        // Line to tunnel, then tunnel exit to line: as far as the tunnel takes the bike back.
+        float distance = tunnel.GetComponent<returntunnel>().back;
+        float seconds = run.LapMilliseconds / 1000f;
+        Assert.InRange(distance / seconds, feel.TopSpeedMs * onlinerun.PaceShare.Min * 0.97f, feel.TopSpeedMs * onlinerun.PaceShare.Max);
+    }
+
+    public static TheoryData<string, float, float> Roads => new()
+    {
+        // road, its height at x, the angle a sample shows
+        { "flat", 2f, 0f },
+        { "rising one in two", float.NaN, 0.4636f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void A_pace_lap_rides_the_road_and_closes_through_the_tunnel(string road, float flatHeight, float angle)
+    {
+        Func<float, float?> ground = float.IsNaN(flatHeight) ? x => 0.5f * x : _ => flatHeight;
+        var run = PaceRun.Lap(ground, line: 15f, tunnel: (100f, 94f), pace: 10f, height: 1f);
+
+        Assert.All(run.Samples, s => Assert.True(MathF.Abs(ground(s.X)!.Value + 1f - s.Y) < 0.05f, $"{road}: a sample at x {s.X} rides at {s.Y}"));
+        Assert.All(run.Samples, s => Assert.Equal(angle, s.Angle, 3));
+        Assert.Equal(15f, run.Samples[0].X);
+        // 94 m at 10 m/s, a sample every 0.1 s.
+        Assert.InRange(run.LapMilliseconds, 9_300, 9_500);
+        Assert.Equal(run.LapMilliseconds, (run.Samples.Count - 1) * 100);
     }
 }
