@@ -29,7 +29,7 @@ public sealed class Label : Widget
 
     /// <summary>
     /// What the screen shows this frame: <see cref="Text"/>, except while an animation (a rolling
-    /// number) draws something on its way to it. The game and tests read <see cref="Text"/>.
+    /// number) draws the value it passes through. The game and tests read <see cref="Text"/>.
     /// </summary>
     public string DrawnText => _drawnText ?? _text;
 

@@ -128,7 +128,7 @@ public sealed class NumberRoll : UiAnimation
         return null;
     }
 
-    /// <summary>A value on its way, written like the number it rolls to (grouped if that one is).</summary>
+    /// <summary>A value the roll passes through, written like the number it rolls to (grouped if that one is).</summary>
     private string Format(long value)
     {
         var plain = value.ToString(CultureInfo.InvariantCulture);

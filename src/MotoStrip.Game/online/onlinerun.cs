@@ -32,7 +32,7 @@ public sealed class onlinerun : Component
     public SceneObject? ghost;
     public float postedrecord;
 
-    /// <summary>1 while a post is on its way, and after one failed: one try a visit, so an unreachable server costs one log line.</summary>
+    /// <summary>1 while a post is being sent, and after one failed: one try a visit, so an unreachable server costs one log line.</summary>
     public int posting;
 
     public override void Start()

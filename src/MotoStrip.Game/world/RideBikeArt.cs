@@ -69,12 +69,12 @@ public static class RideBikeArt
     }
 
     /// <summary>A wheel on its own, as the painter draws it, at the rig's size (a small front wheel grows to the rig's tyre).</summary>
-    private static RidePicture Wheel(string name, WheelSpec spec, float radius, float metresPerPixel)
+    private static RidePicture Wheel(string name, WheelSpec wheel, float radius, float metresPerPixel)
     {
         int side = (int)MathF.Ceiling(radius * 2f + 4f);
         var s = new Sketch();
-        float scale = radius / spec.Radius;
-        BikeParts.Wheel(s, new Vector2(side / 2f, side / 2f), radius, spec.Tyre * scale, spec.Style, spec.Rim, spec.BrakeDisc);
+        float scale = radius / wheel.Radius;
+        BikeParts.Wheel(s, new Vector2(side / 2f, side / 2f), radius, wheel.Tyre * scale, wheel.Style, wheel.Rim, wheel.BrakeDisc);
         // A faint light edge round the tyre, so it reads as rubber against the dark ground, not a hole.
         s.Ring(new Vector2(side / 2f, side / 2f), radius - 1.6f, radius - 0.4f, new Color(1f, 1f, 1f, 0.10f));
         return new RidePicture(new Sprite(name, side, side, s.Shapes), Vector2.Zero, new Vector2(side, side) * metresPerPixel);
@@ -84,17 +84,17 @@ public static class RideBikeArt
     /// The same wheel turning too fast for the eye: tyre, rim and hub sharp, the spokes one
     /// see-through disc with a few faint rings, so a fast wheel blurs instead of strobing.
     /// </summary>
-    private static RidePicture Blur(string name, WheelSpec spec, float radius, float metresPerPixel)
+    private static RidePicture Blur(string name, WheelSpec wheel, float radius, float metresPerPixel)
     {
         int side = (int)MathF.Ceiling(radius * 2f + 4f);
         var axle = new Vector2(side / 2f, side / 2f);
-        float tyre = spec.Tyre * radius / spec.Radius;
+        float tyre = wheel.Tyre * radius / wheel.Radius;
         float inner = radius - tyre;
         var s = new Sketch();
         s.Ring(axle, inner, radius, Palette.Tyre);
-        s.Circle(axle, inner, spec.Rim.WithAlpha(spec.Style == WheelStyle.Wire ? 0.22f : 0.45f));
-        for (int i = 1; i <= 3; i++) s.Ring(axle, inner * i / 4f - 0.8f, inner * i / 4f + 0.8f, spec.Rim.WithAlpha(0.3f));
-        s.Ring(axle, inner - 2.5f, inner, spec.Style == WheelStyle.Wire ? Palette.Rim : spec.Rim);
+        s.Circle(axle, inner, wheel.Rim.WithAlpha(wheel.Style == WheelStyle.Wire ? 0.22f : 0.45f));
+        for (int i = 1; i <= 3; i++) s.Ring(axle, inner * i / 4f - 0.8f, inner * i / 4f + 0.8f, wheel.Rim.WithAlpha(0.3f));
+        s.Ring(axle, inner - 2.5f, inner, wheel.Style == WheelStyle.Wire ? Palette.Rim : wheel.Rim);
         s.Circle(axle, MathF.Max(2.5f, inner * 0.16f), Palette.Hub);
         s.Ring(axle, radius - 1.6f, radius - 0.4f, new Color(1f, 1f, 1f, 0.10f));
         return new RidePicture(new Sprite(name, side, side, s.Shapes), Vector2.Zero, new Vector2(side, side) * metresPerPixel);
