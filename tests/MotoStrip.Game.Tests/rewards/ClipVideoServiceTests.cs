@@ -43,6 +43,17 @@ public sealed class ClipVideoServiceTests
         }
     }
 
+    /// <summary>The garage with the clip of a loaded placement just asked to play, and where its results go.</summary>
+    private static (GameHost Host, List<VideoResult> Results) Playing()
+    {
+        var host = Garage();
+        Videos(host).IsReady("z");
+        host.StepSeconds(2f);
+        var results = new List<VideoResult>();
+        Videos(host).Show("z", results.Add);
+        return (host, results);
+    }
+
     [Fact]
     public void A_placement_is_ready_after_a_short_load_and_a_show_before_that_fails()
     {
@@ -60,11 +71,7 @@ public sealed class ClipVideoServiceTests
     [Fact]
     public void The_clip_plays_15_seconds_with_the_game_paused_then_reports_finished_and_time_runs_again()
     {
-        var host = Garage();
-        Videos(host).IsReady("z");
-        host.StepSeconds(2f);
-        var results = new List<VideoResult>();
-        Videos(host).Show("z", results.Add);
+        var (host, results) = Playing();
         host.StepFrames(1);
 
         Assert.Equal(0f, host.Time.TimeScale);
@@ -86,11 +93,7 @@ public sealed class ClipVideoServiceTests
     [Fact]
     public void Skip_after_five_seconds_reports_skipped_and_escape_skips_too()
     {
-        var host = Garage();
-        Videos(host).IsReady("z");
-        host.StepSeconds(2f);
-        var results = new List<VideoResult>();
-        Videos(host).Show("z", results.Add);
+        var (host, results) = Playing();
         host.StepSeconds(5.5f);
         host.PressKey(Engine.Input.Key.Escape);
         host.StepFrames(2);
@@ -103,11 +106,7 @@ public sealed class ClipVideoServiceTests
     [Fact]
     public void A_clip_lost_to_a_scene_change_reports_failed_and_time_runs_again()
     {
-        var host = Garage();
-        Videos(host).IsReady("z");
-        host.StepSeconds(2f);
-        var results = new List<VideoResult>();
-        Videos(host).Show("z", results.Add);
+        var (host, results) = Playing();
         host.StepFrames(1);
         host.LoadScene(1);
         host.StepFrames(3);

@@ -15,17 +15,10 @@ public sealed class DailyBonusTests
         return game;
     }
 
-    private static MemoryProfileStore Returning()
-    {
-        var store = new MemoryProfileStore();
-        store.Set(Keys.played, 1);
-        return store;
-    }
-
     [Fact]
     public void The_first_start_stores_today_and_counts_no_day_nor_shows_the_promotion()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         var game = StartOn(store, new DateOnly(2026, 3, 14));
 
         Assert.Equal("14", store.Get(Keys.lastday));
@@ -43,7 +36,7 @@ public sealed class DailyBonusTests
     [InlineData(2026, 3, 13, 1, true)]
     public void A_later_start_counts_a_day_when_the_whole_date_differs(int year, int month, int day, int days, bool panel)
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         StartOn(store, new DateOnly(2026, 3, 14));
         store.Set(Keys.dailyrecord, 12.5f);
         store.Set(Keys.doublecoinswatched, 3);
@@ -62,7 +55,7 @@ public sealed class DailyBonusTests
     [Fact]
     public void The_promotion_panel_shows_once_ever_and_its_link_opens_only_a_web_address()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         StartOn(store, new DateOnly(2026, 1, 1));
         var second = StartOn(store, new DateOnly(2026, 1, 2));
         Assert.Equal(1, store.Get(Keys.rideryet8));
@@ -82,7 +75,7 @@ public sealed class DailyBonusTests
     [Fact]
     public void A_profile_from_before_the_whole_date_compares_the_day_once_then_whole_dates()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         store.Set(Keys.lastday, "14");
         store.Set(Keys.howmanyday, 5);
 

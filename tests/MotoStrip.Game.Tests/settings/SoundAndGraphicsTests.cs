@@ -14,23 +14,16 @@ public sealed class SoundAndGraphicsTests
 
     private static TestGame OpenSettings(MemoryProfileStore? store = null)
     {
-        var game = TestGame.InGarage(store: store ?? Returning());
+        var game = TestGame.InGarage(store: store ?? ReturningPlayer.Profile());
         game.Host.Click("settingsbutton");
         game.Host.StepFrames(1);
         return game;
     }
 
-    private static MemoryProfileStore Returning()
-    {
-        var store = new MemoryProfileStore();
-        store.Set(Keys.played, 1);
-        return store;
-    }
-
     [Fact]
     public void The_music_runs_the_three_tracks_in_turn_from_a_fresh_profile()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         var played = new List<AudioClip?>();
         for (int start = 0; start < 5; start++)
         {
@@ -50,7 +43,7 @@ public sealed class SoundAndGraphicsTests
     [InlineData(0, "music-redline", 1)]
     public void A_stored_track_number_picks_the_clip_and_the_next_number(int stored, string clip, int next)
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         store.Set(Keys.musa, stored);
         var game = TestGame.InGarage(store: store);
 
@@ -61,7 +54,7 @@ public sealed class SoundAndGraphicsTests
     [Fact]
     public void A_muted_profile_starts_silent_and_the_switch_brings_the_music_back()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         store.Set(Keys.ismuted, 1);
         var game = OpenSettings(store);
         Assert.False(Music(game).IsPlaying);
@@ -81,7 +74,7 @@ public sealed class SoundAndGraphicsTests
     [Fact]
     public void The_mute_label_follows_the_language()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         store.Set(Keys.ismuted, 1);
         var game = OpenSettings(store);
         game.Host.Get<language>("language").language5();
@@ -93,7 +86,7 @@ public sealed class SoundAndGraphicsTests
     [Fact]
     public void A_fresh_profile_runs_graphics_high_and_the_switch_takes_the_shadows_away()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         var game = OpenSettings(store);
         game.Host.StepSeconds(0.3f);
         var light = game.Host.Get<DirectionalLight>("Directional Light");
@@ -115,7 +108,7 @@ public sealed class SoundAndGraphicsTests
     [Fact]
     public void Two_switches_within_the_wait_leave_the_last_stored_setting()
     {
-        var store = Returning();
+        var store = ReturningPlayer.Profile();
         var game = OpenSettings(store);
         game.Host.StepSeconds(0.3f);
 
