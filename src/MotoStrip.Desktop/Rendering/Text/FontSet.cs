@@ -121,7 +121,11 @@ public sealed class FontSet : IDisposable
         }
         void Upgrade(LoadedFont face, string path)
         {
-            var merged = LoadFace(MergedFont.Prepare(path, codepoints, fallbackPath, extra, AtlasSize), path, log);
+            // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var prepared = MergedFont.Prepare(path, codepoints, fallbackPath, extra, AtlasSize);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var merged = LoadFace(prepared, path, log);
             if (merged.Font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
             // The frame being drawn may already have queued text from the old atlas: keep it until the end.
             set._replaced.Add(face.Font);
@@ -134,10 +138,7 @@ public sealed class FontSet : IDisposable
 
     private static LoadedFont LoadFace(MergedFont.Prepared prepared, string path, IGameLog log)
     {
-        // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var font = prepared.Upload();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Warning($"the font {path} could not be loaded; using raylib's built-in font");
