@@ -64,7 +64,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
         if (!float.IsFinite(eye.X) || !float.IsFinite(eye.Y)) return;
         var view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
-        if (secondView) _sprites.RemoveAll(e => e.Renderer is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } && !atlas.IsReady(sprite));
+        if (secondView) LeaveOutOfSecondView(camera);
         else
         {
             foreach (var entry in _sprites)
@@ -83,6 +83,32 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         _blend.End();
+    }
+
+    /// <summary>
+    /// What a second view does not draw: sprites not made yet, and the lens effects of another
+    /// camera (the main view's vignette and haze hang under it), whose edges would show as a band.
+    /// </summary>
+    private void LeaveOutOfSecondView(Camera camera)
+    {
+        int kept = 0;
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            var r = _sprites[i].Renderer;
+            if (r is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } && !atlas.IsReady(sprite)) continue;
+            if (UnderOtherCamera(r.Owner, camera)) continue;
+            _sprites[kept++] = _sprites[i];
+        }
+        _sprites.RemoveRange(kept, _sprites.Count - kept);
+    }
+
+    private static bool UnderOtherCamera(SceneObject obj, Camera camera)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.TryGetComponent<Camera>() is { } other && other != camera) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a live camera shows the world this frame (then the frame moves and is drawn afresh).</summary>

@@ -14,11 +14,13 @@ public static partial class PropCatalog
     /// </summary>
     private static void TrackScreen(PropSpot spot)
     {
-        var stand = Decoration(spot, "trackscreen", ScreenArt.Stand, ScreenArt.StandSize, ScreenArt.StandSize.Y / 2f, ScreenDepth);
-        var picture = spot.Scene.CreateObject("screenpicture", stand);
-        // A little nearer than the stand, so it is drawn over the face.
-        picture.Transform.LocalPosition = new Vector3(0f, ScreenArt.PictureLift, -0.05f);
-        picture.AddComponent(new RawImageRenderer { Size = ScreenArt.PictureSize });
+        var housing = Decoration(spot, "trackscreen", ScreenArt.Housing, ScreenArt.HousingSize, ScreenArt.HousingLift, ScreenDepth);
+        // Legs behind the housing, the face in front of it and the picture in front of the face.
+        PropKit.Picture(spot.Scene, housing, "screenlegs", ScreenArt.Legs, ScreenArt.LegsSize, new Vector3(0f, ScreenArt.LegsLift, 0.02f));
+        PropKit.Picture(spot.Scene, housing, "screenface", ScreenArt.Face, ScreenArt.FaceSize, new Vector3(0f, ScreenArt.FaceLift, -0.02f));
+        var picture = spot.Scene.CreateObject("screenpicture", housing);
+        picture.Transform.LocalPosition = new Vector3(0f, ScreenArt.FaceLift, -0.04f);
+        picture.AddComponent(new RawImageRenderer { Size = ScreenArt.FaceSize });
         picture.AddComponent(new RTtest());
     }
 }
