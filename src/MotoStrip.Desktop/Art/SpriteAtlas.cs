@@ -35,6 +35,11 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     private readonly HashSet<uint> _opaque = [];
     private readonly HashSet<uint> _firstLevel = [];
 
+    // Canvas-sized pictures kept without their smaller levels until a draw needs them, and such
+    // textures since made again with them, which a draw placed earlier in the frame may still name.
+    private readonly HashSet<uint> _levelsLater = [];
+    private readonly List<Texture2D> _replaced = [];
+
     public int Count => _textures.Count;
 
     public bool IsReady(Sprite sprite) => _textures.ContainsKey(sprite);
@@ -64,10 +69,18 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         if (firstLevel == _firstLevel.Contains(texture.Id)) return texture;
         // A filter belongs to the texture, not to a draw: what is batched with the old one goes first.
         Rlgl.DrawRenderBatchActive();
+        if (!firstLevel && _levelsLater.Remove(texture.Id)) texture = WithLevels(sprite, texture);
         Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, firstLevel ? GlLinear : GlLinearMipmapLinear);
         if (firstLevel) _firstLevel.Add(texture.Id);
         else _firstLevel.Remove(texture.Id);
         return texture;
+    }
+
+    /// <summary>Lets go of the textures replaced during the last frame, whose draws are all done (call before drawing a frame).</summary>
+    public void BeginFrame()
+    {
+        foreach (var texture in _replaced) Forget(texture);
+        _replaced.Clear();
     }
 
     /// <summary>Whether every pixel of the sprite's made texture is solid, so it can be drawn without blending.</summary>
@@ -81,6 +94,9 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         // would cost a software GL tens of milliseconds of the start (drawing, reading back and
         // uploading four times the pixels) for edges no one sees on a background.
         if ((long)sprite.Width * sprite.Height * scale * scale > MaxOversampledPixels) scale = 1;
+        // A picture of the canvas's own size is drawn at the window's scale: its smaller levels
+        // matter only in a window smaller than the canvas, so they wait for a draw that needs them.
+        bool levelsLater = scale == 1 && sprite.Width == (int)Canvas.ReferenceWidth && sprite.Height == (int)Canvas.ReferenceHeight;
         var target = ColourTarget.Load(sprite.Width * scale, sprite.Height * scale);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -91,23 +107,62 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         Raylib.EndTextureMode();
         var pixels = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        var texture = Mipmaps.Upload(pixels);
+        var texture = levelsLater ? Raylib.LoadTextureFromImage(pixels) : Mipmaps.Upload(pixels);
         if (IsSolid(pixels)) _opaque.Add(texture.Id);
         Raylib.UnloadImage(pixels);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (levelsLater)
+        {
+            // The first level's plain bilinear filter, as a mipmapped texture drawn at its size gets.
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            _firstLevel.Add(texture.Id);
+            _levelsLater.Add(texture.Id);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
         // A sprite is drawn once, never tiled: filtering at an edge must not blend in the opposite edge.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>A canvas-sized picture's texture made again with its smaller levels, for its first draw below its size.</summary>
+    private Texture2D WithLevels(Sprite sprite, Texture2D texture)
+    {
+        var pixels = Raylib.LoadImageFromTexture(texture);
+        var levelled = Mipmaps.Upload(pixels);
+        Raylib.UnloadImage(pixels);
+        Raylib.SetTextureFilter(levelled, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(levelled, TextureWrap.Clamp);
+        if (_opaque.Contains(texture.Id)) _opaque.Add(levelled.Id);
+        _textures[sprite] = levelled;
+        _replaced.Add(texture);
+        return levelled;
+    }
+
+    private void Forget(Texture2D texture)
+    {
+        Raylib.UnloadTexture(texture);
+        _opaque.Remove(texture.Id);
+        _firstLevel.Remove(texture.Id);
+        _levelsLater.Remove(texture.Id);
     }
 
     /// <summary>Whether a read-back picture (8-bit RGBA) has no pixel that lets anything through.</summary>
     private static unsafe bool IsSolid(Raylib_cs.Image pixels)
     {
         if (pixels.Format != PixelFormat.UncompressedR8G8B8A8) return false;
-        var bytes = new ReadOnlySpan<byte>(pixels.Data, pixels.Width * pixels.Height * 4);
-        for (int i = 3; i < bytes.Length; i += 4)
+        // Each pixel read as one little-endian word has its alpha in the top byte.
+        var words = new ReadOnlySpan<uint>(pixels.Data, pixels.Width * pixels.Height);
+        var alpha = new Vector<uint>(0xFF000000u);
+        int i = 0;
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
         {
-            if (bytes[i] != 255) return false;
+            if (!Vector.EqualsAll(new Vector<uint>(words.Slice(i, Vector<uint>.Count)) & alpha, alpha)) return false;
+        }
+        for (; i < words.Length; i++)
+        {
+            if ((words[i] & 0xFF000000u) != 0xFF000000u) return false;
         }
         return true;
     }
@@ -155,9 +210,11 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
 
     public void Dispose()
     {
+        BeginFrame();
         foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
         _textures.Clear();
         _opaque.Clear();
         _firstLevel.Clear();
+        _levelsLater.Clear();
     }
 }

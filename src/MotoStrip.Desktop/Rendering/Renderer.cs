@@ -39,6 +39,7 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void Draw(GameHost host, Letterbox box, Vector2 pointer)
     {
+        _atlas.BeginFrame();
         if (StillFrame.Of(host, box, pointer) is StillFrame still)
         {
             if (!_still.Matches(still)) RecordStill(still, host, box, pointer);
