@@ -25,7 +25,7 @@ public sealed class Renderer : IDisposable
         SmoothDisc.Load();
         var texts = new TextCache();
         _atlas = new SpriteAtlas(fonts);
-        _world = new WorldRenderer(_atlas);
+        _world = new WorldRenderer(_atlas, _targets);
         _ui = new UiRenderer(fonts, texts, _atlas, _state, _targets);
         Banner = new NoticeBanner(fonts, texts, _state);
     }

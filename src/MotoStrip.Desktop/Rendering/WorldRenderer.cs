@@ -11,11 +11,12 @@ using UiColor = MotoStrip.Engine.UI.Color;
 namespace MotoStrip.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world side-on through the first live camera: its background, then every live sprite
-/// renderer (by sorting order, then far to near), then the particle effects. Everything, the camera
-/// too, is drawn at its pose between the last two physics steps (<see cref="Transform.DrawnPosition"/>).
+/// Draws the world side-on through the first live camera: its background, then every live world
+/// picture, sprites and render textures' pictures alike (by sorting order, then far to near), then
+/// the particle effects. Everything, the camera too, is drawn at its pose between the last two
+/// physics steps (<see cref="Transform.DrawnPosition"/>).
 /// </summary>
-public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
+public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : IDisposable
 {
     private static readonly UiColor NoCameraBackground = UiColor.FromHex("#10141c");
 
@@ -28,6 +29,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly List<Placed> _placed = [];
     private readonly Overdraw _overdraw = new();
     private Texture2D _softDot;
+    private Engine.World.RenderTexture? _drawingInto;
 
     /// <summary>
     /// Starts the frame and draws the world. The camera's background is the clear colour rather than
@@ -54,7 +56,9 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     public void DrawView(Scene scene, Camera camera, PixelRect viewport)
     {
         Collect(scene);
+        _drawingInto = camera.Target;
         DrawThrough(scene, camera, viewport, 0f, hiddenBy: null, background: null);
+        _drawingInto = null;
     }
 
     /// <param name="hiddenBy">Null for a second view: its effects stand still, its sprites not yet made are left out.</param>
@@ -67,12 +71,12 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
         if (!float.IsFinite(eye.X) || !float.IsFinite(eye.Y)) return;
         var view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
-        if (secondView) _sprites.RemoveAll(e => e.Renderer.Sprite is { Shapes.Count: > 0 } sprite && !atlas.IsReady(sprite));
+        if (secondView) LeaveOutOfSecondView(camera);
         else
         {
             foreach (var entry in _sprites)
             {
-                if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
+                if (entry.Renderer is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite }) atlas.Get(sprite);
             }
         }
         Place(view, hiddenBy);
@@ -86,6 +90,32 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         _blend.End();
+    }
+
+    /// <summary>
+    /// What a second view does not draw: sprites not made yet, and the lens effects of another
+    /// camera (the main view's vignette and haze hang under it), whose edges would show as a band.
+    /// </summary>
+    private void LeaveOutOfSecondView(Camera camera)
+    {
+        int kept = 0;
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            var r = _sprites[i].Renderer;
+            if (r is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } && !atlas.IsReady(sprite)) continue;
+            if (UnderOtherCamera(r.Owner, camera)) continue;
+            _sprites[kept++] = _sprites[i];
+        }
+        _sprites.RemoveRange(kept, _sprites.Count - kept);
+    }
+
+    private static bool UnderOtherCamera(SceneObject obj, Camera camera)
+    {
+        for (var o = obj.Parent; o is not null; o = o.Parent)
+        {
+            if (o.TryGetComponent<Camera>() is { } other && other != camera) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a live camera shows the world this frame (then the frame moves and is drawn afresh).</summary>
@@ -123,7 +153,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
             // components of a scene are neither pictures, effects nor cameras.
             switch (all[i])
             {
-                case SpriteRenderer { IsLive: true } r:
+                case WorldPicture { IsLive: true } r:
                     _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i));
                     break;
                 case ParticleEffect { IsLive: true } e:
@@ -181,14 +211,22 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
             Shown = view.Shows(at, MathF.Max(size.X, size.Y)), Solid = tint.A == 255,
             Flip = r.FlipX ^ (scale.X < 0f),
         };
-        if (placed.Shown && r.Sprite is { Shapes.Count: > 0 } sprite)
+        switch (r)
         {
-            placed.Texture = atlas.Get(sprite, size.X, size.Y);
-            placed.Solid &= atlas.IsOpaque(placed.Texture.Value);
-        }
-        else if (r.Sprite is { Shapes.Count: > 0 })
-        {
-            placed.Solid = false;
+            case SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } when placed.Shown:
+                placed.Texture = atlas.Get(sprite, size.X, size.Y);
+                placed.Solid &= atlas.IsOpaque(placed.Texture.Value);
+                break;
+            case SpriteRenderer { Sprite.Shapes.Count: > 0 }:
+                placed.Solid = false;
+                break;
+            case RawImageRenderer raw:
+                // A camera's picture is opaque; without one (or while drawing into it) nothing is
+                // drawn, and what lies behind shows. Asked for only when in view, so a still out of
+                // sight takes no copies.
+                placed.Texture = placed.Shown && raw.Texture is { } texture && texture != _drawingInto ? targets.Picture(texture) : null;
+                placed.Shown &= placed.Texture is not null;
+                break;
         }
         return placed;
     }
@@ -263,7 +301,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }
 
-    private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, Quaternion Rotation, int Index);
+    private readonly record struct Entry(WorldPicture Renderer, Vector3 Position, Quaternion Rotation, int Index);
 
     /// <summary>A sprite as it lands in the window; rows above <see cref="Top"/> and below <see cref="Bottom"/> are hidden.</summary>
     private struct Placed
