@@ -32,15 +32,21 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     private Engine.World.RenderTexture? _drawingInto;
 
     /// <summary>
-    /// Draws the world over a frame cleared to <see cref="Background"/>. The camera's background is
-    /// the clear colour rather than a full-screen box, which saves a whole-screen fill each frame.
-    /// What <paramref name="hiddenBy"/> covers (solid panels drawn over the world) is not filled.
+    /// Starts the frame and draws the world. The camera's background is the clear colour rather than
+    /// a full-screen box, which saves a whole-screen fill each frame; and where solid pictures and
+    /// the solid panels drawn over the world (<paramref name="hiddenBy"/>) hide the whole view, there
+    /// is no clear at all. Under a software rasteriser with multisampling a clear costs more than a
+    /// solid window-sized picture. What the panels cover is not filled.
     /// </summary>
-    public void Draw(Scene scene, Letterbox box, float dt, IReadOnlyList<PixelRect> hiddenBy)
+    public void Draw(Scene scene, Letterbox box, float dt, IReadOnlyList<PixelRect> hiddenBy, Raylib_cs.Color background)
     {
         var camera = Collect(scene);
-        if (camera is null) return;
-        DrawThrough(scene, camera, box.Viewport, dt, hiddenBy);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(background);
+            return;
+        }
+        DrawThrough(scene, camera, box.Viewport, dt, hiddenBy, background);
     }
 
     /// <summary>
@@ -51,12 +57,13 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     {
         Collect(scene);
         _drawingInto = camera.Target;
-        DrawThrough(scene, camera, viewport, 0f, hiddenBy: null);
+        DrawThrough(scene, camera, viewport, 0f, hiddenBy: null, background: null);
         _drawingInto = null;
     }
 
     /// <param name="hiddenBy">Null for a second view: its effects stand still, its sprites not yet made are left out.</param>
-    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, IReadOnlyList<PixelRect>? hiddenBy)
+    /// <param name="background">The colour to clear to where the pictures leave any of the view uncovered; null: already cleared.</param>
+    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, IReadOnlyList<PixelRect>? hiddenBy, Raylib_cs.Color? background)
     {
         bool secondView = hiddenBy is null;
         var drawn = camera.Transform.DrawnPosition;
@@ -72,11 +79,11 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
                 if (entry.Renderer is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite }) atlas.Get(sprite);
             }
         }
-        _sprites.Sort(EntryOrder.Compare);
+        Place(view, hiddenBy);
+        if (background is { } clear && !_overdraw.Hides(viewport)) Raylib.ClearBackground(clear);
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
         // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
         // pictures, which are copied without blending (each switch of the two ends a batch).
-        Place(view, hiddenBy);
         _blend.Begin();
         foreach (var placed in _placed) DrawSprite(placed);
         _blend.Blended();
@@ -142,17 +149,17 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
-            var c = all[i];
-            if (!c.IsLive) continue;
-            switch (c)
+            // The kind first: whether a component is live walks up its object's parents, and most
+            // components of a scene are neither pictures, effects nor cameras.
+            switch (all[i])
             {
-                case WorldPicture r:
+                case WorldPicture { IsLive: true } r:
                     _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i));
                     break;
-                case ParticleEffect e:
+                case ParticleEffect { IsLive: true } e:
                     _effects.Add(e);
                     break;
-                case Camera { Target: null } cam when camera is null:
+                case Camera { Target: null, IsLive: true } cam when camera is null:
                     camera = cam;
                     break;
             }
@@ -166,8 +173,14 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     /// </summary>
     private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy)
     {
+        // Only what is in view is sorted: a long strip has a thousand pictures, a few dozen on screen.
         _placed.Clear();
-        foreach (var entry in _sprites) _placed.Add(PlaceOne(entry, view));
+        foreach (var entry in _sprites)
+        {
+            var one = PlaceOne(entry, view);
+            if (one.Shown) _placed.Add(one);
+        }
+        _placed.Sort(PlacedOrder.Compare);
         _overdraw.Begin(view.Viewport);
         if (hiddenBy is not null)
         {
@@ -193,6 +206,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         var tint = Paint.Premultiplied(r.Color);
         var placed = new Placed
         {
+            SortingOrder = r.SortingOrder, Depth = entry.Position.Z, Index = entry.Index,
             Box = box, Top = box.Y, Bottom = box.Bottom, Rotation = -r.ScreenAngleAt(entry.Rotation), Tint = tint,
             Shown = view.Shows(at, MathF.Max(size.X, size.Y)), Solid = tint.A == 255,
             Flip = r.FlipX ^ (scale.X < 0f),
@@ -292,6 +306,9 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     /// <summary>A sprite as it lands in the window; rows above <see cref="Top"/> and below <see cref="Bottom"/> are hidden.</summary>
     private struct Placed
     {
+        public int SortingOrder;
+        public float Depth;
+        public int Index;
         public PixelRect Box;
         public float Top;
         public float Bottom;
@@ -304,16 +321,16 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     }
 
     /// <summary>Lower sorting order first; within one, larger z (further back) first; then the order they were made.</summary>
-    private static class EntryOrder
+    private static class PlacedOrder
     {
         // A kept delegate: sorting with a comparer object makes a new delegate on every sort.
-        public static readonly Comparison<Entry> Compare = CompareEntries;
+        public static readonly Comparison<Placed> Compare = ComparePlaced;
 
-        private static int CompareEntries(Entry a, Entry b)
+        private static int ComparePlaced(Placed a, Placed b)
         {
-            int c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            int c = a.SortingOrder.CompareTo(b.SortingOrder);
             if (c != 0) return c;
-            c = b.Position.Z.CompareTo(a.Position.Z);
+            c = b.Depth.CompareTo(a.Depth);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         }
     }
