@@ -68,15 +68,20 @@ public sealed class Renderer : IDisposable
     {
         _state.BeginFrame(box);
         var scene = host.Scene;
-        // Second views first: drawing into another target halfway through the frame would split the
+        // Second views and every other picture the frame needs first (sprites not yet made, the
+        // camera's overlays): drawing into another target halfway through the frame would split the
         // frame's drawing in two, which costs a software renderer a good part of a frame. A sprite
-        // the world has not made yet is left out of them for this once.
-        if (scene is not null) _targets.Render(scene, _world);
+        // the world has not made yet is left out of the second views for this once.
+        if (scene is not null)
+        {
+            _targets.Render(scene, _world);
+            _ui.CollectSolid(_order, _solidPanels);
+            _world.Prepare(scene, box, _solidPanels);
+        }
         Raylib.ClearBackground(Paint.ToRaylib(WorldRenderer.Background(scene)));
         if (scene is not null)
         {
-            _ui.CollectSolid(_order, _solidPanels);
-            _world.Draw(scene, box, host.Time.DeltaTime, _solidPanels);
+            _world.Draw(scene, host.Time.DeltaTime);
             _ui.Draw(_order, host.Time.UnscaledTime);
             FocusRing.Draw(host.Context.Input.Navigation.Focused, _state);
         }

@@ -27,58 +27,148 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly WorldBlend _blend = new();
     private readonly List<Placed> _placed = [];
     private readonly Overdraw _overdraw = new();
+    private readonly OverlayPicture _overlays = new();
     private Texture2D _softDot;
 
+    // The frame prepared for drawing: its camera (null: nothing to draw), its view, and how many
+    // sprites at the end of the draw order are the camera's overlays, laid as one picture.
+    private Camera? _camera;
+    private View _view;
+    private int _folded;
+
     /// <summary>
-    /// Draws the world over a frame cleared to <see cref="Background"/>. The camera's background is
-    /// the clear colour rather than a full-screen box, which saves a whole-screen fill each frame.
+    /// Gets the frame's world ready before its drawing begins: what is in view, where it lands,
+    /// the sprites it still has to make and the picture of the camera's overlays, all of which draw
+    /// into other targets and would otherwise split the frame's drawing in two.
     /// What <paramref name="hiddenBy"/> covers (solid panels drawn over the world) is not filled.
     /// </summary>
-    public void Draw(Scene scene, Letterbox box, float dt, IReadOnlyList<PixelRect> hiddenBy)
+    public void Prepare(Scene scene, Letterbox box, IReadOnlyList<PixelRect> hiddenBy)
     {
+        _camera = null;
         var camera = Collect(scene);
-        if (camera is null) return;
-        DrawThrough(scene, camera, box.Viewport, dt, hiddenBy);
+        if (camera is null || !ViewOf(camera, box.Viewport, out var view)) return;
+        DropOverlaysOfOtherCameras(camera);
+        foreach (var entry in _sprites)
+        {
+            if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
+        }
+        _sprites.Sort(EntryOrder.Compare);
+        _folded = TrailingOverlays();
+        Place(view, hiddenBy, _folded);
+        if (_folded > 0) PrepareOverlayPicture((int)box.WindowWidth, (int)box.WindowHeight);
+        _camera = camera;
+        _view = view;
+    }
+
+    /// <summary>
+    /// Draws the prepared world over a frame cleared to <see cref="Background"/>. The camera's
+    /// background is the clear colour rather than a full-screen box, which saves a whole-screen
+    /// fill each frame.
+    /// </summary>
+    public void Draw(Scene scene, float dt)
+    {
+        if (_camera is null) return;
+        _terrain.DrawBehind(scene, _view.Viewport, _view.Eye, _view.PixelsPerUnit);
+        DrawPlaced(_placed.Count - _folded);
+        if (_folded > 0)
+        {
+            _blend.Blended();
+            _overlays.Draw();
+        }
+        DrawInFront(_view, dt);
     }
 
     /// <summary>
     /// The world as a second camera sees it, into the current target (a render texture); effects
     /// stand still, and a sprite not yet made is left out (it cannot be made while a target is drawn).
+    /// Another camera's overlays are that camera's lens, not part of the world, and are left out.
     /// </summary>
     public void DrawView(Scene scene, Camera camera, PixelRect viewport)
     {
         Collect(scene);
-        DrawThrough(scene, camera, viewport, 0f, hiddenBy: null);
-    }
-
-    /// <param name="hiddenBy">Null for a second view: its effects stand still, its sprites not yet made are left out.</param>
-    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, IReadOnlyList<PixelRect>? hiddenBy)
-    {
-        bool secondView = hiddenBy is null;
-        var drawn = camera.Transform.DrawnPosition;
-        var eye = new Vector2(drawn.X, drawn.Y) + camera.Shake;
-        // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
-        if (!float.IsFinite(eye.X) || !float.IsFinite(eye.Y)) return;
-        var view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
-        if (secondView) _sprites.RemoveAll(e => e.Renderer.Sprite is { Shapes.Count: > 0 } sprite && !atlas.IsReady(sprite));
-        else
-        {
-            foreach (var entry in _sprites)
-            {
-                if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
-            }
-        }
+        if (!ViewOf(camera, viewport, out var view)) return;
+        DropOverlaysOfOtherCameras(camera);
+        _sprites.RemoveAll(e => e.Renderer.Sprite is { Shapes.Count: > 0 } sprite && !atlas.IsReady(sprite));
         _sprites.Sort(EntryOrder.Compare);
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
-        // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
-        // pictures, which are copied without blending (each switch of the two ends a batch).
-        Place(view, hiddenBy);
+        Place(view, hiddenBy: null, folded: 0);
+        DrawPlaced(_placed.Count);
+        DrawInFront(view, 0f);
+    }
+
+    private static bool ViewOf(Camera camera, PixelRect viewport, out View view)
+    {
+        var drawn = camera.Transform.DrawnPosition;
+        var eye = new Vector2(drawn.X, drawn.Y) + camera.Shake;
+        view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
+        // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
+        return float.IsFinite(eye.X) && float.IsFinite(eye.Y);
+    }
+
+    /// <summary>
+    /// The first <paramref name="count"/> placed sprites. Sprite textures hold premultiplied colour,
+    /// so the world is drawn that way, but for solid pictures, which are copied without blending
+    /// (each switch of the two ends a batch).
+    /// </summary>
+    private void DrawPlaced(int count)
+    {
         _blend.Begin();
-        foreach (var placed in _placed) DrawSprite(placed);
+        for (int i = 0; i < count; i++) DrawSprite(_placed[i]);
+    }
+
+    /// <summary>The body shapes over the sprites, then the particle effects; ends the world's blending.</summary>
+    private void DrawInFront(View view, float dt)
+    {
         _blend.Blended();
-        _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
+        _terrain.DrawInFront(view.Viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         _blend.End();
+    }
+
+    /// <summary>How many sprites at the end of the draw order are the camera's own overlays: those are laid as one picture.</summary>
+    private int TrailingOverlays()
+    {
+        int n = 0;
+        for (int i = _sprites.Count - 1; i >= 0 && _sprites[i].OverlayOf is not null; i--) n++;
+        return n;
+    }
+
+    private void DropOverlaysOfOtherCameras(Camera camera)
+    {
+        int kept = 0;
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            var entry = _sprites[i];
+            if (entry.OverlayOf is { } owner && owner != camera) continue;
+            _sprites[kept++] = entry;
+        }
+        _sprites.RemoveRange(kept, _sprites.Count - kept);
+    }
+
+    /// <summary>The camera's overlays, whole (nothing is trimmed), into their picture when they differ from the ones it holds.</summary>
+    private void PrepareOverlayPicture(int width, int height)
+    {
+        int first = _placed.Count - _folded;
+        _overlays.BeginOverlays();
+        for (int i = first; i < _placed.Count; i++)
+        {
+            var p = _placed[i];
+            uint texture = p.Texture is { } t ? t.Id : 0u;
+            uint tint = (uint)(p.Tint.R | p.Tint.G << 8 | p.Tint.B << 16 | p.Tint.A << 24);
+            _overlays.AddOverlay(new OverlayKey(texture, p.Box.X, p.Box.Y, p.Box.Width, p.Box.Height, tint, p.Rotation, p.Flip));
+        }
+        if (!_overlays.NeedsPicture(width, height)) return;
+        _overlays.BeginPicture(width, height);
+        _blend.Begin();
+        for (int i = first; i < _placed.Count; i++)
+        {
+            var whole = _placed[i];
+            whole.Top = whole.Box.Y;
+            whole.Bottom = whole.Box.Bottom;
+            DrawSprite(whole);
+        }
+        _blend.End();
+        _overlays.EndPicture();
     }
 
     /// <summary>Whether a live camera shows the world this frame (then the frame moves and is drawn afresh).</summary>
@@ -117,7 +207,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
             switch (c)
             {
                 case SpriteRenderer r:
-                    _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i));
+                    _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i, OverlayCamera(r.Owner)));
                     break;
                 case ParticleEffect e:
                     _effects.Add(e);
@@ -130,11 +220,26 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         return camera;
     }
 
+    /// <summary>The camera an object is laid over: the one above the nearest object (itself or a parent) that is a view overlay.</summary>
+    private static Camera? OverlayCamera(SceneObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.TryGetComponent<ViewOverlay>() is null) continue;
+            for (var up = o.Parent; up is not null; up = up.Parent)
+            {
+                if (up.TryGetComponent<Camera>() is { } camera) return camera;
+            }
+            return null;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Where each sprite lands in the window, in draw order; then, from the nearest back, the rows of
     /// each upright picture that solid pictures drawn after it hide are left out.
     /// </summary>
-    private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy)
+    private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy, int folded)
     {
         _placed.Clear();
         foreach (var entry in _sprites) _placed.Add(PlaceOne(entry, view));
@@ -144,7 +249,8 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
             for (int i = 0; i < hiddenBy.Count; i++) _overdraw.Cover(hiddenBy[i]);
         }
         var placed = CollectionsMarshal.AsSpan(_placed);
-        for (int i = placed.Length - 1; i >= 0; i--)
+        // The camera's overlays hide nothing and are laid whole into their picture.
+        for (int i = placed.Length - 1 - folded; i >= 0; i--)
         {
             ref var p = ref placed[i];
             if (!p.Shown || p.Rotation != 0f) continue;
@@ -246,10 +352,12 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
 
     public void Dispose()
     {
+        _overlays.Dispose();
         if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }
 
-    private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, Quaternion Rotation, int Index);
+    /// <param name="OverlayOf">The camera this sprite is an overlay of (it or a parent carries a <see cref="ViewOverlay"/>), else null.</param>
+    private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, Quaternion Rotation, int Index, Camera? OverlayOf);
 
     /// <summary>A sprite as it lands in the window; rows above <see cref="Top"/> and below <see cref="Bottom"/> are hidden.</summary>
     private struct Placed
