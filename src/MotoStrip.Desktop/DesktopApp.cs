@@ -22,6 +22,8 @@ public static class DesktopApp
     {
         if (options.Probe is { } probe) return StartBench.Probe(probe);
         if (options.BenchStart is int starts) return StartBench.Run(starts, Console.Out);
+        // Not for the probes: a bare window's run would record its few methods over the game's.
+        JitProfile.Start();
 
         if (options.BenchFrames is not null && options.AntiAliasing is null)
         {

@@ -28,11 +28,10 @@ public sealed class DesktopFrame : IDisposable
         // raylib warns about every glyph wider than the em (a few punctuation marks), and the glyphs
         // are made while the window opens, so its warnings are heard only once the fonts are in.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var fontFolder = Path.Combine(AppContext.BaseDirectory, "Fonts");
-        var early = FontSet.Early.Start(fontFolder);
+        var fonts = FontSet.Prepare(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts);
         _window = GameWindow.Open(vsync, graphics.AntiAliasing);
         _windowSettings = new WindowSettings();
-        _fonts = FontSet.Load(fontFolder, Game.Settings.LanguageTables.AllTexts(), log, early);
+        _fonts = FontSet.Load(fonts, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _renderer = new Renderer(_fonts);
         _sound = new SoundDevice(log);

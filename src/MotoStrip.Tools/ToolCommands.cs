@@ -8,6 +8,7 @@ internal static class ToolCommands
     {
         yield return Backend.BackendBenchCommand.Create();
         yield return Images.CheckImageCommand.Create();
+        yield return Images.CompareImagesCommand.Create();
         yield return Storage.StoreBenchCommand.Create();
         yield return Storage.PlayActionsCommand.Create();
         yield return Balance.CalibrateCommand.Create();

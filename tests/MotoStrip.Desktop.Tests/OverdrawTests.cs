@@ -25,6 +25,8 @@ public sealed class OverdrawTests
         { "only its part on screen must be covered", [new(0f, 50f, 1280f, 100f)], new(-600f, 100f, 1200f, 200f), 149f, 300f },
         { "covered top to bottom it is not drawn", [new(0f, 0f, 1280f, 200f), new(0f, 200f, 1280f, 200f)], new(0f, 100f, 1280f, 200f), null, null },
         { "covered from both sides a strip stays", [new(0f, 0f, 1280f, 150f), new(0f, 250f, 1280f, 100f)], new(0f, 100f, 1280f, 200f), 149f, 251f },
+        { "rows above the view count as covered", [new(0f, 0f, 1280f, 60f)], new(0f, -30f, 1280f, 144f), 59f, 114f },
+        { "rows below the view count as covered", [new(0f, 600f, 1280f, 120f)], new(0f, 500f, 1280f, 300f), 500f, 601f },
     };
 
     [Theory]
@@ -41,5 +43,27 @@ public sealed class OverdrawTests
         if (top is null) return;
         Assert.Equal(top.Value, shownTop, 3);
         Assert.Equal(bottom!.Value, shownBottom, 3);
+    }
+
+    public static TheoryData<string, PixelRect[], bool> Views => new()
+    {
+        // name, solid pictures and panels, whether they hide the whole view (no clear needed)
+        { "layers stacked from top to bottom", [new(0f, 0f, 1280f, 60f), new(-500f, -30f, 2400f, 140f), new(0f, 110f, 1280f, 400f), new(0f, 510f, 1280f, 216f)], true },
+        { "nothing drawn", [], false },
+        { "a layer stopping short of the right edge", [new(0f, 0f, 1279.7f, 720f)], false },
+        { "a sliver between two layers", [new(0f, 0f, 1280f, 300f), new(0f, 300.2f, 1280f, 420f)], false },
+        { "layers reaching beyond the view", [new(-10f, -50f, 1300f, 400f), new(-10f, 350f, 1300f, 400f)], true },
+        { "tiles side by side", [new(-300f, 0f, 800f, 720f), new(500f, 0f, 800f, 720f)], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_view_needs_no_clear_only_when_solid_layers_hide_every_pixel_of_it(string name, PixelRect[] solid, bool hidden)
+    {
+        var overdraw = new Overdraw();
+        overdraw.Begin(Viewport);
+        foreach (var rect in solid) overdraw.Cover(rect);
+
+        Assert.True(overdraw.Hides(Viewport) == hidden, name);
     }
 }

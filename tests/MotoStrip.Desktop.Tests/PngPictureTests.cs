@@ -115,6 +115,29 @@ public class PngPictureTests
         Assert.True(CheckImageCommand.LooksBlank(picture) == blank, $"{what}: {picture.DistinctColours()} colours");
     }
 
+    public static TheoryData<string, int, int, Func<int, int, (byte, byte, byte, byte)>, int?, int> Comparisons => new()
+    {
+        { "the same picture", 64, 36, Gradient, 0, 0 },
+        { "one pixel a step lighter", 64, 36, (x, y) => x == 5 && y == 7 ? Lighter(Gradient(x, y), 3) : Gradient(x, y), 1, 3 },
+        { "a row more see-through", 64, 36, (x, y) => y == 0 ? Gradient(x, y) with { Item4 = 200 } : Gradient(x, y), 64, 55 },
+        { "another size", 64, 35, Gradient, null, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Comparisons))]
+    public void Two_pictures_are_compared_pixel_by_pixel(string what, int width, int height, Func<int, int, (byte, byte, byte, byte)> pixel, int? differing, int largestStep)
+    {
+        var original = PngPicture.Decode(Encode(64, 36, Gradient, _ => 0));
+        var other = PngPicture.Decode(Encode(width, height, pixel, y => (byte)(y % 5)));
+
+        var difference = CompareImagesCommand.Compare(original, other);
+
+        Assert.True(difference?.Pixels == differing, $"{what}: {difference}");
+        if (difference is { } d) Assert.True(d.LargestStep == largestStep, $"{what}: {d}");
+    }
+
+    private static (byte, byte, byte, byte) Lighter((byte R, byte G, byte B, byte A) p, int step) => ((byte)(p.R + step), p.G, p.B, p.A);
+
     [Fact]
     public void A_file_that_is_not_a_png_is_refused()
     {

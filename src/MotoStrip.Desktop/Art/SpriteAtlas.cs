@@ -81,7 +81,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         // would cost a software GL tens of milliseconds of the start (drawing, reading back and
         // uploading four times the pixels) for edges no one sees on a background.
         if ((long)sprite.Width * sprite.Height * scale * scale > MaxOversampledPixels) scale = 1;
-        var target = Raylib.LoadRenderTexture(sprite.Width * scale, sprite.Height * scale);
+        var target = ColourTarget.Load(sprite.Width * scale, sprite.Height * scale);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);

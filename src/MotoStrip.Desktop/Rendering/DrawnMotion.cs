@@ -45,7 +45,8 @@ public readonly record struct DrawnMotion(Vector2 Slide, Vector2 Lift, float Opa
         return new DrawnMotion(slide, lift, opacity);
     }
 
-    private static Vector2 LiftOf(Button button)
+    /// <summary>How far a button and what lies on it are drawn from their place just now.</summary>
+    public static Vector2 LiftOf(Button button)
     {
         if (!button.Interactable) return Vector2.Zero;
         if (button.Pressed) return new Vector2(0f, -PressDepth);

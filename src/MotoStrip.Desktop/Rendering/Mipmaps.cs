@@ -19,13 +19,23 @@ public static unsafe class Mipmaps
             Raylib.GenTextureMipmaps(ref texture);
             return texture;
         }
+        return UploadChain(chain);
+    }
+
+    /// <summary>Uploads a picture made by <see cref="Chain"/>, levels and all, and frees its memory.</summary>
+    public static Texture2D UploadChain(Image chain)
+    {
         var result = Raylib.LoadTextureFromImage(chain);
         Raylib.MemFree(chain.Data);
         return result;
     }
 
-    /// <summary>The picture with every smaller level after it, in memory of its own (free it with MemFree), or null for a format this does not know.</summary>
-    private static Image? Chain(Image image)
+    /// <summary>
+    /// The picture with every smaller level after it, in memory of its own (free it with MemFree,
+    /// or hand it to <see cref="UploadChain"/>), or null for a format this does not know. It
+    /// touches no GL, so it can run on any thread.
+    /// </summary>
+    public static Image? Chain(Image image)
     {
         int channels = image.Format switch
         {

@@ -51,15 +51,40 @@ public sealed class Overdraw
         bottom = rect.Bottom;
         float left = MathF.Max(rect.X, _viewport.X), right = MathF.Min(rect.Right, _viewport.Right);
         if (left >= right || _covered.Count == 0) return true;
-        // Rows proven covered from the top down to coveredTop, and from the bottom up to coveredBottom.
-        float coveredTop = rect.Y, coveredBottom = rect.Bottom;
+        if (!Uncovered(rect, left, right, Tolerance, out float coveredTop, out float coveredBottom)) return false;
+        if (coveredTop > rect.Y) top = coveredTop - 1f;
+        if (coveredBottom < rect.Bottom) bottom = coveredBottom + 1f;
+        return true;
+    }
+
+    /// <summary>
+    /// Whether the bands hide every pixel of <paramref name="rect"/> (within the view): no band may
+    /// stop short of its sides, so a frame this is true of needs no clear.
+    /// </summary>
+    public bool Hides(PixelRect rect)
+    {
+        float left = MathF.Max(rect.X, _viewport.X), right = MathF.Min(rect.Right, _viewport.Right);
+        if (left >= right) return true;
+        return !Uncovered(rect, left, right, 0f, out _, out _);
+    }
+
+    /// <summary>
+    /// Whether rows of <paramref name="rect"/> stay uncovered by bands spanning <paramref name="left"/>
+    /// to <paramref name="right"/> (give or take <paramref name="tolerance"/>): the rows from the top
+    /// down to <paramref name="coveredTop"/> and from the bottom up to <paramref name="coveredBottom"/> are covered.
+    /// </summary>
+    private bool Uncovered(PixelRect rect, float left, float right, float tolerance, out float coveredTop, out float coveredBottom)
+    {
+        // Rows beyond the view are never filled: they count as covered.
+        coveredTop = MathF.Max(rect.Y, _viewport.Y);
+        coveredBottom = MathF.Min(rect.Bottom, _viewport.Bottom);
         bool grew;
         do
         {
             grew = false;
             foreach (var band in _covered)
             {
-                if (band.X > left + Tolerance || band.Right < right - Tolerance) continue;
+                if (band.X > left + tolerance || band.Right < right - tolerance) continue;
                 if (band.Y <= coveredTop && band.Bottom > coveredTop)
                 {
                     coveredTop = band.Bottom;
@@ -73,10 +98,7 @@ public sealed class Overdraw
             }
         }
         while (grew && coveredTop < coveredBottom);
-        if (coveredTop >= coveredBottom) return false;
-        if (coveredTop > rect.Y) top = coveredTop - 1f;
-        if (coveredBottom < rect.Bottom) bottom = coveredBottom + 1f;
-        return true;
+        return coveredTop < coveredBottom;
     }
 
     private static bool SameBand(PixelRect a, PixelRect b) =>

@@ -7,46 +7,120 @@ using EngineTexture = MotoStrip.Engine.World.RenderTexture;
 namespace MotoStrip.Desktop.Rendering;
 
 /// <summary>
-/// The pictures second cameras draw (a mirror, a monitor): each camera with a target is drawn into
-/// its render texture every <see cref="Every"/> frames, before the frame itself, and raw images show
-/// the result. A second view at a monitor's pace costs a fraction of a full one.
+/// The pictures second cameras draw (a mirror) and the stills taken of them (a screen by the road):
+/// every <see cref="Every"/> frames, before the frame itself, each camera with a target is drawn into
+/// its render texture, then each still shown since the last time that has been asked for a new copy
+/// takes it. A second view at a monitor's pace costs a fraction of a full one, and a still nobody
+/// sees copies nothing. Pictures not drawn or shown for a while (a scene left behind) are let go.
 /// </summary>
 public sealed class RenderTargets : IDisposable
 {
     private const int Every = 4;
-    private readonly Dictionary<EngineTexture, RenderTexture2D> _made = [];
+    private const int KeptPasses = 150;
+
+    private readonly Dictionary<EngineTexture, Made> _made = [];
+    private readonly Dictionary<EngineTexture, Made> _stills = [];
+    private readonly HashSet<EngineTexture> _wanted = [];
+    private readonly List<EngineTexture> _gone = [];
     private long _frames;
+    private int _pass;
 
     public void Render(Scene scene, WorldRenderer world)
     {
         if (_frames++ % Every != 0) return;
+        _pass++;
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
             if (all[i] is not Camera { IsLive: true, Target: { } target } camera) continue;
-            var texture = TextureOf(target);
-            Raylib.BeginTextureMode(texture);
+            var made = Get(_made, target);
+            Raylib.BeginTextureMode(made.Texture);
             Raylib.ClearBackground(Paint.ToRaylib(camera.Background));
             world.DrawView(scene, camera, new PixelRect(0f, 0f, target.Width, target.Height));
             Raylib.EndTextureMode();
+            made.HasPicture = true;
+            made.Pass = _pass;
         }
+        foreach (var still in _wanted) TakeCopy(still, Get(_stills, still));
+        _wanted.Clear();
+        LetGo(_made);
+        LetGo(_stills);
     }
 
-    /// <summary>The drawn picture of a render texture, if one has been drawn.</summary>
-    public Texture2D? Picture(EngineTexture target) => _made.TryGetValue(target, out var made) ? made.Texture : null;
-
-    private RenderTexture2D TextureOf(EngineTexture target)
+    /// <summary>
+    /// The picture to show for a render texture: what its camera drew, or its still's copy; null
+    /// while it has none (nothing drawn yet, no copy asked for, or the copy's camera was off).
+    /// </summary>
+    public Texture2D? Picture(EngineTexture texture)
     {
-        if (_made.TryGetValue(target, out var made)) return made;
-        made = Raylib.LoadRenderTexture(target.Width, target.Height);
-        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        _made[target] = made;
+        if (_made.TryGetValue(texture, out var made)) return made.HasPicture ? made.Texture.Texture : null;
+        if (texture.Copies == 0) return null;
+        _wanted.Add(texture);
+        return _stills.TryGetValue(texture, out var still) && still.HasPicture ? still.Texture.Texture : null;
+    }
+
+    /// <summary>
+    /// The still's copy, if one is due: of what its camera drew in this same pass, so a camera
+    /// switched off (or a still of nothing) gives a blank still, never an old or undrawn picture.
+    /// </summary>
+    private void TakeCopy(EngineTexture texture, Made still)
+    {
+        still.Pass = _pass;
+        if (still.Copies == texture.Copies) return;
+        still.Copies = texture.Copies;
+        Made? source = null;
+        still.HasPicture = texture.CopiedFrom is { } from && _made.TryGetValue(from, out source) && source.Pass == _pass;
+        if (!still.HasPicture || source is null) return;
+        var picture = source.Texture.Texture;
+        Raylib.BeginTextureMode(still.Texture);
+        // A plain copy of the pixels: the camera's picture is opaque, and blending would only cost.
+        Rlgl.SetBlendFactors(1, 0, 0x8006);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        // Both are stored bottom-up; a flipped source keeps the copy the same way up as its picture.
+        Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height),
+            new Rectangle(0, 0, texture.Width, texture.Height), System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private Made Get(Dictionary<EngineTexture, Made> kept, EngineTexture texture)
+    {
+        if (kept.TryGetValue(texture, out var made)) return made;
+        var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        made = new Made(target) { Pass = _pass };
+        kept[texture] = made;
         return made;
+    }
+
+    private void LetGo(Dictionary<EngineTexture, Made> kept)
+    {
+        foreach (var (texture, made) in kept)
+        {
+            if (_pass - made.Pass > KeptPasses) _gone.Add(texture);
+        }
+        foreach (var texture in _gone)
+        {
+            Raylib.UnloadRenderTexture(kept[texture].Texture);
+            kept.Remove(texture);
+        }
+        _gone.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var made in _made.Values) Raylib.UnloadRenderTexture(made);
+        foreach (var made in _made.Values) Raylib.UnloadRenderTexture(made.Texture);
+        foreach (var still in _stills.Values) Raylib.UnloadRenderTexture(still.Texture);
         _made.Clear();
+        _stills.Clear();
+    }
+
+    /// <summary>A render texture made on the GPU: whether it holds a picture, the last pass it was drawn or shown, and (a still) the copies taken.</summary>
+    private sealed class Made(RenderTexture2D texture)
+    {
+        public RenderTexture2D Texture { get; } = texture;
+        public bool HasPicture { get; set; }
+        public int Pass { get; set; }
+        public int Copies { get; set; }
     }
 }

@@ -15,7 +15,7 @@ public sealed class Renderer : IDisposable
     private readonly SpriteAtlas _atlas;
     private readonly WorldRenderer _world;
     private readonly UiRenderer _ui;
-    private readonly List<Widget> _order = [];
+    private readonly WidgetPlaces _widgets = new();
     private readonly List<PixelRect> _solidPanels = [];
     private readonly StillFrameCache _still = new();
     private readonly RenderTargets _targets = new();
@@ -25,7 +25,7 @@ public sealed class Renderer : IDisposable
         SmoothDisc.Load();
         var texts = new TextCache();
         _atlas = new SpriteAtlas(fonts);
-        _world = new WorldRenderer(_atlas);
+        _world = new WorldRenderer(_atlas, _targets);
         _ui = new UiRenderer(fonts, texts, _atlas, _state, _targets);
         Banner = new NoticeBanner(fonts, texts, _state);
     }
@@ -50,11 +50,7 @@ public sealed class Renderer : IDisposable
         DrawFrame(host, box, pointer);
     }
 
-    private void CollectOrder(GameHost host)
-    {
-        if (host.Scene is null) _order.Clear();
-        else UiLayout.CollectDrawOrder(host.Scene, _order);
-    }
+    private void CollectOrder(GameHost host) => _widgets.Collect(host.Scene);
 
     // Apart from Draw, so the closure is made only for a frame that changed.
     private void RecordStill(StillFrame still, GameHost host, Letterbox box, Vector2 pointer)
@@ -68,21 +64,17 @@ public sealed class Renderer : IDisposable
     {
         _state.BeginFrame(box);
         var scene = host.Scene;
-        // Second views and every other picture the frame needs first (sprites not yet made, the
-        // camera's overlays): drawing into another target halfway through the frame would split the
+        // Second views first: drawing into another target halfway through the frame would split the
         // frame's drawing in two, which costs a software renderer a good part of a frame. A sprite
-        // the world has not made yet is left out of the second views for this once.
-        if (scene is not null)
+        // the world has not made yet is left out of them for this once.
+        if (scene is not null) _targets.Render(scene, _world);
+        var background = Paint.ToRaylib(WorldRenderer.Background(scene));
+        if (scene is null) Raylib.ClearBackground(background);
+        else
         {
-            _targets.Render(scene, _world);
-            _ui.CollectSolid(_order, _solidPanels);
-            _world.Prepare(scene, box, _solidPanels);
-        }
-        Raylib.ClearBackground(Paint.ToRaylib(WorldRenderer.Background(scene)));
-        if (scene is not null)
-        {
-            _world.Draw(scene, host.Time.DeltaTime);
-            _ui.Draw(_order, host.Time.UnscaledTime);
+            _ui.CollectSolid(_widgets.Placed, _solidPanels);
+            _world.Draw(scene, box, host.Time.DeltaTime, _solidPanels, background);
+            _ui.Draw(_widgets.Placed, host.Time.UnscaledTime);
             FocusRing.Draw(host.Context.Input.Navigation.Focused, _state);
         }
         Banner.Draw(host.Context.Notices, pointer);
@@ -97,9 +89,9 @@ public sealed class Renderer : IDisposable
     /// </summary>
     private void PrepareSprites()
     {
-        foreach (var widget in _order)
+        foreach (var placed in _widgets.Placed)
         {
-            if (widget is Engine.UI.Image { Sprite: { Shapes.Count: > 0 } sprite } && !_atlas.IsReady(sprite) && !UiLayout.VisibleRect(widget).IsEmpty) _atlas.Get(sprite);
+            if (placed.Widget is Engine.UI.Image { Sprite: { Shapes.Count: > 0 } sprite } image && !_atlas.IsReady(sprite) && !UiLayout.VisibleRect(image).IsEmpty) _atlas.Get(sprite);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class StillFrameCache : IDisposable
         if (!_hasTarget || _target.Texture.Width != frame.Width || _target.Texture.Height != frame.Height)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(frame.Width, frame.Height);
+            _target = ColourTarget.Load(frame.Width, frame.Height);
             _hasTarget = true;
         }
         Raylib.BeginTextureMode(_target);

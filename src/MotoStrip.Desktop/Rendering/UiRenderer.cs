@@ -9,7 +9,7 @@ using UiImage = MotoStrip.Engine.UI.Image;
 namespace MotoStrip.Desktop.Rendering;
 
 /// <summary>
-/// Draws the canvases in the same order the host hit-tests them: what lies off screen is skipped,
+/// Draws the canvases' widgets that are seen (<see cref="WidgetPlaces"/>) in the order the host hit-tests them:
 /// what lies in a scroll view is clipped to it, and each widget kind has its flat look.
 /// </summary>
 public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas, DrawState state, RenderTargets targets)
@@ -17,24 +17,19 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
     private readonly ControlPainter _controls = new(fonts, texts, state);
 
     // Scroll views whose content is still being drawn: their bars go on top once it is done.
-    private readonly List<ScrollView> _openScrolls = [];
+    private readonly List<OpenScroll> _openScrolls = [];
 
-    public void Draw(IReadOnlyList<Widget> order, double time)
+    public void Draw(IReadOnlyList<PlacedWidget> order, double time)
     {
         for (int i = 0; i < order.Count; i++)
         {
-            var widget = order[i];
+            var placed = order[i];
+            var (widget, place, motion, _) = placed;
             CloseScrollsNotAbove(widget);
-            if (widget is Canvas) continue;
             // Drawn where the interface's motion puts it this frame; a panel sliding away is still
             // drawn although its place (where presses land) is already off screen.
-            var motion = DrawnMotion.Of(widget);
-            if (motion.Opacity <= 0f) continue;
-            var clip = Shifted(ClipOf(widget), motion.Slide);
-            var rect = DrawnMotion.Shift(UiLayout.RectOf(widget), motion.Offset);
-            var visible = rect.Intersect(UiLayout.Screen);
-            if (clip is UiRect c) visible = visible.Intersect(c);
-            if (visible.IsEmpty) continue;
+            var clip = placed.DrawnClip;
+            var rect = placed.DrawnRect;
             state.Clip(clip);
             Paint.Opacity = motion.Opacity;
             switch (widget)
@@ -61,7 +56,7 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
                     _controls.Field(field, rect, time);
                     break;
                 case ScrollView scroll:
-                    _openScrolls.Add(scroll);
+                    _openScrolls.Add(new(scroll, clip, DrawnMotion.Shift(place, motion.Slide), motion.Opacity));
                     break;
             }
         }
@@ -74,17 +69,17 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
     {
         while (_openScrolls.Count > 0)
         {
-            var scroll = _openScrolls[^1];
-            if (widget is not null && IsWithin(widget.Owner, scroll.Owner)) return;
+            var open = _openScrolls[^1];
+            if (widget is not null && IsWithin(widget.Owner, open.Scroll.Owner)) return;
             _openScrolls.RemoveAt(_openScrolls.Count - 1);
-            var motion = DrawnMotion.Of(scroll);
-            Paint.Opacity = motion.Opacity;
-            state.Clip(Shifted(ClipOf(scroll), motion.Slide));
-            _controls.ScrollBar(scroll, DrawnMotion.Shift(UiLayout.RectOf(scroll), motion.Slide));
+            Paint.Opacity = open.Opacity;
+            state.Clip(open.Clip);
+            _controls.ScrollBar(open.Scroll, open.Rect);
         }
     }
 
-    private static UiRect? Shifted(UiRect? clip, System.Numerics.Vector2 by) => clip is UiRect c ? DrawnMotion.Shift(c, by) : null;
+    /// <summary>A scroll view whose content is being drawn, with where its bar goes once the content is done.</summary>
+    private readonly record struct OpenScroll(ScrollView Scroll, UiRect? Clip, UiRect Rect, float Opacity);
 
     private static bool IsWithin(Engine.Scenes.SceneObject obj, Engine.Scenes.SceneObject root)
     {
@@ -93,20 +88,6 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
             if (o == root) return true;
         }
         return false;
-    }
-
-    /// <summary>The scroll viewports above a widget, intersected; null when none clips it.</summary>
-    private static UiRect? ClipOf(Widget widget)
-    {
-        UiRect? clip = null;
-        for (var o = widget.Owner.Parent; o is not null; o = o.Parent)
-        {
-            var scroll = o.TryGetComponent<ScrollView>();
-            if (scroll is null || !scroll.IsLive) continue;
-            var r = UiLayout.RectOf(scroll);
-            clip = clip is UiRect c ? c.Intersect(r) : r;
-        }
-        return clip;
     }
 
     /// <summary>A render texture's picture, stretched over the widget; render textures are stored upside down.</summary>
@@ -123,20 +104,20 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
     /// bar), so the world need not fill what they hide. As <see cref="DrawImage"/> draws them: a
     /// plain box in a colour without transparency, full, unclipped and standing still.
     /// </summary>
-    public void CollectSolid(IReadOnlyList<Widget> order, List<PixelRect> into)
+    public void CollectSolid(IReadOnlyList<PlacedWidget> order, List<PixelRect> into)
     {
         into.Clear();
         var box = state.Box;
         for (int i = 0; i < order.Count; i++)
         {
-            if (order[i] is not UiImage { Sprite: null, Outline: null } image) continue;
+            var (widget, place, motion, clip) = order[i];
+            if (widget is not UiImage { Sprite: null, Outline: null } image) continue;
             if (image.FillAmount < 1f || image.CornerRadius * box.Scale >= 0.5f) continue;
             var color = image.Color;
             if (image.Owner.TryGetComponent<Button>() is { } button) color = color.Multiply(button.CurrentColor);
-            if (color.A < 1f || ClipOf(image) is not null) continue;
-            var motion = DrawnMotion.Of(image);
+            if (color.A < 1f || clip is not null) continue;
             if (motion.Opacity < 1f || motion.Offset != System.Numerics.Vector2.Zero) continue;
-            var visible = UiLayout.RectOf(image).Intersect(UiLayout.Screen);
+            var visible = place.Intersect(UiLayout.Screen);
             if (!visible.IsEmpty) into.Add(box.ToWindow(visible));
         }
     }

@@ -11,11 +11,12 @@ using UiColor = MotoStrip.Engine.UI.Color;
 namespace MotoStrip.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world side-on through the first live camera: its background, then every live sprite
-/// renderer (by sorting order, then far to near), then the particle effects. Everything, the camera
-/// too, is drawn at its pose between the last two physics steps (<see cref="Transform.DrawnPosition"/>).
+/// Draws the world side-on through the first live camera: its background, then every live world
+/// picture, sprites and render textures' pictures alike (by sorting order, then far to near), then
+/// the particle effects. Everything, the camera too, is drawn at its pose between the last two
+/// physics steps (<see cref="Transform.DrawnPosition"/>).
 /// </summary>
-public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
+public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : IDisposable
 {
     private static readonly UiColor NoCameraBackground = UiColor.FromHex("#10141c");
 
@@ -29,146 +30,99 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     private readonly Overdraw _overdraw = new();
     private readonly OverlayPicture _overlays = new();
     private Texture2D _softDot;
+    private Engine.World.RenderTexture? _drawingInto;
 
-    // The frame prepared for drawing: its camera (null: nothing to draw), its view, and how many
-    // sprites at the end of the draw order are the camera's overlays, laid as one picture.
-    private Camera? _camera;
-    private View _view;
+    // How many pictures at the end of this view's draw order are the camera's overlays, laid as one picture.
     private int _folded;
 
     /// <summary>
-    /// Gets the frame's world ready before its drawing begins: what is in view, where it lands,
-    /// the sprites it still has to make and the picture of the camera's overlays, all of which draw
-    /// into other targets and would otherwise split the frame's drawing in two.
-    /// What <paramref name="hiddenBy"/> covers (solid panels drawn over the world) is not filled.
+    /// Starts the frame and draws the world. The camera's background is the clear colour rather than
+    /// a full-screen box, which saves a whole-screen fill each frame; and where solid pictures and
+    /// the solid panels drawn over the world (<paramref name="hiddenBy"/>) hide the whole view, there
+    /// is no clear at all. Under a software rasteriser with multisampling a clear costs more than a
+    /// solid window-sized picture. What the panels cover is not filled.
     /// </summary>
-    public void Prepare(Scene scene, Letterbox box, IReadOnlyList<PixelRect> hiddenBy)
+    public void Draw(Scene scene, Letterbox box, float dt, IReadOnlyList<PixelRect> hiddenBy, Raylib_cs.Color background)
     {
-        _camera = null;
         var camera = Collect(scene);
-        if (camera is null || !ViewOf(camera, box.Viewport, out var view)) return;
-        DropOverlaysOfOtherCameras(camera);
-        foreach (var entry in _sprites)
+        if (camera is null)
         {
-            if (entry.Renderer.Sprite is { Shapes.Count: > 0 } sprite) atlas.Get(sprite);
+            Raylib.ClearBackground(background);
+            return;
         }
-        _sprites.Sort(EntryOrder.Compare);
-        _folded = TrailingOverlays();
-        Place(view, hiddenBy, _folded);
-        if (_folded > 0) PrepareOverlayPicture((int)box.WindowWidth, (int)box.WindowHeight);
-        _camera = camera;
-        _view = view;
-    }
-
-    /// <summary>
-    /// Draws the prepared world over a frame cleared to <see cref="Background"/>. The camera's
-    /// background is the clear colour rather than a full-screen box, which saves a whole-screen
-    /// fill each frame.
-    /// </summary>
-    public void Draw(Scene scene, float dt)
-    {
-        if (_camera is null) return;
-        _terrain.DrawBehind(scene, _view.Viewport, _view.Eye, _view.PixelsPerUnit);
-        DrawPlaced(_placed.Count - _folded);
-        if (_folded > 0)
-        {
-            _blend.Blended();
-            _overlays.Draw();
-        }
-        DrawInFront(_view, dt);
+        DrawThrough(scene, camera, box.Viewport, dt, hiddenBy, background);
     }
 
     /// <summary>
     /// The world as a second camera sees it, into the current target (a render texture); effects
     /// stand still, and a sprite not yet made is left out (it cannot be made while a target is drawn).
-    /// Another camera's overlays are that camera's lens, not part of the world, and are left out.
     /// </summary>
     public void DrawView(Scene scene, Camera camera, PixelRect viewport)
     {
         Collect(scene);
-        if (!ViewOf(camera, viewport, out var view)) return;
-        DropOverlaysOfOtherCameras(camera);
-        _sprites.RemoveAll(e => e.Renderer.Sprite is { Shapes.Count: > 0 } sprite && !atlas.IsReady(sprite));
-        _sprites.Sort(EntryOrder.Compare);
-        _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
-        Place(view, hiddenBy: null, folded: 0);
-        DrawPlaced(_placed.Count);
-        DrawInFront(view, 0f);
+        _drawingInto = camera.Target;
+        DrawThrough(scene, camera, viewport, 0f, hiddenBy: null, background: null);
+        _drawingInto = null;
     }
 
-    private static bool ViewOf(Camera camera, PixelRect viewport, out View view)
+    /// <param name="hiddenBy">Null for a second view: its effects stand still, its sprites not yet made are left out.</param>
+    /// <param name="background">The colour to clear to where the pictures leave any of the view uncovered; null: already cleared.</param>
+    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, IReadOnlyList<PixelRect>? hiddenBy, Raylib_cs.Color? background)
     {
+        bool secondView = hiddenBy is null;
         var drawn = camera.Transform.DrawnPosition;
         var eye = new Vector2(drawn.X, drawn.Y) + camera.Shake;
-        view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
         // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
-        return float.IsFinite(eye.X) && float.IsFinite(eye.Y);
-    }
-
-    /// <summary>
-    /// The first <paramref name="count"/> placed sprites. Sprite textures hold premultiplied colour,
-    /// so the world is drawn that way, but for solid pictures, which are copied without blending
-    /// (each switch of the two ends a batch).
-    /// </summary>
-    private void DrawPlaced(int count)
-    {
+        if (!float.IsFinite(eye.X) || !float.IsFinite(eye.Y)) return;
+        var view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
+        if (secondView) LeaveOutOfSecondView(camera);
+        else
+        {
+            foreach (var entry in _sprites)
+            {
+                if (entry.Renderer is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite }) atlas.Get(sprite);
+            }
+        }
+        Place(view, hiddenBy, camera);
+        // Before anything of the frame is drawn: the picture draws into a target of its own.
+        if (_folded > 0) PrepareOverlayPicture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (background is { } clear && !_overdraw.Hides(viewport)) Raylib.ClearBackground(clear);
+        _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
+        // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
+        // pictures, which are copied without blending (each switch of the two ends a batch).
         _blend.Begin();
-        for (int i = 0; i < count; i++) DrawSprite(_placed[i]);
-    }
-
-    /// <summary>The body shapes over the sprites, then the particle effects; ends the world's blending.</summary>
-    private void DrawInFront(View view, float dt)
-    {
+        for (int i = 0; i < _placed.Count - _folded; i++) DrawSprite(_placed[i]);
         _blend.Blended();
-        _terrain.DrawInFront(view.Viewport, view.Eye, view.PixelsPerUnit);
+        if (_folded > 0) _overlays.Draw();
+        _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         _blend.End();
     }
 
-    /// <summary>How many sprites at the end of the draw order are the camera's own overlays: those are laid as one picture.</summary>
-    private int TrailingOverlays()
-    {
-        int n = 0;
-        for (int i = _sprites.Count - 1; i >= 0 && _sprites[i].OverlayOf is not null; i--) n++;
-        return n;
-    }
-
-    private void DropOverlaysOfOtherCameras(Camera camera)
+    /// <summary>
+    /// What a second view does not draw: sprites not made yet, and the lens effects of another
+    /// camera (the main view's vignette and haze hang under it), whose edges would show as a band.
+    /// </summary>
+    private void LeaveOutOfSecondView(Camera camera)
     {
         int kept = 0;
         for (int i = 0; i < _sprites.Count; i++)
         {
-            var entry = _sprites[i];
-            if (entry.OverlayOf is { } owner && owner != camera) continue;
-            _sprites[kept++] = entry;
+            var r = _sprites[i].Renderer;
+            if (r is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } && !atlas.IsReady(sprite)) continue;
+            if (UnderOtherCamera(r.Owner, camera)) continue;
+            _sprites[kept++] = _sprites[i];
         }
         _sprites.RemoveRange(kept, _sprites.Count - kept);
     }
 
-    /// <summary>The camera's overlays, whole (nothing is trimmed), into their picture when they differ from the ones it holds.</summary>
-    private void PrepareOverlayPicture(int width, int height)
+    private static bool UnderOtherCamera(SceneObject obj, Camera camera)
     {
-        int first = _placed.Count - _folded;
-        _overlays.BeginOverlays();
-        for (int i = first; i < _placed.Count; i++)
+        for (var o = obj.Parent; o is not null; o = o.Parent)
         {
-            var p = _placed[i];
-            uint texture = p.Texture is { } t ? t.Id : 0u;
-            uint tint = (uint)(p.Tint.R | p.Tint.G << 8 | p.Tint.B << 16 | p.Tint.A << 24);
-            _overlays.AddOverlay(new OverlayKey(texture, p.Box.X, p.Box.Y, p.Box.Width, p.Box.Height, tint, p.Rotation, p.Flip));
+            if (o.TryGetComponent<Camera>() is { } other && other != camera) return true;
         }
-        if (!_overlays.NeedsPicture(width, height)) return;
-        _overlays.BeginPicture(width, height);
-        _blend.Begin();
-        for (int i = first; i < _placed.Count; i++)
-        {
-            var whole = _placed[i];
-            whole.Top = whole.Box.Y;
-            whole.Bottom = whole.Box.Bottom;
-            DrawSprite(whole);
-        }
-        _blend.End();
-        _overlays.EndPicture();
+        return false;
     }
 
     /// <summary>Whether a live camera shows the world this frame (then the frame moves and is drawn afresh).</summary>
@@ -202,17 +156,17 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
-            var c = all[i];
-            if (!c.IsLive) continue;
-            switch (c)
+            // The kind first: whether a component is live walks up its object's parents, and most
+            // components of a scene are neither pictures, effects nor cameras.
+            switch (all[i])
             {
-                case SpriteRenderer r:
-                    _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i, OverlayCamera(r.Owner)));
+                case WorldPicture { IsLive: true } r:
+                    _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i));
                     break;
-                case ParticleEffect e:
+                case ParticleEffect { IsLive: true } e:
                     _effects.Add(e);
                     break;
-                case Camera { Target: null } cam when camera is null:
+                case Camera { Target: null, IsLive: true } cam when camera is null:
                     camera = cam;
                     break;
             }
@@ -220,37 +174,77 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         return camera;
     }
 
-    /// <summary>The camera an object is laid over: the one above the nearest object (itself or a parent) that is a view overlay.</summary>
-    private static Camera? OverlayCamera(SceneObject obj)
+    /// <summary>
+    /// The camera's overlays, whole (nothing is trimmed), into their picture when they differ from
+    /// the ones it holds: a vignette, a haze and a flare then cost one blended pass a frame, laid
+    /// only where the picture holds anything, instead of one whole pass each.
+    /// </summary>
+    private void PrepareOverlayPicture(int width, int height)
+    {
+        int first = _placed.Count - _folded;
+        _overlays.BeginOverlays();
+        for (int i = first; i < _placed.Count; i++)
+        {
+            var p = _placed[i];
+            uint texture = p.Texture is { } t ? t.Id : 0u;
+            uint tint = (uint)(p.Tint.R | p.Tint.G << 8 | p.Tint.B << 16 | p.Tint.A << 24);
+            _overlays.AddOverlay(new OverlayKey(texture, p.Box.X, p.Box.Y, p.Box.Width, p.Box.Height, tint, p.Rotation, p.Flip));
+        }
+        if (!_overlays.NeedsPicture(width, height)) return;
+        _overlays.BeginPicture(width, height);
+        _blend.Begin();
+        for (int i = first; i < _placed.Count; i++) DrawSprite(_placed[i]);
+        _blend.End();
+        _overlays.EndPicture();
+    }
+
+    /// <summary>How many pictures at the end of the draw order hang under a view overlay of this camera.</summary>
+    private int TrailingOverlays(Camera camera)
+    {
+        int n = 0;
+        for (int i = _placed.Count - 1; i >= 0 && IsOverlayOf(_placed[i].Owner, camera); i--) n++;
+        return n;
+    }
+
+    /// <summary>Whether the object or a parent is a view overlay hanging under this camera.</summary>
+    private static bool IsOverlayOf(SceneObject? obj, Camera camera)
     {
         for (var o = obj; o is not null; o = o.Parent)
         {
             if (o.TryGetComponent<ViewOverlay>() is null) continue;
             for (var up = o.Parent; up is not null; up = up.Parent)
             {
-                if (up.TryGetComponent<Camera>() is { } camera) return camera;
+                if (up.TryGetComponent<Camera>() is { } above) return above == camera;
             }
-            return null;
+            return false;
         }
-        return null;
+        return false;
     }
 
     /// <summary>
     /// Where each sprite lands in the window, in draw order; then, from the nearest back, the rows of
-    /// each upright picture that solid pictures drawn after it hide are left out.
+    /// each upright picture that solid pictures drawn after it hide are left out. The camera's
+    /// overlays at the end of the order hide nothing and are laid whole.
     /// </summary>
-    private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy, int folded)
+    private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy, Camera camera)
     {
+        // Only what is in view is sorted: a long strip has a thousand pictures, a few dozen on screen.
         _placed.Clear();
-        foreach (var entry in _sprites) _placed.Add(PlaceOne(entry, view));
+        foreach (var entry in _sprites)
+        {
+            var one = PlaceOne(entry, view);
+            if (one.Shown) _placed.Add(one);
+        }
+        _placed.Sort(PlacedOrder.Compare);
+        // A second view draws into a target already: its own overlays, if it had any, stay pictures.
+        _folded = hiddenBy is null ? 0 : TrailingOverlays(camera);
         _overdraw.Begin(view.Viewport);
         if (hiddenBy is not null)
         {
             for (int i = 0; i < hiddenBy.Count; i++) _overdraw.Cover(hiddenBy[i]);
         }
         var placed = CollectionsMarshal.AsSpan(_placed);
-        // The camera's overlays hide nothing and are laid whole into their picture.
-        for (int i = placed.Length - 1 - folded; i >= 0; i--)
+        for (int i = placed.Length - 1 - _folded; i >= 0; i--)
         {
             ref var p = ref placed[i];
             if (!p.Shown || p.Rotation != 0f) continue;
@@ -269,18 +263,27 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         var tint = Paint.Premultiplied(r.Color);
         var placed = new Placed
         {
+            Owner = r.Owner, SortingOrder = r.SortingOrder, Depth = entry.Position.Z, Index = entry.Index,
             Box = box, Top = box.Y, Bottom = box.Bottom, Rotation = -r.ScreenAngleAt(entry.Rotation), Tint = tint,
             Shown = view.Shows(at, MathF.Max(size.X, size.Y)), Solid = tint.A == 255,
             Flip = r.FlipX ^ (scale.X < 0f),
         };
-        if (placed.Shown && r.Sprite is { Shapes.Count: > 0 } sprite)
+        switch (r)
         {
-            placed.Texture = atlas.Get(sprite, size.X, size.Y);
-            placed.Solid &= atlas.IsOpaque(placed.Texture.Value);
-        }
-        else if (r.Sprite is { Shapes.Count: > 0 })
-        {
-            placed.Solid = false;
+            case SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } when placed.Shown:
+                placed.Texture = atlas.Get(sprite, size.X, size.Y);
+                placed.Solid &= atlas.IsOpaque(placed.Texture.Value);
+                break;
+            case SpriteRenderer { Sprite.Shapes.Count: > 0 }:
+                placed.Solid = false;
+                break;
+            case RawImageRenderer raw:
+                // A camera's picture is opaque; without one (or while drawing into it) nothing is
+                // drawn, and what lies behind shows. Asked for only when in view, so a still out of
+                // sight takes no copies.
+                placed.Texture = placed.Shown && raw.Texture is { } texture && texture != _drawingInto ? targets.Picture(texture) : null;
+                placed.Shown &= placed.Texture is not null;
+                break;
         }
         return placed;
     }
@@ -356,12 +359,15 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
         if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }
 
-    /// <param name="OverlayOf">The camera this sprite is an overlay of (it or a parent carries a <see cref="ViewOverlay"/>), else null.</param>
-    private readonly record struct Entry(SpriteRenderer Renderer, Vector3 Position, Quaternion Rotation, int Index, Camera? OverlayOf);
+    private readonly record struct Entry(WorldPicture Renderer, Vector3 Position, Quaternion Rotation, int Index);
 
     /// <summary>A sprite as it lands in the window; rows above <see cref="Top"/> and below <see cref="Bottom"/> are hidden.</summary>
     private struct Placed
     {
+        public SceneObject Owner;
+        public int SortingOrder;
+        public float Depth;
+        public int Index;
         public PixelRect Box;
         public float Top;
         public float Bottom;
@@ -374,16 +380,16 @@ public sealed class WorldRenderer(SpriteAtlas atlas) : IDisposable
     }
 
     /// <summary>Lower sorting order first; within one, larger z (further back) first; then the order they were made.</summary>
-    private static class EntryOrder
+    private static class PlacedOrder
     {
         // A kept delegate: sorting with a comparer object makes a new delegate on every sort.
-        public static readonly Comparison<Entry> Compare = CompareEntries;
+        public static readonly Comparison<Placed> Compare = ComparePlaced;
 
-        private static int CompareEntries(Entry a, Entry b)
+        private static int ComparePlaced(Placed a, Placed b)
         {
-            int c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+            int c = a.SortingOrder.CompareTo(b.SortingOrder);
             if (c != 0) return c;
-            c = b.Position.Z.CompareTo(a.Position.Z);
+            c = b.Depth.CompareTo(a.Depth);
             return c != 0 ? c : a.Index.CompareTo(b.Index);
         }
     }

@@ -87,12 +87,17 @@ public sealed class WindowSettings
         return (((int)origin.X, (int)origin.Y), Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
-    /// <summary>Writes where the window stands, as the game closes; a fullscreen window keeps the place it had.</summary>
+    /// <summary>
+    /// Writes where the window stands, as the game closes, if it moved (every other setting is
+    /// saved when it changes); a fullscreen window keeps the place it had.
+    /// </summary>
     public void RememberPlace()
     {
         if (_file is null || _fullscreen || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         var at = Raylib.GetWindowPosition();
-        MachineSettings.WindowPosition.Write(_file, ((int)at.X, (int)at.Y));
+        var place = ((int)at.X, (int)at.Y);
+        if (MachineSettings.WindowPosition.Read(_file) == place) return;
+        MachineSettings.WindowPosition.Write(_file, place);
         _file.Save();
     }
 }

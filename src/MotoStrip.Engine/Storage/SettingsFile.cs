@@ -12,7 +12,9 @@ public sealed class SettingsFile
 {
     private readonly string? _path;
     private readonly Action<string> _problem;
-    private readonly SortedDictionary<string, string> _values = new(StringComparer.Ordinal);
+    // A plain table, put in order only when written: a sorted one costs the start a few
+    // milliseconds of compiling its generic code before the window can open.
+    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
     private SettingsFile(string? path, Action<string>? problem)
     {
@@ -22,7 +24,7 @@ public sealed class SettingsFile
 
     public string? Path => _path;
 
-    public IEnumerable<string> Names => _values.Keys;
+    public IEnumerable<string> Names => _values.Keys.Order(StringComparer.Ordinal);
 
     public static SettingsFile InMemory() => new(null, null);
 
@@ -61,7 +63,7 @@ public sealed class SettingsFile
     {
         if (_path is null) return;
         var text = new StringBuilder("# MotoStrip settings: name = value, one a line\n");
-        foreach (var (name, value) in _values) text.Append(name).Append(" = ").Append(value).Append('\n');
+        foreach (var name in Names) text.Append(name).Append(" = ").Append(_values[name]).Append('\n');
         var temporary = _path + ".new";
         try
         {

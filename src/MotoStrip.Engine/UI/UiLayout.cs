@@ -45,25 +45,39 @@ public static class UiLayout
     /// <summary>Centre of the object in canvas coordinates: local positions summed up to the canvas, scaled by each parent.</summary>
     public static Vector2 CanvasPosition(SceneObject obj)
     {
-        var p = Vector2.Zero;
-        for (var o = obj; o is not null && o.TryGetComponent<Canvas>() is null; o = o.Parent)
-        {
-            var local = new Vector2(o.Transform.LocalPosition.X, o.Transform.LocalPosition.Y);
-            var parentScale = o.Parent is null ? Vector2.One : CanvasScale(o.Parent);
-            p += local * parentScale;
-        }
-        return p;
+        Place(obj, out var position, out _);
+        return position;
     }
 
     /// <summary>Scale of the object relative to its canvas.</summary>
     public static Vector2 CanvasScale(SceneObject obj)
     {
-        var s = Vector2.One;
-        for (var o = obj; o is not null && o.TryGetComponent<Canvas>() is null; o = o.Parent)
+        Place(obj, out _, out var scale);
+        return scale;
+    }
+
+    /// <summary>
+    /// The object's canvas place and scale, worked out from the canvas down: each level adds its
+    /// local position at the scale above it, then multiplies in its own scale. A walk down the tree
+    /// that places every widget at once (the renderer's) makes the same sums in the same order, so
+    /// both find the same place to the last bit. The canvas is looked for once: every widget's
+    /// place is asked for several times a frame, and a search per level grew with the depth squared.
+    /// </summary>
+    private static void Place(SceneObject obj, out Vector2 position, out Vector2 scale)
+    {
+        int levels = 0;
+        for (var o = obj; o is not null && o.TryGetComponent<Canvas>() is null; o = o.Parent) levels++;
+        position = Vector2.Zero;
+        scale = Vector2.One;
+        for (int level = levels - 1; level >= 0; level--)
         {
-            s *= new Vector2(o.Transform.LocalScale.X, o.Transform.LocalScale.Y);
+            var o = obj;
+            for (int up = 0; up < level; up++) o = o.Parent!;
+            var local = o.Transform.LocalPosition;
+            var own = o.Transform.LocalScale;
+            position += new Vector2(local.X, local.Y) * scale;
+            scale *= new Vector2(own.X, own.Y);
         }
-        return s;
     }
 
     public static UiRect RectOf(Widget widget) =>
@@ -98,10 +112,13 @@ public static class UiLayout
     /// <summary>The same, over a drawing order collected once for the frame.</summary>
     public static Widget? TopWidgetAt(IReadOnlyList<Widget> drawOrder, Vector2 point)
     {
+        // What is seen lies on the screen; a pointer beside the window hits nothing.
+        if (!Screen.Contains(point)) return null;
         for (int i = drawOrder.Count - 1; i >= 0; i--)
         {
             var widget = drawOrder[i];
-            if (widget.RaycastTarget && VisibleRect(widget).Contains(point)) return widget;
+            // The whole place first: most widgets lie elsewhere, and the clip of scroll views above only cuts it down.
+            if (widget.RaycastTarget && RectOf(widget).Contains(point) && VisibleRect(widget).Contains(point)) return widget;
         }
         return null;
     }
@@ -139,6 +156,18 @@ public static class UiLayout
     public static void CollectDrawOrder(Scene scene, List<Widget> into)
     {
         into.Clear();
+        var canvases = t_canvases ??= [];
+        CollectCanvasRoots(scene, canvases);
+        foreach (var root in canvases) AddWidgetsUnder(root, into);
+    }
+
+    [ThreadStatic]
+    private static List<SceneObject>? t_canvases;
+
+    /// <summary>The root objects of the live canvases in drawing order (by sort order, then as made), into <paramref name="into"/> (cleared first).</summary>
+    public static void CollectCanvasRoots(Scene scene, List<SceneObject> into)
+    {
+        into.Clear();
         var roots = scene.Roots;
         int lastSort = int.MinValue;
         while (true)
@@ -157,7 +186,7 @@ public static class UiLayout
             for (int i = 0; i < roots.Count; i++)
             {
                 var canvas = roots[i].TryGetComponent<Canvas>();
-                if (canvas is not null && canvas.IsLive && canvas.SortOrder == next) AddWidgetsUnder(roots[i], into);
+                if (canvas is not null && canvas.IsLive && canvas.SortOrder == next) into.Add(roots[i]);
             }
             if (next == int.MaxValue) return;
             lastSort = next;

@@ -6,9 +6,6 @@ namespace MotoStrip.Game.Menus;
 
 public sealed partial class showoptions2
 {
-    /// <summary>A best time of exactly this value has never been set.</summary>
-    private const float NoTime = 666f;
-
     private void FillStatistics()
     {
         SetText("wheelie record", Local("Wheelie record: {0} M.", NumberText.Whole(Profile.Get(Keys.myrecord))));
@@ -35,7 +32,7 @@ public sealed partial class showoptions2
     }
 
     private string BestTime(string template, string none, float value) =>
-        value == NoTime ? Settings.LocalText.Of(Profile, none) : Local(template, NumberText.TwoDecimals(value));
+        value == Race.RaceStatistics.NoTime ? Settings.LocalText.Of(Profile, none) : Local(template, NumberText.TwoDecimals(value));
 
     private string Local(string template, string value) => Settings.LocalText.Format(Profile, template, value);
 

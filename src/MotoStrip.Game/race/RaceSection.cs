@@ -114,7 +114,7 @@ public static class RaceSection
         var camera = scene.Find("Main Camera");
         var lens = camera.GetComponent<Camera>();
         lens.OrthographicSize = settings.CameraSize;
-        lens.Background = Engine.UI.Color.FromHex("#2a3b5c");
+        lens.Background = StripArt.Sky;
         // The bike keeps to the road (its height is fixed), so a fixed lift keeps the camera at the set height.
         camera.AddComponent(new kameraseuraa
         {

@@ -66,14 +66,21 @@ public static class StripArt
     /// <summary>The white start line across both lanes (1.5 x 34 units).</summary>
     public static readonly Sprite StartLine = new("strip-startline", 8, 88, [new RectShape(0, 0, 8, 88, Paint)]);
 
-    /// <summary>200 x 24 units of far-off city behind the stands: towers with a few lit windows.</summary>
+    /// <summary>The night sky over the strip: the race camera's background.</summary>
+    public static readonly Color Sky = Color.FromHex("#2a3b5c");
+
+    /// <summary>
+    /// 200 x 24 units of far-off city behind the stands: towers with a few lit windows against the
+    /// sky. The sky is painted in, so the picture is solid: it is copied without blending, and with
+    /// the stands, wall, road and verge in front it hides the whole view, which then needs no clear.
+    /// </summary>
     public static readonly Sprite Skyline = new("strip-skyline", 500, 60, SkylineShapes());
 
     private static Shape[] SkylineShapes()
     {
         var towers = Color.FromHex("#1f2b44");
         var lit = Color.FromHex("#f3d27a");
-        var shapes = new List<Shape>();
+        var shapes = new List<Shape> { new RectShape(0, 0, 500, 60, Sky) };
         int[] heights = [34, 50, 26, 44, 58, 30, 40, 52, 22, 46];
         for (int i = 0; i < heights.Length; i++)
         {

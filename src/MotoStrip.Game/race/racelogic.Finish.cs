@@ -79,6 +79,8 @@ public sealed partial class racelogic
             omamaxspeedrecord = omamaxspeed;
             Profile.Set(Keys.omamaxspeedrecord, omamaxspeed);
         }
+        RaceStatistics.CountPlay(Profile, won: vihollinenmaalissa != 1);
+        RaceStatistics.RecordFinish(Profile, myreaction, omamaxspeed);
     }
 
     private void PayGems(int gems)

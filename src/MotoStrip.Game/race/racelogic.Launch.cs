@@ -58,6 +58,7 @@ public sealed partial class racelogic
 
     private void FalseStart()
     {
+        if (raceon == 1) RaceStatistics.CountPlay(Profile, won: false);
         playing = 0;
         raceon = 0;
         HidePosition.Show(Find("scorewindow"));

@@ -11,11 +11,14 @@ public sealed partial class racelogic
     /// <summary>The engine blew at launch: the result panel follows 1.5 s later.</summary>
     public void hajosimopo()
     {
+        // The broken-engine count and the play count are one write.
+        using var batch = Profile.BeginBatch();
         StartSequence(infomyohassa(), nameof(infomyohassa));
         EmptyScoreLabels();
         SetText("rewardtext", LocalText.Of(Profile, "Engine explosion!"));
         RaceNotes.ShowResult(Scene, "", raceAgain: false);
         Find("pokaaliscorekuva").GetComponent<Image>().Sprite = tokakuva;
+        if (raceon == 1) RaceStatistics.CountPlay(Profile, won: false);
         playing = 0;
         mytimer = -1f;
         raceon = 0;
@@ -30,6 +33,7 @@ public sealed partial class racelogic
         EmptyScoreLabels();
         SetText("rewardtext", LocalText.Of(Profile, "Wheelie over!"));
         RaceNotes.ShowResult(Scene, "", raceAgain: false);
+        if (raceon == 1) RaceStatistics.CountPlay(Profile, won: false);
         mytimer = -1f;
         raceon = 0;
         playing = 0;

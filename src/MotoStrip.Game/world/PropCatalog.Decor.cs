@@ -82,6 +82,7 @@ public static partial class PropCatalog
             banners.SetActive(false);
             town.AddComponent(new townmaster());
         });
+        Add("RTtest", TrackScreen);
         Add("tyontopiste", spot => spot.Scene.CreateObject("tyontopiste").AddComponent(new tyontopiste()));
         Add("testerr", spot => PropKit.OnSegment(spot, "testerr").AddComponent(new testerr()));
     }

@@ -56,48 +56,62 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>
-    /// The Latin faces' glyphs, made on workers while the window opens: they need no GL, and they
-    /// are most of the fonts' load. <see cref="Load"/> then packs and uploads them.
+    /// The fonts' work that needs no GL, begun on workers while the window opens: the Latin faces'
+    /// glyphs and atlases, and which Chinese and Japanese glyphs the texts use. It is most of the
+    /// fonts' load; <see cref="Load"/> then uploads the atlases. A failure on a worker is thrown
+    /// by <see cref="Load"/>, on the window's thread.
     /// </summary>
-    public sealed class Early
+    public sealed class Pending
     {
+        private readonly string _folder;
         private readonly Dictionary<string, Task<MergedFont.Prepared>> _faces = [];
+        private readonly Task<int[]> _extra;
 
-        public static Early Start(string folder)
+        internal Pending(string folder, Func<IEnumerable<string>> texts)
         {
-            var early = new Early();
-            foreach (var file in (string[])["DejaVuSans.ttf", "DejaVuSans-Bold.ttf"])
+            _folder = folder;
+            _extra = Task.Run(() => FallbackCodepoints(texts()));
+            foreach (var path in FacePaths(folder))
             {
-                var path = Path.Combine(folder, file);
-                if (File.Exists(path)) early._faces[path] = Task.Run(() => MergedFont.Prepare(path, Codepoints(), Path.Combine(folder, FallbackFile), [], AtlasSize));
+                if (File.Exists(path)) _faces[path] = Task.Run(() => MergedFont.Prepare(path, Codepoints(), Path.Combine(folder, FallbackFile), [], AtlasSize));
             }
-            return early;
         }
 
-        internal MergedFont.Prepared? Take(string path) =>
-            _faces.Remove(path, out var face) ? face.GetAwaiter().GetResult() : null;
+        public string Folder => _folder;
+        internal int[] Extra => _extra.GetAwaiter().GetResult();
+        internal MergedFont.Prepared Take(string path) => _faces[path].GetAwaiter().GetResult();
+        internal bool HasEveryFace => _faces.Count == 2;
     }
 
-    public static FontSet Load(string folder, IEnumerable<string> texts, IGameLog log, Early? early = null)
+    /// <summary>
+    /// Begins the fonts of <paramref name="folder"/> on workers, for the texts <paramref name="texts"/>
+    /// reads (on a worker too: reading the tables is part of the work); <see cref="Load"/> finishes them.
+    /// </summary>
+    public static Pending Prepare(string folder, Func<IEnumerable<string>> texts) => new(folder, texts);
+
+    private static string[] FacePaths(string folder) => [Path.Combine(folder, "DejaVuSans.ttf"), Path.Combine(folder, "DejaVuSans-Bold.ttf")];
+
+    public static FontSet Load(Pending pending, IGameLog log)
     {
-        var regularPath = Path.Combine(folder, "DejaVuSans.ttf");
-        var boldPath = Path.Combine(folder, "DejaVuSans-Bold.ttf");
-        if (!File.Exists(regularPath) || !File.Exists(boldPath))
+        var folder = pending.Folder;
+        if (!pending.HasEveryFace)
         {
             log.Warning($"fonts not found in {folder}; using raylib's built-in font");
             var fallback = Wrap(Raylib.GetFontDefault());
             return new FontSet(fallback, fallback, owned: false);
         }
-        var codepoints = Codepoints();
-        var fallbackPath = Path.Combine(folder, FallbackFile);
-        int[] extra = FallbackCodepoints(texts);
-        var set = new FontSet(LoadFace(regularPath, codepoints, fallbackPath, [], log, early), LoadFace(boldPath, codepoints, fallbackPath, [], log, early), owned: true);
+        var paths = FacePaths(folder);
+        string regularPath = paths[0], boldPath = paths[1];
+        var set = new FontSet(LoadFace(pending.Take(regularPath), regularPath, log), LoadFace(pending.Take(boldPath), boldPath, log), owned: true);
+        int[] extra = pending.Extra;
         if (extra.Length == 0) return set;
+        var fallbackPath = Path.Combine(folder, FallbackFile);
         if (!File.Exists(fallbackPath))
         {
             log.Warning($"the font {fallbackPath} is missing; Chinese and Japanese texts will not draw");
             return set;
         }
+        var codepoints = Codepoints();
         var loadable = new HashSet<int>(extra);
         // Either face needing the glyphs loads them into both, so regular and bold never disagree.
         void LoadBoth()
@@ -107,7 +121,11 @@ public sealed class FontSet : IDisposable
         }
         void Upgrade(LoadedFont face, string path)
         {
-            var merged = LoadFace(path, codepoints, fallbackPath, extra, log);
+            // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            var prepared = MergedFont.Prepare(path, codepoints, fallbackPath, extra, AtlasSize);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var merged = LoadFace(prepared, path, log);
             if (merged.Font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
             // The frame being drawn may already have queued text from the old atlas: keep it until the end.
             set._replaced.Add(face.Font);
@@ -118,34 +136,19 @@ public sealed class FontSet : IDisposable
         return set;
     }
 
-    private static LoadedFont LoadFace(string path, int[] codepoints, string fallbackPath, int[] extra, IGameLog log, Early? early = null)
+    private static LoadedFont LoadFace(MergedFont.Prepared prepared, string path, IGameLog log)
     {
-        // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var font = (extra.Length == 0 ? early?.Take(path) : null)?.Upload() ?? MergedFont.Load(path, codepoints, fallbackPath, extra, AtlasSize);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var font = prepared.Upload();
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Warning($"the font {path} could not be loaded; using raylib's built-in font");
             return Wrap(Raylib.GetFontDefault());
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return Wrap(font);
+        return new LoadedFont(font, prepared.Advances);
     }
 
-    private static unsafe LoadedFont Wrap(Font font)
-    {
-        var advances = new Dictionary<int, float>(font.GlyphCount);
-        float fallback = font.BaseSize / 2f;
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var glyph = font.Glyphs[i];
-            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
-            advances[glyph.Value] = advance;
-            if (glyph.Value == '?') fallback = advance;
-        }
-        return new LoadedFont(font, new GlyphAdvances(font.BaseSize, advances, fallback));
-    }
+    private static LoadedFont Wrap(Font font) => new(font, GlyphAdvances.Of(font));
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Raylib_cs;
 
 namespace MotoStrip.Desktop.Rendering.Text;
 
@@ -9,6 +10,21 @@ namespace MotoStrip.Desktop.Rendering.Text;
 public sealed class GlyphAdvances(float baseSize, IReadOnlyDictionary<int, float> advances, float fallbackAdvance)
 {
     public float BaseSize => baseSize;
+
+    /// <summary>The advances of a font's glyphs (a glyph without one moves by its width); a glyph the font lacks moves as far as '?'.</summary>
+    public static unsafe GlyphAdvances Of(Font font)
+    {
+        var advances = new Dictionary<int, float>(font.GlyphCount);
+        float fallback = font.BaseSize / 2f;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var glyph = font.Glyphs[i];
+            float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[i].Width;
+            advances[glyph.Value] = advance;
+            if (glyph.Value == '?') fallback = advance;
+        }
+        return new GlyphAdvances(font.BaseSize, advances, fallback);
+    }
 
     /// <summary>Width of <paramref name="text"/> drawn at <paramref name="size"/> pixels (no letter spacing).</summary>
     public float Width(ReadOnlySpan<char> text, float size)

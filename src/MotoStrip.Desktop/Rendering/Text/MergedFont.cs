@@ -11,12 +11,10 @@ public static unsafe class MergedFont
 {
     private const int Padding = 4;
 
-    public static Font Load(string mainPath, int[] mainCodepoints, string fallbackPath, int[] fallbackCodepoints, int size) =>
-        Prepare(mainPath, mainCodepoints, fallbackPath, fallbackCodepoints, size).Upload();
-
     /// <summary>
-    /// The glyph pictures of both files (most of a font's load). It touches no GL and logs nothing,
-    /// so it can run on a worker while the window opens; <see cref="Prepared.Upload"/> does the rest.
+    /// Everything of a font but its texture: the glyph pictures of both files, packed into one atlas
+    /// with its smaller levels. It touches no GL, so it can run on a worker while the window
+    /// opens; <see cref="Prepared.Upload"/> does the rest.
     /// </summary>
     public static Prepared Prepare(string mainPath, int[] mainCodepoints, string fallbackPath, int[] fallbackCodepoints, int size)
     {
@@ -31,34 +29,40 @@ public static unsafe class MergedFont
         // The glyph images now belong to the merged array; free only the two old arrays.
         if (main is not null) Raylib.MemFree(main);
         if (fallback is not null) Raylib.MemFree(fallback);
-        return new Prepared(glyphs, count, size);
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
+        // As raylib's own loader does: each glyph keeps its picture cut from the atlas.
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        // Mipmaps keep small text smooth when the atlas is drawn at a fraction of its size.
+        var levels = Mipmaps.Chain(atlas);
+        if (levels is not null) Raylib.UnloadImage(atlas);
+        return new Prepared(glyphs, recs, count, size, levels ?? atlas, levels is not null);
     }
 
-    /// <summary>A font's glyphs, to be packed and uploaded on the window's thread.</summary>
-    public sealed class Prepared(GlyphInfo* glyphs, int count, int size)
+    /// <summary>A font whose atlas (with its smaller levels, when it has them) waits to be uploaded on the window's thread.</summary>
+    public sealed class Prepared(GlyphInfo* glyphs, Rectangle* recs, int count, int size, Image atlas, bool hasLevels)
     {
+        /// <summary>The advances of the font's glyphs, measured here too so that the window's thread need not.</summary>
+        public GlyphAdvances Advances { get; } = GlyphAdvances.Of(new Font { BaseSize = size, GlyphCount = count, Recs = recs, Glyphs = glyphs });
+
         public Font Upload()
         {
-            Rectangle* recs = null;
-            var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
-            var font = new Font
+            var texture = hasLevels ? Mipmaps.UploadChain(atlas) : Mipmaps.Upload(atlas);
+            if (!hasLevels) Raylib.UnloadImage(atlas);
+            return new Font
             {
                 BaseSize = size,
                 GlyphCount = count,
                 GlyphPadding = Padding,
-                // Mipmaps keep small text smooth when the atlas is drawn at a fraction of its size.
-                Texture = Mipmaps.Upload(atlas),
+                Texture = texture,
                 Recs = recs,
                 Glyphs = glyphs,
             };
-            // As raylib's own loader does: each glyph keeps its picture cut from the atlas.
-            for (int i = 0; i < count; i++)
-            {
-                Raylib.UnloadImage(glyphs[i].Image);
-                glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
-            }
-            Raylib.UnloadImage(atlas);
-            return font;
         }
     }
 

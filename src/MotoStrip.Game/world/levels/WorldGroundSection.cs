@@ -51,11 +51,14 @@ public static class WorldGroundSection
 
     private static void Paint(Scene scene, WorldLook look)
     {
-        scene.Find("Main Camera").GetComponent<Camera>().Background = look.Sky;
         foreach (var component in scene.AllComponents)
         {
             switch (component)
             {
+                // The mirror's camera too: its picture (and the screens' stills of it) under the world's own sky.
+                case Camera camera:
+                    camera.Background = look.Sky;
+                    break;
                 case Terrain terrain:
                     terrain.Fill = look.Ground;
                     terrain.Line = look.Surface;
