@@ -38,6 +38,22 @@ public sealed class WidgetPlacesTests
         for (int i = 0; i < expected.Count; i++) Assert.Equal(expected[i], places.Placed[i]);
     }
 
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void The_pointer_s_drawing_order_carries_each_widget_s_own_place(string name)
+    {
+        var scene = Build(name).Scene!;
+        var plain = new List<Widget>();
+        UiLayout.CollectDrawOrder(scene, plain);
+        var order = new List<Widget>();
+        var places = new List<UiRect>();
+
+        UiLayout.CollectDrawOrder(scene, order, places);
+
+        Assert.Equal(plain, order);
+        for (int i = 0; i < order.Count; i++) Assert.Equal(UiLayout.RectOf(order[i]), places[i]);
+    }
+
     [Fact]
     public void A_scene_of_thousands_of_widgets_yields_only_those_on_screen()
     {

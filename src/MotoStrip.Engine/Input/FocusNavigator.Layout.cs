@@ -47,7 +47,7 @@ public sealed partial class FocusNavigator
     private List<Control> Candidates(Notices notices)
     {
         _candidates.Clear();
-        foreach (var widget in _order)
+        foreach (var widget in Order)
         {
             if (widget is Control control && IsCandidate(control, notices)) _candidates.Add(control);
         }
@@ -67,14 +67,14 @@ public sealed partial class FocusNavigator
     {
         if (!control.IsLive || !control.Interactable || !UiLayout.IsOnScreen(control)) return false;
         var centre = UiLayout.VisibleRect(control).Center;
-        return !NoticeLayout.Covers(notices, centre) && UiLayout.HitTest(_order, centre) == control;
+        return !NoticeLayout.Covers(notices, centre) && UiLayout.HitTest(Order, centre) == control;
     }
 
     private bool ListIsUncovered(ScrollView list, Notices notices)
     {
         var centre = UiLayout.VisibleRect(list).Center;
         if (NoticeLayout.Covers(notices, centre)) return false;
-        var top = UiLayout.TopWidgetAt(_order, centre);
+        var top = UiLayout.TopWidgetAt(Order, centre);
         for (var o = top?.Owner; o is not null; o = o.Parent)
         {
             if (o == list.Owner) return true;

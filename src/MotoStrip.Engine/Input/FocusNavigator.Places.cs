@@ -48,9 +48,9 @@ public sealed partial class FocusNavigator
             return false;
         }
         Control? marked = null;
-        for (int i = _order.Count - 1; i >= 0 && marked is null; i--)
+        for (int i = Order.Count - 1; i >= 0 && marked is null; i--)
         {
-            if (_order[i] is Control { FocusFirst: true } control && IsCandidate(control, notices) && Reachable(control, notices)) marked = control;
+            if (Order[i] is Control { FocusFirst: true } control && IsCandidate(control, notices) && Reachable(control, notices)) marked = control;
         }
         var before = _marked;
         _marked = marked;
@@ -119,9 +119,9 @@ public sealed partial class FocusNavigator
 
     private Control? FrontBackControl(Notices notices)
     {
-        for (int i = _order.Count - 1; i >= 0; i--)
+        for (int i = Order.Count - 1; i >= 0; i--)
         {
-            if (_order[i] is Control { IsBack: true } control && Reachable(control, notices)) return control;
+            if (Order[i] is Control { IsBack: true } control && Reachable(control, notices)) return control;
         }
         return null;
     }

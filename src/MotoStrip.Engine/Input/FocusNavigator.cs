@@ -19,12 +19,27 @@ public sealed partial class FocusNavigator
     public const int SliderSteps = 20;
 
     private readonly List<Widget> _order = [];
+    private Scene? _orderScene;
+    private bool _orderCollected;
     private readonly List<Control> _candidates = [];
     private readonly List<Control> _history = [];
     private Control? _marked;
     private bool _chosen;
     private const int MaxHistory = 16;
     private Control? _focused;
+
+    /// <summary>The scene's drawing order, collected once per run at its first use.</summary>
+    private List<Widget> Order
+    {
+        get
+        {
+            if (_orderCollected) return _order;
+            _orderCollected = true;
+            if (_orderScene is null) _order.Clear();
+            else UiLayout.CollectDrawOrder(_orderScene, _order);
+            return _order;
+        }
+    }
 
     /// <summary>The control with the focus while it is shown; null while the mouse is in use.</summary>
     public Control? Focused => Visible ? _focused : null;
@@ -48,7 +63,10 @@ public sealed partial class FocusNavigator
             Drop();
             return;
         }
-        UiLayout.CollectDrawOrder(scene, _order);
+        // The drawing order is collected when first needed: with the focus hidden and no key
+        // pressed nothing is looked for, and a walk over every widget of the garage is not free.
+        _orderScene = scene;
+        _orderCollected = false;
         bool replaced = Enabled && Revalidate(notices);
         replaced = Enabled && FollowMarked(notices, replaced) || replaced;
         if (input.WentDown(UiActions.Back) && FrontBackControl(notices) is { } back)
@@ -128,9 +146,9 @@ public sealed partial class FocusNavigator
     {
         if (distance == 0f) return;
         var list = _focused is not null && Visible ? EnclosingList(_focused) : null;
-        for (int i = _order.Count - 1; i >= 0 && list is null; i--)
+        for (int i = Order.Count - 1; i >= 0 && list is null; i--)
         {
-            if (_order[i] is ScrollView view && UiLayout.IsOnScreen(view) && ListIsUncovered(view, notices)) list = view;
+            if (Order[i] is ScrollView view && UiLayout.IsOnScreen(view) && ListIsUncovered(view, notices)) list = view;
         }
         list?.ScrollBy(list.Vertical ? new Vector2(0f, distance) : new Vector2(distance, 0f));
     }

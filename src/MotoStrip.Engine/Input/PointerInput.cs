@@ -19,6 +19,7 @@ public sealed class PointerInput
     public const float WheelStep = 60f;
 
     private readonly List<Widget> _order = [];
+    private readonly List<UiRect> _places = [];
     private Control? _hovered;
     private Control? _grabbed;
     private bool _bannerPressed;
@@ -34,8 +35,8 @@ public sealed class PointerInput
         TrackDismiss(notices, sample, onBanner);
         if (scene is null) return;
         bool blocked = onBanner && _grabbed is null;
-        UiLayout.CollectDrawOrder(scene, _order);
-        var hit = blocked ? null : UiLayout.HitTest(_order, sample.Point);
+        UiLayout.CollectDrawOrder(scene, _order, _places);
+        var hit = blocked ? null : UiLayout.HitTest(_order, _places, sample.Point);
         Hover(hit);
         if (sample.WentDown) Grab(scene, hit);
         if (_grabbed is not null) FollowGrab(hit, sample);

@@ -97,7 +97,7 @@ public sealed class TrackScreenTests
         foreach (var screen in screens)
         {
             var at = screen.Transform.Position;
-            float feet = at.Y - ScreenArt.HousingLift, half = ScreenArt.LegsSize.X / 2f;
+            float feet = at.Y - ScreenArt.HousingLift, half = ScreenArt.HousingSize.X / 2f;
             foreach (float x in new[] { at.X - half, at.X, at.X + half })
                 Assert.Equal(RideWorldBuilder.GroundAt(world, x), feet, 2);
         }
