@@ -35,10 +35,17 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     private readonly HashSet<uint> _opaque = [];
     private readonly HashSet<uint> _firstLevel = [];
 
-    // Canvas-sized pictures kept without their smaller levels until a draw needs them, and such
-    // textures since made again with them, which a draw placed earlier in the frame may still name.
-    private readonly HashSet<uint> _levelsLater = [];
+    // Canvas-sized pictures kept as drawn, in their render textures, until a draw needs their
+    // smaller levels (with whether they are solid, once asked), and such pictures since made again
+    // with their levels, which a draw placed earlier in the frame may still name.
+    private readonly Dictionary<uint, Drawn> _asDrawn = [];
     private readonly List<Texture2D> _replaced = [];
+
+    private sealed class Drawn(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
+        public bool? Solid { get; set; }
+    }
 
     public int Count => _textures.Count;
 
@@ -69,7 +76,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         if (firstLevel == _firstLevel.Contains(texture.Id)) return texture;
         // A filter belongs to the texture, not to a draw: what is batched with the old one goes first.
         Rlgl.DrawRenderBatchActive();
-        if (!firstLevel && _levelsLater.Remove(texture.Id)) texture = WithLevels(sprite, texture);
+        if (!firstLevel && _asDrawn.ContainsKey(texture.Id)) texture = WithLevels(sprite, texture);
         Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, firstLevel ? GlLinear : GlLinearMipmapLinear);
         if (firstLevel) _firstLevel.Add(texture.Id);
         else _firstLevel.Remove(texture.Id);
@@ -84,9 +91,19 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     }
 
     /// <summary>Whether every pixel of the sprite's made texture is solid, so it can be drawn without blending.</summary>
-    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
+    public bool IsOpaque(Texture2D texture)
+    {
+        if (!_asDrawn.TryGetValue(texture.Id, out var drawn)) return _opaque.Contains(texture.Id);
+        if (drawn.Solid is null)
+        {
+            var pixels = Raylib.LoadImageFromTexture(texture);
+            drawn.Solid = IsSolid(pixels);
+            Raylib.UnloadImage(pixels);
+        }
+        return drawn.Solid.Value;
+    }
 
-    /// <summary>Draws the shapes into a render texture, then keeps its pixels as a plain mipmapped texture.</summary>
+    /// <summary>Draws the shapes into a render texture, then keeps its pixels as a plain mipmapped texture (a canvas-sized picture keeps the render texture).</summary>
     private Texture2D Rasterise(Sprite sprite)
     {
         int scale = Math.Max(1, Math.Min(Oversample, MaxTextureSide / Math.Max(sprite.Width, sprite.Height)));
@@ -95,8 +112,10 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         // uploading four times the pixels) for edges no one sees on a background.
         if ((long)sprite.Width * sprite.Height * scale * scale > MaxOversampledPixels) scale = 1;
         // A picture of the canvas's own size is drawn at the window's scale: its smaller levels
-        // matter only in a window smaller than the canvas, so they wait for a draw that needs them.
-        bool levelsLater = scale == 1 && sprite.Width == (int)Canvas.ReferenceWidth && sprite.Height == (int)Canvas.ReferenceHeight;
+        // matter only in a window smaller than the canvas. It stays in the render texture it is
+        // drawn into (read back and uploaded, its first level would be the same texels, and
+        // render textures are drawn flipped like every sprite) until a draw needs them.
+        bool asDrawn = scale == 1 && sprite.Width == (int)Canvas.ReferenceWidth && sprite.Height == (int)Canvas.ReferenceHeight;
         var target = ColourTarget.Load(sprite.Width * scale, sprite.Height * scale);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -105,22 +124,22 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         foreach (var shape in sprite.Shapes) Draw(shape, scale);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        if (asDrawn)
+        {
+            var drawn = target.Texture;
+            // The first level's plain bilinear filter, as a mipmapped texture drawn at its size gets.
+            Raylib.SetTextureFilter(drawn, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(drawn, TextureWrap.Clamp);
+            _firstLevel.Add(drawn.Id);
+            _asDrawn[drawn.Id] = new Drawn(target);
+            return drawn;
+        }
         var pixels = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
-        var texture = levelsLater ? Raylib.LoadTextureFromImage(pixels) : Mipmaps.Upload(pixels);
+        var texture = Mipmaps.Upload(pixels);
         if (IsSolid(pixels)) _opaque.Add(texture.Id);
         Raylib.UnloadImage(pixels);
-        if (levelsLater)
-        {
-            // The first level's plain bilinear filter, as a mipmapped texture drawn at its size gets.
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            _firstLevel.Add(texture.Id);
-            _levelsLater.Add(texture.Id);
-        }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         // A sprite is drawn once, never tiled: filtering at an edge must not blend in the opposite edge.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -131,10 +150,10 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     {
         var pixels = Raylib.LoadImageFromTexture(texture);
         var levelled = Mipmaps.Upload(pixels);
+        if (IsSolid(pixels)) _opaque.Add(levelled.Id);
         Raylib.UnloadImage(pixels);
         Raylib.SetTextureFilter(levelled, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(levelled, TextureWrap.Clamp);
-        if (_opaque.Contains(texture.Id)) _opaque.Add(levelled.Id);
         _textures[sprite] = levelled;
         _replaced.Add(texture);
         return levelled;
@@ -142,10 +161,10 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
 
     private void Forget(Texture2D texture)
     {
-        Raylib.UnloadTexture(texture);
+        if (_asDrawn.Remove(texture.Id, out var drawn)) Raylib.UnloadRenderTexture(drawn.Target);
+        else Raylib.UnloadTexture(texture);
         _opaque.Remove(texture.Id);
         _firstLevel.Remove(texture.Id);
-        _levelsLater.Remove(texture.Id);
     }
 
     /// <summary>Whether a read-back picture (8-bit RGBA) has no pixel that lets anything through.</summary>
@@ -211,10 +230,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     public void Dispose()
     {
         BeginFrame();
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        foreach (var texture in _textures.Values) Forget(texture);
         _textures.Clear();
-        _opaque.Clear();
-        _firstLevel.Clear();
-        _levelsLater.Clear();
     }
 }
