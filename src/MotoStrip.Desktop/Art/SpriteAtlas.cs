@@ -90,6 +90,9 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         _replaced.Clear();
     }
 
+    /// <summary>Whether the sprite's picture stays in the render texture it is drawn into (one of the canvas's size), so making it reads nothing back.</summary>
+    public static bool StaysAsDrawn(Sprite sprite) => sprite.Width == (int)Canvas.ReferenceWidth && sprite.Height == (int)Canvas.ReferenceHeight;
+
     /// <summary>Whether every pixel of the sprite's made texture is solid, so it can be drawn without blending.</summary>
     public bool IsOpaque(Texture2D texture)
     {
@@ -115,7 +118,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         // matter only in a window smaller than the canvas. It stays in the render texture it is
         // drawn into (read back and uploaded, its first level would be the same texels, and
         // render textures are drawn flipped like every sprite) until a draw needs them.
-        bool asDrawn = scale == 1 && sprite.Width == (int)Canvas.ReferenceWidth && sprite.Height == (int)Canvas.ReferenceHeight;
+        bool asDrawn = StaysAsDrawn(sprite);
         var target = ColourTarget.Load(sprite.Width * scale, sprite.Height * scale);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
