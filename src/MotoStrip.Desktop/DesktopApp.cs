@@ -65,20 +65,35 @@ public static class DesktopApp
             if (starting.Wait(TimeSpan.FromSeconds(10)) && starting.IsCompletedSuccessfully) starting.Result.Dispose();
             throw;
         }
-        using var _frame = frame;
         fileLog.ReportProblem(Console.Error);
         GameSession session;
         try
         {
             session = starting.GetAwaiter().GetResult();
         }
-        catch (ProfileInUseException busy)
+        catch (Exception ex)
         {
+            frame.Dispose();
+            if (ex is not ProfileInUseException busy) throw;
             log.Warning(busy.Message);
             Console.Error.WriteLine(busy.Message);
             return 3;
         }
-        using var _ = session;
+        try
+        {
+            return Play(options, session, frame, script, graphics, log);
+        }
+        finally
+        {
+            // The saved game and the backend close on a worker while the window closes: neither needs the other.
+            var closing = Task.Run(session.Dispose);
+            frame.Dispose();
+            closing.GetAwaiter().GetResult();
+        }
+    }
+
+    private static int Play(DesktopOptions options, GameSession session, DesktopFrame frame, Script? script, GraphicsSettings graphics, IGameLog log)
+    {
         var host = session.Host;
         if (options.BenchFrames is int benchFrames)
         {

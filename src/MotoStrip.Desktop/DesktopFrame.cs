@@ -29,12 +29,25 @@ public sealed class DesktopFrame : IDisposable
         // are made while the window opens, so its warnings are heard only once the fonts are in.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var fonts = FontSet.Prepare(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts);
-        _window = GameWindow.Open(vsync, graphics.AntiAliasing);
+        // The sound device opens on a worker too: a desktop's sound server can take tens of
+        // milliseconds to answer, and nothing sounds before the first frame.
+        var sound = Task.Run(() => new SoundDevice(log));
+        try
+        {
+            _window = GameWindow.Open(vsync, graphics.AntiAliasing);
+        }
+        catch
+        {
+            // No window: a sound device opened meanwhile is still closed.
+            ((IAsyncResult)sound).AsyncWaitHandle.WaitOne();
+            if (sound.IsCompletedSuccessfully) sound.Result.Dispose();
+            throw;
+        }
         _windowSettings = new WindowSettings();
         _fonts = FontSet.Load(fonts, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _renderer = new Renderer(_fonts);
-        _sound = new SoundDevice(log);
+        _sound = sound.GetAwaiter().GetResult();
     }
 
     public bool ShouldClose => _window.ShouldClose;

@@ -135,9 +135,11 @@ public sealed class TerrainRenderer
     /// <summary>The window y from which a layer covers the whole width: its outline's lowest point.</summary>
     private static float SolidFrom(ParallaxLayer layer, WorldView view)
     {
+        var outline = layer.Outline;
+        if (outline.Count == 0) return view.Viewport.Bottom;
         float lowest = float.MaxValue;
-        foreach (var p in layer.Outline) lowest = MathF.Min(lowest, p.Y);
-        if (layer.Outline.Count == 0) return view.Viewport.Bottom;
+        // Indexed: a foreach over the interface would make an enumerator every frame.
+        for (int i = 0; i < outline.Count; i++) lowest = MathF.Min(lowest, outline[i].Y);
         float shiftY = (view.Eye.Y - 2f) * layer.Follow;
         return view.ToWindow(new Vector2(view.Eye.X, layer.BaseHeight + lowest + shiftY)).Y;
     }

@@ -28,8 +28,12 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     private readonly WorldBlend _blend = new();
     private readonly List<Placed> _placed = [];
     private readonly Overdraw _overdraw = new();
+    private readonly OverlayPicture _overlays = new();
     private Texture2D _softDot;
     private Engine.World.RenderTexture? _drawingInto;
+
+    // How many pictures at the end of this view's draw order are the camera's overlays, laid as one picture.
+    private int _folded;
 
     /// <summary>
     /// Starts the frame and draws the world. The camera's background is the clear colour rather than
@@ -79,14 +83,17 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
                 if (entry.Renderer is SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite }) atlas.Get(sprite);
             }
         }
-        Place(view, hiddenBy);
+        Place(view, hiddenBy, camera);
+        // Before anything of the frame is drawn: the picture draws into a target of its own.
+        if (_folded > 0) PrepareOverlayPicture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (background is { } clear && !_overdraw.Hides(viewport)) Raylib.ClearBackground(clear);
         _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
         // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
         // pictures, which are copied without blending (each switch of the two ends a batch).
         _blend.Begin();
-        foreach (var placed in _placed) DrawSprite(placed);
+        for (int i = 0; i < _placed.Count - _folded; i++) DrawSprite(_placed[i]);
         _blend.Blended();
+        if (_folded > 0) _overlays.Draw();
         _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         _blend.End();
@@ -168,10 +175,58 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     }
 
     /// <summary>
-    /// Where each sprite lands in the window, in draw order; then, from the nearest back, the rows of
-    /// each upright picture that solid pictures drawn after it hide are left out.
+    /// The camera's overlays, whole (nothing is trimmed), into their picture when they differ from
+    /// the ones it holds: a vignette, a haze and a flare then cost one blended pass a frame, laid
+    /// only where the picture holds anything, instead of one whole pass each.
     /// </summary>
-    private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy)
+    private void PrepareOverlayPicture(int width, int height)
+    {
+        int first = _placed.Count - _folded;
+        _overlays.BeginOverlays();
+        for (int i = first; i < _placed.Count; i++)
+        {
+            var p = _placed[i];
+            uint texture = p.Texture is { } t ? t.Id : 0u;
+            uint tint = (uint)(p.Tint.R | p.Tint.G << 8 | p.Tint.B << 16 | p.Tint.A << 24);
+            _overlays.AddOverlay(new OverlayKey(texture, p.Box.X, p.Box.Y, p.Box.Width, p.Box.Height, tint, p.Rotation, p.Flip));
+        }
+        if (!_overlays.NeedsPicture(width, height)) return;
+        _overlays.BeginPicture(width, height);
+        _blend.Begin();
+        for (int i = first; i < _placed.Count; i++) DrawSprite(_placed[i]);
+        _blend.End();
+        _overlays.EndPicture();
+    }
+
+    /// <summary>How many pictures at the end of the draw order hang under a view overlay of this camera.</summary>
+    private int TrailingOverlays(Camera camera)
+    {
+        int n = 0;
+        for (int i = _placed.Count - 1; i >= 0 && IsOverlayOf(_placed[i].Owner, camera); i--) n++;
+        return n;
+    }
+
+    /// <summary>Whether the object or a parent is a view overlay hanging under this camera.</summary>
+    private static bool IsOverlayOf(SceneObject? obj, Camera camera)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.TryGetComponent<ViewOverlay>() is null) continue;
+            for (var up = o.Parent; up is not null; up = up.Parent)
+            {
+                if (up.TryGetComponent<Camera>() is { } above) return above == camera;
+            }
+            return false;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Where each sprite lands in the window, in draw order; then, from the nearest back, the rows of
+    /// each upright picture that solid pictures drawn after it hide are left out. The camera's
+    /// overlays at the end of the order hide nothing and are laid whole.
+    /// </summary>
+    private void Place(View view, IReadOnlyList<PixelRect>? hiddenBy, Camera camera)
     {
         // Only what is in view is sorted: a long strip has a thousand pictures, a few dozen on screen.
         _placed.Clear();
@@ -181,13 +236,15 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
             if (one.Shown) _placed.Add(one);
         }
         _placed.Sort(PlacedOrder.Compare);
+        // A second view draws into a target already: its own overlays, if it had any, stay pictures.
+        _folded = hiddenBy is null ? 0 : TrailingOverlays(camera);
         _overdraw.Begin(view.Viewport);
         if (hiddenBy is not null)
         {
             for (int i = 0; i < hiddenBy.Count; i++) _overdraw.Cover(hiddenBy[i]);
         }
         var placed = CollectionsMarshal.AsSpan(_placed);
-        for (int i = placed.Length - 1; i >= 0; i--)
+        for (int i = placed.Length - 1 - _folded; i >= 0; i--)
         {
             ref var p = ref placed[i];
             if (!p.Shown || p.Rotation != 0f) continue;
@@ -206,7 +263,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         var tint = Paint.Premultiplied(r.Color);
         var placed = new Placed
         {
-            SortingOrder = r.SortingOrder, Depth = entry.Position.Z, Index = entry.Index,
+            Owner = r.Owner, SortingOrder = r.SortingOrder, Depth = entry.Position.Z, Index = entry.Index,
             Box = box, Top = box.Y, Bottom = box.Bottom, Rotation = -r.ScreenAngleAt(entry.Rotation), Tint = tint,
             Shown = view.Shows(at, MathF.Max(size.X, size.Y)), Solid = tint.A == 255,
             Flip = r.FlipX ^ (scale.X < 0f),
@@ -298,6 +355,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
 
     public void Dispose()
     {
+        _overlays.Dispose();
         if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }
 
@@ -306,6 +364,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     /// <summary>A sprite as it lands in the window; rows above <see cref="Top"/> and below <see cref="Bottom"/> are hidden.</summary>
     private struct Placed
     {
+        public SceneObject Owner;
         public int SortingOrder;
         public float Depth;
         public int Index;
