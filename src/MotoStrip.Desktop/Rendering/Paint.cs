@@ -32,13 +32,14 @@ public static class Paint
     public static void RoundedBox(PixelRect r, float radius, Color color)
     {
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f) return;
-        if (radius < 0.5f)
+        if (!SmoothDisc.IsLoaded)
         {
-            Raylib.DrawRectangleRec(ToRaylib(r), color);
+            if (radius < 0.5f) Raylib.DrawRectangleRec(ToRaylib(r), color);
+            else Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, color);
             return;
         }
-        if (SmoothDisc.IsLoaded) SmoothDisc.RoundedBox(r, radius, color);
-        else Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, color);
+        if (radius < 0.5f) SmoothDisc.Box(r, color);
+        else SmoothDisc.RoundedBox(r, radius, color);
     }
 
     /// <summary>
