@@ -77,6 +77,35 @@ public static class SmoothDisc
         }
     }
 
+    /// <summary>
+    /// The part of a rounded box from row <paramref name="fromY"/> down (its bottom corners and what
+    /// lies between); from above its top corners, the whole box.
+    /// </summary>
+    public static void BottomOfRoundedBox(PixelRect r, float radius, float fromY, Color color)
+    {
+        float rad = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
+        if (fromY < r.Y + rad)
+        {
+            RoundedBox(r, radius, color);
+            return;
+        }
+        const float half = Size / 2f;
+        float cornersTop = r.Bottom - rad;
+        if (cornersTop > fromY) Raylib.DrawRectangleRec(new Rectangle(r.X, fromY, r.Width, cornersTop - fromY), color);
+        float from = MathF.Max(fromY, cornersTop);
+        if (rad <= 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(r.X, from, r.Width, r.Bottom - from), color);
+            return;
+        }
+        // The corners are cut at the row asked for, texture and all, when it falls inside them.
+        float skip = from - cornersTop;
+        float cut = skip / rad * half;
+        Raylib.DrawTexturePro(_texture, new Rectangle(0, half + cut, half, half - cut), new Rectangle(r.X, from, rad, rad - skip), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(_texture, new Rectangle(half, half + cut, half, half - cut), new Rectangle(r.Right - rad, from, rad, rad - skip), Vector2.Zero, 0f, color);
+        if (r.Width > 2f * rad) Raylib.DrawRectangleRec(new Rectangle(r.X + rad, from, r.Width - 2f * rad, r.Bottom - from), color);
+    }
+
     private static void Corner(Rectangle source, float x, float y, float size, Color color) =>
         Raylib.DrawTexturePro(_texture, source, new Rectangle(x, y, size, size), Vector2.Zero, 0f, color);
 }
