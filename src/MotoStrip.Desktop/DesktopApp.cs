@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using MotoStrip.Desktop.Diagnostics;
 using MotoStrip.Desktop.Platform;
+using MotoStrip.Desktop.Rendering.Text;
 using MotoStrip.Desktop.Window;
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Hosting.Scripting;
 using MotoStrip.Engine.Platform;
+using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.Storage;
+using MotoStrip.Engine.UI;
 using MotoStrip.Game.Scenes;
 using Raylib_cs;
 
@@ -52,12 +55,13 @@ public static class DesktopApp
         // The window opens while a worker opens the profile and builds the first scene: neither
         // needs the other until the first frame, and together they are most of the start.
         var settings = SettingsFile.Open(SettingsFile.DefaultPath(), log.Warning);
-        var starting = Task.Run(() => StartGame(options, log, settings));
+        var fonts = DesktopFrame.PrepareFonts();
+        var starting = Task.Run(() => StartGame(options, log, settings, fonts));
         var graphics = options.AntiAliasing is bool aa ? new GraphicsSettings(aa) : GraphicsSettings.Read(settings);
         DesktopFrame frame;
         try
         {
-            frame = new DesktopFrame(log, vsync: options.BenchFrames is null, graphics);
+            frame = new DesktopFrame(log, vsync: options.BenchFrames is null, graphics, fonts);
         }
         catch
         {
@@ -65,20 +69,35 @@ public static class DesktopApp
             if (starting.Wait(TimeSpan.FromSeconds(10)) && starting.IsCompletedSuccessfully) starting.Result.Dispose();
             throw;
         }
-        using var _frame = frame;
         fileLog.ReportProblem(Console.Error);
         GameSession session;
         try
         {
             session = starting.GetAwaiter().GetResult();
         }
-        catch (ProfileInUseException busy)
+        catch (Exception ex)
         {
+            frame.Dispose();
+            if (ex is not ProfileInUseException busy) throw;
             log.Warning(busy.Message);
             Console.Error.WriteLine(busy.Message);
             return 3;
         }
-        using var _ = session;
+        try
+        {
+            return Play(options, session, frame, script, graphics, log);
+        }
+        finally
+        {
+            // The saved game and the backend close on a worker while the window closes: neither needs the other.
+            var closing = Task.Run(session.Dispose);
+            frame.Dispose();
+            closing.GetAwaiter().GetResult();
+        }
+    }
+
+    private static int Play(DesktopOptions options, GameSession session, DesktopFrame frame, Script? script, GraphicsSettings graphics, IGameLog log)
+    {
         var host = session.Host;
         if (options.BenchFrames is int benchFrames)
         {
@@ -95,13 +114,25 @@ public static class DesktopApp
     }
 
     /// <summary>The profile, the services and the host, with the first scene loaded.</summary>
-    private static GameSession StartGame(DesktopOptions options, IGameLog log, SettingsFile settings)
+    private static GameSession StartGame(DesktopOptions options, IGameLog log, SettingsFile settings, FontSet.Pending fonts)
     {
         var session = GameSession.Start(options, log, settings);
         var host = session.Host;
         if (options.Graphics is { } level) host.Profile.Set(Game.profile.Keys.shadow2, level == "high" ? 1 : 0);
         host.LoadScene(options.BenchFrames is null ? GarageScene.Number : options.BenchScene);
+        // A first screen in Chinese or Japanese (a new profile's language question, or a player who
+        // reads one) has the faces with those glyphs made here, ahead, not in its first frame.
+        if (host.Scene is { } scene && ShowsFallbackText(scene, fonts)) fonts.PrepareFallback();
         return session;
+    }
+
+    private static bool ShowsFallbackText(Scene scene, FontSet.Pending fonts)
+    {
+        foreach (var component in scene.AllComponents)
+        {
+            if (component is Label { IsLive: true } label && fonts.NeedsFallback(label.DrawnText) && !UiLayout.VisibleRect(label).IsEmpty) return true;
+        }
+        return false;
     }
 
     private sealed record Stats(FrameStats Interval, FrameStats Work);

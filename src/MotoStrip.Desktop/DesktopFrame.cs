@@ -23,18 +23,42 @@ public sealed class DesktopFrame : IDisposable
     private readonly WindowSettings _windowSettings;
     private readonly Queue<string> _screenshots = new();
 
-    public DesktopFrame(IGameLog log, bool vsync, GraphicsSettings graphics)
+    /// <summary>
+    /// Opens the window, then finishes the fonts begun with <see cref="PrepareFonts"/> and the
+    /// sound device, which opens on a worker meanwhile.
+    /// </summary>
+    public DesktopFrame(IGameLog log, bool vsync, GraphicsSettings graphics, FontSet.Pending fonts)
     {
-        // raylib warns about every glyph wider than the em (a few punctuation marks), and the glyphs
-        // are made while the window opens, so its warnings are heard only once the fonts are in.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var fonts = FontSet.Prepare(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts);
-        _window = GameWindow.Open(vsync, graphics.AntiAliasing);
+        // The sound device opens on a worker while the window opens: a desktop's sound server can
+        // take tens of milliseconds to answer, and nothing sounds before the first frame.
+        var sound = Task.Run(() => new SoundDevice(log));
+        try
+        {
+            _window = GameWindow.Open(vsync, graphics.AntiAliasing);
+        }
+        catch
+        {
+            // No window: a sound device opened meanwhile is still closed.
+            ((IAsyncResult)sound).AsyncWaitHandle.WaitOne();
+            if (sound.IsCompletedSuccessfully) sound.Result.Dispose();
+            throw;
+        }
         _windowSettings = new WindowSettings();
         _fonts = FontSet.Load(fonts, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _renderer = new Renderer(_fonts);
-        _sound = new SoundDevice(log);
+        _sound = sound.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Begins the fonts on workers, before the window opens. raylib warns about every glyph wider
+    /// than the em (a few punctuation marks), and the glyphs are made while the window opens, so its
+    /// warnings are heard only once the fonts are in.
+    /// </summary>
+    public static FontSet.Pending PrepareFonts()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        return FontSet.Prepare(Path.Combine(AppContext.BaseDirectory, "Fonts"), Game.Settings.LanguageTables.AllTexts);
     }
 
     public bool ShouldClose => _window.ShouldClose;

@@ -35,6 +35,18 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
     private readonly HashSet<uint> _opaque = [];
     private readonly HashSet<uint> _firstLevel = [];
 
+    // Canvas-sized pictures kept as drawn, in their render textures, until a draw needs their
+    // smaller levels (with whether they are solid, once asked), and such pictures since made again
+    // with their levels, which a draw placed earlier in the frame may still name.
+    private readonly Dictionary<uint, Drawn> _asDrawn = [];
+    private readonly List<Texture2D> _replaced = [];
+
+    private sealed class Drawn(RenderTexture2D target)
+    {
+        public RenderTexture2D Target { get; } = target;
+        public bool? Solid { get; set; }
+    }
+
     public int Count => _textures.Count;
 
     public bool IsReady(Sprite sprite) => _textures.ContainsKey(sprite);
@@ -64,16 +76,37 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         if (firstLevel == _firstLevel.Contains(texture.Id)) return texture;
         // A filter belongs to the texture, not to a draw: what is batched with the old one goes first.
         Rlgl.DrawRenderBatchActive();
+        if (!firstLevel && _asDrawn.ContainsKey(texture.Id)) texture = WithLevels(sprite, texture);
         Rlgl.TextureParameters(texture.Id, GlTextureMinFilter, firstLevel ? GlLinear : GlLinearMipmapLinear);
         if (firstLevel) _firstLevel.Add(texture.Id);
         else _firstLevel.Remove(texture.Id);
         return texture;
     }
 
-    /// <summary>Whether every pixel of the sprite's made texture is solid, so it can be drawn without blending.</summary>
-    public bool IsOpaque(Texture2D texture) => _opaque.Contains(texture.Id);
+    /// <summary>Lets go of the textures replaced during the last frame, whose draws are all done (call before drawing a frame).</summary>
+    public void BeginFrame()
+    {
+        foreach (var texture in _replaced) Forget(texture);
+        _replaced.Clear();
+    }
 
-    /// <summary>Draws the shapes into a render texture, then keeps its pixels as a plain mipmapped texture.</summary>
+    /// <summary>Whether the sprite's picture stays in the render texture it is drawn into (one of the canvas's size), so making it reads nothing back.</summary>
+    public static bool StaysAsDrawn(Sprite sprite) => sprite.Width == (int)Canvas.ReferenceWidth && sprite.Height == (int)Canvas.ReferenceHeight;
+
+    /// <summary>Whether every pixel of the sprite's made texture is solid, so it can be drawn without blending.</summary>
+    public bool IsOpaque(Texture2D texture)
+    {
+        if (!_asDrawn.TryGetValue(texture.Id, out var drawn)) return _opaque.Contains(texture.Id);
+        if (drawn.Solid is null)
+        {
+            var pixels = Raylib.LoadImageFromTexture(texture);
+            drawn.Solid = IsSolid(pixels);
+            Raylib.UnloadImage(pixels);
+        }
+        return drawn.Solid.Value;
+    }
+
+    /// <summary>Draws the shapes into a render texture, then keeps its pixels as a plain mipmapped texture (a canvas-sized picture keeps the render texture).</summary>
     private Texture2D Rasterise(Sprite sprite)
     {
         int scale = Math.Max(1, Math.Min(Oversample, MaxTextureSide / Math.Max(sprite.Width, sprite.Height)));
@@ -81,6 +114,11 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         // would cost a software GL tens of milliseconds of the start (drawing, reading back and
         // uploading four times the pixels) for edges no one sees on a background.
         if ((long)sprite.Width * sprite.Height * scale * scale > MaxOversampledPixels) scale = 1;
+        // A picture of the canvas's own size is drawn at the window's scale: its smaller levels
+        // matter only in a window smaller than the canvas. It stays in the render texture it is
+        // drawn into (read back and uploaded, its first level would be the same texels, and
+        // render textures are drawn flipped like every sprite) until a draw needs them.
+        bool asDrawn = StaysAsDrawn(sprite);
         var target = ColourTarget.Load(sprite.Width * scale, sprite.Height * scale);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
@@ -89,6 +127,16 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         foreach (var shape in sprite.Shapes) Draw(shape, scale);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        if (asDrawn)
+        {
+            var drawn = target.Texture;
+            // The first level's plain bilinear filter, as a mipmapped texture drawn at its size gets.
+            Raylib.SetTextureFilter(drawn, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(drawn, TextureWrap.Clamp);
+            _firstLevel.Add(drawn.Id);
+            _asDrawn[drawn.Id] = new Drawn(target);
+            return drawn;
+        }
         var pixels = Raylib.LoadImageFromTexture(target.Texture);
         Raylib.UnloadRenderTexture(target);
         var texture = Mipmaps.Upload(pixels);
@@ -100,14 +148,43 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         return texture;
     }
 
+    /// <summary>A canvas-sized picture's texture made again with its smaller levels, for its first draw below its size.</summary>
+    private Texture2D WithLevels(Sprite sprite, Texture2D texture)
+    {
+        var pixels = Raylib.LoadImageFromTexture(texture);
+        var levelled = Mipmaps.Upload(pixels);
+        if (IsSolid(pixels)) _opaque.Add(levelled.Id);
+        Raylib.UnloadImage(pixels);
+        Raylib.SetTextureFilter(levelled, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(levelled, TextureWrap.Clamp);
+        _textures[sprite] = levelled;
+        _replaced.Add(texture);
+        return levelled;
+    }
+
+    private void Forget(Texture2D texture)
+    {
+        if (_asDrawn.Remove(texture.Id, out var drawn)) Raylib.UnloadRenderTexture(drawn.Target);
+        else Raylib.UnloadTexture(texture);
+        _opaque.Remove(texture.Id);
+        _firstLevel.Remove(texture.Id);
+    }
+
     /// <summary>Whether a read-back picture (8-bit RGBA) has no pixel that lets anything through.</summary>
     private static unsafe bool IsSolid(Raylib_cs.Image pixels)
     {
         if (pixels.Format != PixelFormat.UncompressedR8G8B8A8) return false;
-        var bytes = new ReadOnlySpan<byte>(pixels.Data, pixels.Width * pixels.Height * 4);
-        for (int i = 3; i < bytes.Length; i += 4)
+        // Each pixel read as one little-endian word has its alpha in the top byte.
+        var words = new ReadOnlySpan<uint>(pixels.Data, pixels.Width * pixels.Height);
+        var alpha = new Vector<uint>(0xFF000000u);
+        int i = 0;
+        for (; i + Vector<uint>.Count <= words.Length; i += Vector<uint>.Count)
         {
-            if (bytes[i] != 255) return false;
+            if (!Vector.EqualsAll(new Vector<uint>(words.Slice(i, Vector<uint>.Count)) & alpha, alpha)) return false;
+        }
+        for (; i < words.Length; i++)
+        {
+            if ((words[i] & 0xFF000000u) != 0xFF000000u) return false;
         }
         return true;
     }
@@ -155,9 +232,8 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in _textures.Values) Raylib.UnloadTexture(texture);
+        BeginFrame();
+        foreach (var texture in _textures.Values) Forget(texture);
         _textures.Clear();
-        _opaque.Clear();
-        _firstLevel.Clear();
     }
 }

@@ -19,6 +19,7 @@ public sealed class Renderer : IDisposable
     private readonly List<PixelRect> _solidPanels = [];
     private readonly StillFrameCache _still = new();
     private readonly RenderTargets _targets = new();
+    private readonly List<Sprite> _madeLast = [];
 
     public Renderer(FontSet fonts)
     {
@@ -39,6 +40,7 @@ public sealed class Renderer : IDisposable
     /// </summary>
     public void Draw(GameHost host, Letterbox box, Vector2 pointer)
     {
+        _atlas.BeginFrame();
         if (StillFrame.Of(host, box, pointer) is StillFrame still)
         {
             if (!_still.Matches(still)) RecordStill(still, host, box, pointer);
@@ -91,8 +93,14 @@ public sealed class Renderer : IDisposable
     {
         foreach (var placed in _widgets.Placed)
         {
-            if (placed.Widget is Engine.UI.Image { Sprite: { Shapes.Count: > 0 } sprite } image && !_atlas.IsReady(sprite) && !UiLayout.VisibleRect(image).IsEmpty) _atlas.Get(sprite);
+            if (placed.Widget is not Engine.UI.Image { Sprite: { Shapes.Count: > 0 } sprite } image || _atlas.IsReady(sprite) || UiLayout.VisibleRect(image).IsEmpty) continue;
+            if (SpriteAtlas.StaysAsDrawn(sprite)) _madeLast.Add(sprite);
+            else _atlas.Get(sprite);
         }
+        // Those read nothing back, so their drawing goes on while the frame is laid out; made
+        // first, a full-window picture's drawing would hold up the read-back of every other one.
+        foreach (var sprite in _madeLast) _atlas.Get(sprite);
+        _madeLast.Clear();
     }
 
     /// <summary>Covers whatever spilled outside the canvas (a sprite half off screen) with the letterbox bars.</summary>

@@ -3,18 +3,14 @@ using Raylib_cs;
 namespace MotoStrip.Desktop.Rendering;
 
 /// <summary>
-/// The world's blending while its sprites are drawn: premultiplied alpha, or for a solid picture a
-/// plain copy, the same pixels without reading what lies below (under a software rasteriser a
-/// sixth of a fill with multisampling off and a quarter with it on). A change ends raylib's batch,
-/// so it is made only when the next draw needs the other mode.
+/// The world's blending while its sprites are drawn: premultiplied alpha, or for a solid picture
+/// none at all, the same pixels without reading what lies below (under a software rasteriser a
+/// sixth of a fill with multisampling off and a quarter with it on). Blending is switched off
+/// rather than set to copy the source, which a software rasteriser may still run as a blend. A
+/// change ends raylib's batch, so it is made only when the next draw needs the other mode.
 /// </summary>
 public sealed class WorldBlend
 {
-    // OpenGL's names for "take the source as it is": GL_ONE, GL_ZERO, GL_FUNC_ADD.
-    private const int GlOne = 1;
-    private const int GlZero = 0;
-    private const int GlFuncAdd = 0x8006;
-
     private bool _copying;
 
     public void Begin()
@@ -26,15 +22,10 @@ public sealed class WorldBlend
     public void For(bool solid)
     {
         if (solid == _copying) return;
-        if (solid)
-        {
-            Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-        }
-        else
-        {
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        }
+        // raylib does not end its batch for this switch: what was drawn before goes out first.
+        Rlgl.DrawRenderBatchActive();
+        if (solid) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
         _copying = solid;
     }
 
@@ -43,7 +34,7 @@ public sealed class WorldBlend
 
     public void End()
     {
-        _copying = false;
+        Blended();
         Raylib.EndBlendMode();
     }
 }

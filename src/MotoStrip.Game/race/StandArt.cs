@@ -27,13 +27,18 @@ public static class StandArt
     /// <summary>200 x 24 units of grandstand behind the wall, one picture per step of the wave.</summary>
     public static readonly Sprite[] Frames = [.. Enumerable.Range(0, FrameCount).Select(f => new Sprite("strip-stand" + f, 500, 60, Stand(f)))];
 
-    /// <summary>The light a floodlight throws: a wide soft beam from its lamps down to the road (40 x 86 units).</summary>
-    public static readonly Sprite Beam = new("strip-floodbeam", 160, 344,
+    /// <summary>
+    /// The light a floodlight throws: a wide soft beam from its lamps down to the road (40 x 86 units).
+    /// Its picture is kept at about half the pixels a race draws it with: a faint glow loses nothing
+    /// by being enlarged, and a picture drawn larger than its texture is filtered from one level
+    /// (a fifth of the screen of translucent light is costly to filter from two).
+    /// </summary>
+    public static readonly Sprite Beam = new("strip-floodbeam", 80, 172,
     [
-        new PolygonShape([new Vector2(80, 4), new Vector2(66, 0), new Vector2(0, 344), new Vector2(160, 344), new Vector2(94, 0)], Color.FromHex("#fff3c40f")),
-        new PolygonShape([new Vector2(80, 4), new Vector2(72, 0), new Vector2(34, 344), new Vector2(126, 344), new Vector2(88, 0)], Color.FromHex("#fff3c412")),
-        new CircleShape(80, 12, 14, Color.FromHex("#fff3c430")),
-        new CircleShape(80, 12, 8, Color.FromHex("#fff8dc50")),
+        new PolygonShape([new Vector2(40, 2), new Vector2(33, 0), new Vector2(0, 172), new Vector2(80, 172), new Vector2(47, 0)], Color.FromHex("#fff3c40f")),
+        new PolygonShape([new Vector2(40, 2), new Vector2(36, 0), new Vector2(17, 172), new Vector2(63, 172), new Vector2(44, 0)], Color.FromHex("#fff3c412")),
+        new CircleShape(40, 6, 7, Color.FromHex("#fff3c430")),
+        new CircleShape(40, 6, 4, Color.FromHex("#fff8dc50")),
     ]);
 
     private static Shape[] Stand(int frame)

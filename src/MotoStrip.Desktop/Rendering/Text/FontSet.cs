@@ -15,14 +15,16 @@ public sealed class FontSet : IDisposable
     /// <summary>Pixel size the glyph atlas is rendered at; text is drawn scaled from it.</summary>
     public const int AtlasSize = 64;
 
-    private FontSet(LoadedFont regular, LoadedFont bold, bool owned)
+    private FontSet(LoadedFont regular, LoadedFont bold, bool owned, Pending? pending = null)
     {
         Regular = regular;
         Bold = bold;
         _owned = owned;
+        _pending = pending;
     }
 
     private readonly bool _owned;
+    private readonly Pending? _pending;
     private readonly List<Font> _replaced = [];
 
     public LoadedFont Regular { get; }
@@ -39,6 +41,9 @@ public sealed class FontSet : IDisposable
     ];
 
     public const string FallbackFile = "DroidSansFallback-MotoStrip.ttf";
+
+    /// <summary>Where the Chinese and Japanese scripts begin (CJK radicals); the fallback face is asked for nothing below.</summary>
+    internal const int FirstFallbackCodepoint = 0x2E80;
 
     /// <summary>The codepoints of <paramref name="texts"/> that the Latin set lacks, each once, in order.</summary>
     public static int[] FallbackCodepoints(IEnumerable<string> texts)
@@ -59,28 +64,114 @@ public sealed class FontSet : IDisposable
     /// The fonts' work that needs no GL, begun on workers while the window opens: the Latin faces'
     /// glyphs and atlases, and which Chinese and Japanese glyphs the texts use. It is most of the
     /// fonts' load; <see cref="Load"/> then uploads the atlases. A failure on a worker is thrown
-    /// by <see cref="Load"/>, on the window's thread.
+    /// by <see cref="Load"/>, on the window's thread. The faces with the Chinese and Japanese
+    /// glyphs are made here too, ahead, when <see cref="PrepareFallback"/> says the first screen
+    /// shows some, or else on the window's thread the first time a text needs one.
     /// </summary>
     public sealed class Pending
     {
         private readonly string _folder;
-        private readonly Dictionary<string, Task<MergedFont.Prepared>> _faces = [];
+        private readonly string _fallbackPath;
+        // Each face's Latin font, and a copy of its glyphs for the face with the fallback glyphs,
+        // made alike (raylib warns of a few wide punctuation marks as they are made: these are made
+        // while its warnings are off).
+        private readonly Dictionary<string, Task<(MergedFont.Prepared Latin, MergedFont.GlyphSet Main)>> _faces = [];
+        private readonly Dictionary<string, Task<MergedFont.Prepared>> _withFallback = [];
+        private readonly HashSet<string> _taken = [];
         private readonly Task<int[]> _extra;
+        private readonly Lazy<HashSet<int>> _loadable;
+        private static readonly int FallbackParts = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
         internal Pending(string folder, Func<IEnumerable<string>> texts)
         {
             _folder = folder;
+            _fallbackPath = Path.Combine(folder, FallbackFile);
             _extra = Task.Run(() => FallbackCodepoints(texts()));
+            _loadable = new(() => [.. Extra]);
             foreach (var path in FacePaths(folder))
             {
-                if (File.Exists(path)) _faces[path] = Task.Run(() => MergedFont.Prepare(path, Codepoints(), Path.Combine(folder, FallbackFile), [], AtlasSize));
+                if (!File.Exists(path)) continue;
+                _faces[path] = Task.Run(() =>
+                {
+                    var main = MergedFont.Rasterise(path, Codepoints(), AtlasSize);
+                    var copy = main.Copy();
+                    return (MergedFont.Pack(main, default, AtlasSize), copy);
+                });
             }
         }
 
         public string Folder => _folder;
         internal int[] Extra => _extra.GetAwaiter().GetResult();
-        internal MergedFont.Prepared Take(string path) => _faces[path].GetAwaiter().GetResult();
+        internal MergedFont.Prepared Take(string path) => _faces[path].GetAwaiter().GetResult().Latin;
         internal bool HasEveryFace => _faces.Count == 2;
+        internal bool HasFallback => Extra.Length > 0 && File.Exists(_fallbackPath);
+
+        /// <summary>Whether <paramref name="text"/> has a glyph only the Chinese and Japanese face holds.</summary>
+        public bool NeedsFallback(string text)
+        {
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= FirstFallbackCodepoint && _loadable.Value.Contains(rune.Value)) return true;
+            }
+            return false;
+        }
+
+        /// <summary>
+        /// Begins both faces with the Chinese and Japanese glyphs on workers, once. Both take the
+        /// same glyphs from the fallback file, so they are made once, in parts side by side.
+        /// </summary>
+        public void PrepareFallback()
+        {
+            if (!HasEveryFace || !HasFallback) return;
+            lock (_withFallback)
+            {
+                if (_withFallback.Count > 0) return;
+                var fallback = Task.Run(() =>
+                {
+                    var glyphs = MergedFont.RasteriseInParts(_fallbackPath, Extra, AtlasSize, FallbackParts);
+                    return (First: glyphs, Second: glyphs.Copy());
+                });
+                bool first = true;
+                foreach (var (path, face) in _faces)
+                {
+                    bool takesFirst = first;
+                    first = false;
+                    _withFallback[path] = Task.WhenAll(face, fallback).ContinueWith(
+                        _ => MergedFont.Pack(face.Result.Main, takesFirst ? fallback.Result.First : fallback.Result.Second, AtlasSize),
+                        TaskScheduler.Default);
+                }
+            }
+        }
+
+        /// <summary>The face at <paramref name="path"/> with the Chinese and Japanese glyphs, made now if they were not begun ahead.</summary>
+        internal MergedFont.Prepared TakeWithFallback(string path)
+        {
+            PrepareFallback();
+            lock (_withFallback) _taken.Add(path);
+            return _withFallback[path].GetAwaiter().GetResult();
+        }
+
+        /// <summary>Frees what was made and never used: the glyph copies, or faces made ahead and never shown.</summary>
+        internal void Release()
+        {
+            lock (_withFallback)
+            {
+                if (_withFallback.Count == 0)
+                {
+                    foreach (var face in _faces.Values)
+                    {
+                        if (face.IsCompletedSuccessfully) face.Result.Main.Free();
+                    }
+                    return;
+                }
+                foreach (var (path, made) in _withFallback)
+                {
+                    if (_taken.Contains(path)) continue;
+                    ((IAsyncResult)made).AsyncWaitHandle.WaitOne();
+                    if (made.IsCompletedSuccessfully) made.Result.Discard();
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -102,17 +193,14 @@ public sealed class FontSet : IDisposable
         }
         var paths = FacePaths(folder);
         string regularPath = paths[0], boldPath = paths[1];
-        var set = new FontSet(LoadFace(pending.Take(regularPath), regularPath, log), LoadFace(pending.Take(boldPath), boldPath, log), owned: true);
-        int[] extra = pending.Extra;
-        if (extra.Length == 0) return set;
-        var fallbackPath = Path.Combine(folder, FallbackFile);
-        if (!File.Exists(fallbackPath))
+        var set = new FontSet(LoadFace(pending.Take(regularPath), regularPath, log), LoadFace(pending.Take(boldPath), boldPath, log), owned: true, pending);
+        if (pending.Extra.Length == 0) return set;
+        if (!pending.HasFallback)
         {
-            log.Warning($"the font {fallbackPath} is missing; Chinese and Japanese texts will not draw");
+            log.Warning($"the font {Path.Combine(folder, FallbackFile)} is missing; Chinese and Japanese texts will not draw");
             return set;
         }
-        var codepoints = Codepoints();
-        var loadable = new HashSet<int>(extra);
+        var loadable = new HashSet<int>(pending.Extra);
         // Either face needing the glyphs loads them into both, so regular and bold never disagree.
         void LoadBoth()
         {
@@ -121,11 +209,7 @@ public sealed class FontSet : IDisposable
         }
         void Upgrade(LoadedFont face, string path)
         {
-            // raylib warns about every glyph wider than the em (a few punctuation marks); say only whether the face loaded.
-            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-            var prepared = MergedFont.Prepare(path, codepoints, fallbackPath, extra, AtlasSize);
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            var merged = LoadFace(prepared, path, log);
+            var merged = LoadFace(pending.TakeWithFallback(path), path, log);
             if (merged.Font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
             // The frame being drawn may already have queued text from the old atlas: keep it until the end.
             set._replaced.Add(face.Font);
@@ -152,6 +236,7 @@ public sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        _pending?.Release();
         if (!_owned) return;
         Raylib.UnloadFont(Regular.Font);
         Raylib.UnloadFont(Bold.Font);

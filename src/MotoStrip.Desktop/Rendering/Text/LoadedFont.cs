@@ -29,7 +29,7 @@ public sealed class LoadedFont(Font font, GlyphAdvances advances)
         if (_loadMissing is null) return;
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value < 0x2E80 || !_loadable.Contains(rune.Value)) continue;
+            if (rune.Value < FontSet.FirstFallbackCodepoint || !_loadable.Contains(rune.Value)) continue;
             var load = _loadMissing;
             _loadMissing = null;
             load();

@@ -11,24 +11,83 @@ public static unsafe class MergedFont
 {
     private const int Padding = 4;
 
-    /// <summary>
-    /// Everything of a font but its texture: the glyph pictures of both files, packed into one atlas
-    /// with its smaller levels. It touches no GL, so it can run on a worker while the window
-    /// opens; <see cref="Prepared.Upload"/> does the rest.
-    /// </summary>
-    public static Prepared Prepare(string mainPath, int[] mainCodepoints, string fallbackPath, int[] fallbackCodepoints, int size)
+    /// <summary>Glyph pictures made from a font file and not yet packed; whoever holds them packs or frees them.</summary>
+    public readonly struct GlyphSet(GlyphInfo* items, int count)
     {
-        var main = Glyphs(mainPath, mainCodepoints, size);
-        var fallback = fallbackCodepoints.Length == 0 ? null : Glyphs(fallbackPath, fallbackCodepoints, size);
-        int mainCount = main is null ? 0 : mainCodepoints.Length;
-        int fallbackCount = fallback is null ? 0 : fallbackCodepoints.Length;
-        int count = mainCount + fallbackCount;
+        public GlyphInfo* Items { get; } = items;
+        public int Count { get; } = count;
+
+        /// <summary>A copy of every picture, for a second atlas made later from the same glyphs.</summary>
+        public GlyphSet Copy()
+        {
+            if (Items is null) return default;
+            var copy = (GlyphInfo*)Raylib.MemAlloc((uint)(Count * sizeof(GlyphInfo)));
+            for (int i = 0; i < Count; i++)
+            {
+                copy[i] = Items[i];
+                copy[i].Image = Raylib.ImageCopy(Items[i].Image);
+            }
+            return new GlyphSet(copy, Count);
+        }
+
+        public void Free()
+        {
+            if (Items is null) return;
+            for (int i = 0; i < Count; i++) Raylib.UnloadImage(Items[i].Image);
+            Raylib.MemFree(Items);
+        }
+    }
+
+    /// <summary>The glyphs of <paramref name="codepoints"/> in the file at <paramref name="path"/>, none if it holds no font.</summary>
+    public static GlyphSet Rasterise(string path, int[] codepoints, int size)
+    {
+        var data = File.ReadAllBytes(path);
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+        {
+            var glyphs = Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+            return glyphs is null ? default : new GlyphSet(glyphs, codepoints.Length);
+        }
+    }
+
+    /// <summary>
+    /// The same glyphs as <see cref="Rasterise"/>, made in <paramref name="parts"/> runs side by
+    /// side (each glyph is made on its own, so the pictures are the same).
+    /// </summary>
+    public static GlyphSet RasteriseInParts(string path, int[] codepoints, int size, int parts)
+    {
+        int each = (codepoints.Length + parts - 1) / Math.Max(1, parts);
+        var runs = codepoints.Chunk(Math.Max(1, each)).Select(run => Task.Run(() => Rasterise(path, run, size))).ToArray();
+        Task.WaitAll(runs);
+        if (runs.Any(run => run.Result.Items is null))
+        {
+            foreach (var run in runs) run.Result.Free();
+            return default;
+        }
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(GlyphInfo)));
+        int at = 0;
+        foreach (var run in runs)
+        {
+            for (int i = 0; i < run.Result.Count; i++) glyphs[at++] = run.Result.Items[i];
+            Raylib.MemFree(run.Result.Items);
+        }
+        return new GlyphSet(glyphs, codepoints.Length);
+    }
+
+    /// <summary>
+    /// Everything of a font but its texture: both sets of glyphs packed into one atlas with its
+    /// smaller levels (their pictures belong to the font from then on). It touches no GL, so it
+    /// can run on a worker while the window opens; <see cref="Prepared.Upload"/> does the rest.
+    /// </summary>
+    public static Prepared Pack(GlyphSet main, GlyphSet fallback, int size)
+    {
+        int count = main.Count + fallback.Count;
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
-        for (int i = 0; i < mainCount; i++) glyphs[i] = main[i];
-        for (int i = 0; i < fallbackCount; i++) glyphs[mainCount + i] = fallback[i];
+        for (int i = 0; i < main.Count; i++) glyphs[i] = main.Items[i];
+        for (int i = 0; i < fallback.Count; i++) glyphs[main.Count + i] = fallback.Items[i];
         // The glyph images now belong to the merged array; free only the two old arrays.
-        if (main is not null) Raylib.MemFree(main);
-        if (fallback is not null) Raylib.MemFree(fallback);
+        if (main.Items is not null) Raylib.MemFree(main.Items);
+        if (fallback.Items is not null) Raylib.MemFree(fallback.Items);
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
@@ -64,15 +123,15 @@ public static unsafe class MergedFont
                 Glyphs = glyphs,
             };
         }
-    }
 
-    private static GlyphInfo* Glyphs(string path, int[] codepoints, int size)
-    {
-        var data = File.ReadAllBytes(path);
-        fixed (byte* bytes = data)
-        fixed (int* points = codepoints)
+        /// <summary>Frees a font that is not to be uploaded after all.</summary>
+        public void Discard()
         {
-            return Raylib.LoadFontData(bytes, data.Length, size, points, codepoints.Length, FontType.Default);
+            for (int i = 0; i < count; i++) Raylib.UnloadImage(glyphs[i].Image);
+            Raylib.MemFree(glyphs);
+            Raylib.MemFree(recs);
+            if (hasLevels) Raylib.MemFree(atlas.Data);
+            else Raylib.UnloadImage(atlas);
         }
     }
 }
