@@ -66,6 +66,9 @@ public sealed class DesktopFrame : IDisposable
     /// <summary>How long the last frame took up to the buffer swap (the swap waits for the display).</summary>
     public TimeSpan LastWork { get; private set; }
 
+    /// <summary>Where the last frame's time went: the game's frame, the drawing calls and the buffer swap.</summary>
+    public FrameSplit LastSplit { get; private set; }
+
     /// <summary>Saves a PNG of the next frame drawn.</summary>
     public void RequestScreenshot(string path) => _screenshots.Enqueue(path);
 
@@ -82,6 +85,7 @@ public sealed class DesktopFrame : IDisposable
         advance?.Invoke(host);
         _windowSettings.Apply(host.Context.Settings);
         _sound.Update(host);
+        long updated = System.Diagnostics.Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         _renderer.Draw(host, _window.Letterbox, host.Context.Input.Pointer);
         IOException? failed = null;
@@ -97,8 +101,11 @@ public sealed class DesktopFrame : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
-        LastWork = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        long submitted = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastWork = System.Diagnostics.Stopwatch.GetElapsedTime(start, submitted);
         Raylib.EndDrawing();
+        LastSplit = new FrameSplit(System.Diagnostics.Stopwatch.GetElapsedTime(start, updated), System.Diagnostics.Stopwatch.GetElapsedTime(updated, submitted),
+            System.Diagnostics.Stopwatch.GetElapsedTime(submitted));
         // The frame is finished first, so the window stays usable for the picture taken at exit.
         if (failed is not null) throw failed;
     }
@@ -120,3 +127,8 @@ public sealed class DesktopFrame : IDisposable
         _window.Dispose();
     }
 }
+
+/// <param name="Update">Input, the game's frame and sound.</param>
+/// <param name="Drawing">The drawing calls, up to the last batch handed to the GL.</param>
+/// <param name="Swap">The buffer swap, which waits for a software rasteriser to finish the picture.</param>
+public readonly record struct FrameSplit(TimeSpan Update, TimeSpan Drawing, TimeSpan Swap);

@@ -32,8 +32,15 @@ public static class FrameBench
             output.WriteLine(string.Create(c, $"  floor, a frame that copies one window-sized picture (no frame that repaints the window costs less): {copy.GameMs:0.000} ms against {copy.EmptyMs:0.000} ms, ratio {copy.GameMs / copy.EmptyMs:0.00}; processor time ratio {copy.GameCpuMs / copy.EmptyCpuMs:0.00}"));
         }
 
-        var sceneRun = Measure(() => frame.Run(loaded, advance), block, null);
-        Report(output, loaded.Scene?.Number == 1 ? "ride world" : "garage", sceneRun);
+        var split = new SplitSum();
+        var sceneRun = Measure(() =>
+        {
+            frame.Run(loaded, advance);
+            split.Add(frame.LastSplit);
+        }, block, null, split.Clear);
+        string name = loaded.Scene?.Number == 1 ? "ride world" : "garage";
+        Report(output, name, sceneRun);
+        output.WriteLine(split.Report(name));
 
         var race = new RaceBench();
         float lastX = float.NaN;
@@ -72,6 +79,30 @@ public static class FrameBench
         output.WriteLine(string.Create(c, $"    {name} / empty frame cost: {run.GameMs / run.EmptyMs:0.00} (goal: at most {Goal:0.0}); p99 {run.GameP99:0.000} ms against {run.EmptyP99:0.000} ms, ratio {run.GameP99 / run.EmptyP99:0.00}"));
         output.WriteLine(string.Create(c, $"    processor time (every thread, the GL driver's too): empty frame {run.EmptyCpuMs:0.000} ms, {name} frame {run.GameCpuMs:0.000} ms, ratio {run.GameCpuMs / run.EmptyCpuMs:0.00}"));
         output.WriteLine(string.Create(c, $"    managed memory allocated per {name} frame: {run.BytesPerFrame:0} bytes (goal: 0)"));
+    }
+
+    /// <summary>The main thread's time per frame, summed by part over the counted frames.</summary>
+    private sealed class SplitSum
+    {
+        private TimeSpan _update, _drawing, _swap;
+        private int _frames;
+
+        public void Add(FrameSplit split)
+        {
+            _update += split.Update;
+            _drawing += split.Drawing;
+            _swap += split.Swap;
+            _frames++;
+        }
+
+        public void Clear() => (_update, _drawing, _swap, _frames) = (default, default, default, 0);
+
+        public string Report(string name)
+        {
+            double n = Math.Max(1, _frames);
+            return string.Create(CultureInfo.InvariantCulture,
+                $"    a {name} frame's wall time by part: game update {_update.TotalMilliseconds / n:0.000} ms, drawing calls {_drawing.TotalMilliseconds / n:0.000} ms, buffer swap (waits for the rasteriser) {_swap.TotalMilliseconds / n:0.000} ms");
+        }
     }
 
     private sealed record Measured(double EmptyMs, double GameMs, double EmptyP99, double GameP99, double BytesPerFrame, double EmptyCpuMs, double GameCpuMs);

@@ -32,14 +32,13 @@ public static class Paint
     public static void RoundedBox(PixelRect r, float radius, Color color)
     {
         if (color.A == 0 || r.Width <= 0f || r.Height <= 0f) return;
-        if (!SmoothDisc.IsLoaded)
+        if (radius < 0.5f)
         {
-            if (radius < 0.5f) Raylib.DrawRectangleRec(ToRaylib(r), color);
-            else Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, color);
+            Raylib.DrawRectangleRec(ToRaylib(r), color);
             return;
         }
-        if (radius < 0.5f) SmoothDisc.Box(r, color);
-        else SmoothDisc.RoundedBox(r, radius, color);
+        if (SmoothDisc.IsLoaded) SmoothDisc.RoundedBox(r, radius, color);
+        else Raylib.DrawRectangleRounded(ToRaylib(r), Roundness(r, radius), 0, color);
     }
 
     /// <summary>

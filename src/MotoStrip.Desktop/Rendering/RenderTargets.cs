@@ -12,6 +12,9 @@ namespace MotoStrip.Desktop.Rendering;
 /// its render texture, then each still shown since the last time that has been asked for a new copy
 /// takes it. A second view at a monitor's pace costs a fraction of a full one, and a still nobody
 /// sees copies nothing. Pictures not drawn or shown for a while (a scene left behind) are let go.
+/// A camera draws into one of two textures in turn and the other, drawn a pass before, is shown:
+/// a software GL still filling a picture when the frame samples it would stop the frame to finish
+/// it (four milliseconds every fourth frame for the mirror); a pass later it is long done.
 /// </summary>
 public sealed class RenderTargets : IDisposable
 {
@@ -33,12 +36,13 @@ public sealed class RenderTargets : IDisposable
         for (int i = 0; i < all.Count; i++)
         {
             if (all[i] is not Camera { IsLive: true, Target: { } target } camera) continue;
-            var made = Get(_made, target);
-            Raylib.BeginTextureMode(made.Texture);
+            var made = Get(_made, target, drawnInTurns: true);
+            made.Turn();
+            Raylib.BeginTextureMode(made.Drawing);
             Raylib.ClearBackground(Paint.ToRaylib(camera.Background));
             world.DrawView(scene, camera, new PixelRect(0f, 0f, target.Width, target.Height));
             Raylib.EndTextureMode();
-            made.HasPicture = true;
+            made.Drawn = true;
             made.Pass = _pass;
         }
         foreach (var still in _wanted) TakeCopy(still, Get(_stills, still));
@@ -69,7 +73,7 @@ public sealed class RenderTargets : IDisposable
         if (still.Copies == texture.Copies) return;
         still.Copies = texture.Copies;
         Made? source = null;
-        still.HasPicture = texture.CopiedFrom is { } from && _made.TryGetValue(from, out source) && source.Pass == _pass;
+        still.HasPicture = texture.CopiedFrom is { } from && _made.TryGetValue(from, out source) && source.Pass == _pass && source.HasPicture;
         if (!still.HasPicture || source is null) return;
         var picture = source.Texture.Texture;
         Raylib.BeginTextureMode(still.Texture);
@@ -83,14 +87,19 @@ public sealed class RenderTargets : IDisposable
         Raylib.EndTextureMode();
     }
 
-    private Made Get(Dictionary<EngineTexture, Made> kept, EngineTexture texture)
+    private Made Get(Dictionary<EngineTexture, Made> kept, EngineTexture texture, bool drawnInTurns = false)
     {
         if (kept.TryGetValue(texture, out var made)) return made;
-        var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        made = new Made(target) { Pass = _pass };
+        made = new Made(Load(texture), drawnInTurns ? Load(texture) : null) { Pass = _pass };
         kept[texture] = made;
         return made;
+    }
+
+    private static RenderTexture2D Load(EngineTexture texture)
+    {
+        var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
     }
 
     private void LetGo(Dictionary<EngineTexture, Made> kept)
@@ -101,7 +110,7 @@ public sealed class RenderTargets : IDisposable
         }
         foreach (var texture in _gone)
         {
-            Raylib.UnloadRenderTexture(kept[texture].Texture);
+            kept[texture].Unload();
             kept.Remove(texture);
         }
         _gone.Clear();
@@ -109,18 +118,46 @@ public sealed class RenderTargets : IDisposable
 
     public void Dispose()
     {
-        foreach (var made in _made.Values) Raylib.UnloadRenderTexture(made.Texture);
-        foreach (var still in _stills.Values) Raylib.UnloadRenderTexture(still.Texture);
+        foreach (var made in _made.Values) made.Unload();
+        foreach (var still in _stills.Values) still.Unload();
         _made.Clear();
         _stills.Clear();
     }
 
-    /// <summary>A render texture made on the GPU: whether it holds a picture, the last pass it was drawn or shown, and (a still) the copies taken.</summary>
-    private sealed class Made(RenderTexture2D texture)
+    /// <summary>
+    /// A render texture made on the GPU: the picture shown, for a camera the one it draws into next
+    /// (the two change places each pass), whether the shown one holds a picture, the last pass it
+    /// was drawn or shown, and (a still) the copies taken.
+    /// </summary>
+    private sealed class Made(RenderTexture2D texture, RenderTexture2D? spare)
     {
-        public RenderTexture2D Texture { get; } = texture;
+        private RenderTexture2D? _spare = spare;
+
+        public RenderTexture2D Texture { get; private set; } = texture;
+
+        /// <summary>Where the camera draws this pass: the spare, or for a still its one texture.</summary>
+        public RenderTexture2D Drawing => _spare ?? Texture;
+
+        /// <summary>Whether <see cref="Drawing"/> holds a picture drawn since it last changed places.</summary>
+        public bool Drawn { get; set; }
+
         public bool HasPicture { get; set; }
         public int Pass { get; set; }
         public int Copies { get; set; }
+
+        /// <summary>The picture drawn last pass goes on show; the one shown till now is drawn over next.</summary>
+        public void Turn()
+        {
+            if (_spare is not { } spare) return;
+            (_spare, Texture) = (Texture, spare);
+            HasPicture = Drawn;
+            Drawn = false;
+        }
+
+        public void Unload()
+        {
+            Raylib.UnloadRenderTexture(Texture);
+            if (_spare is { } spare) Raylib.UnloadRenderTexture(spare);
+        }
     }
 }

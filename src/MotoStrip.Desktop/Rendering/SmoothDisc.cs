@@ -60,11 +60,7 @@ public static class SmoothDisc
         Raylib.DrawTexturePro(_texture, new Rectangle(0, 0, Size, Size), new Rectangle(centre.X - radius, centre.Y - radius, radius * 2f, radius * 2f), Vector2.Zero, 0f, color);
     }
 
-    /// <summary>
-    /// A box with quarter-disc corners; the straight parts are rectangles that meet the corners edge
-    /// to edge, cut from the disc's solid middle: the same white as a plain rectangle, and the whole
-    /// box one texture, so it is one draw where a switch to raylib's blank texture and back made two.
-    /// </summary>
+    /// <summary>A box with quarter-disc corners; the straight parts are plain rectangles that meet the corners edge to edge.</summary>
     public static void RoundedBox(PixelRect r, float radius, Color color)
     {
         float rad = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
@@ -73,22 +69,42 @@ public static class SmoothDisc
         Corner(new Rectangle(half, 0, half, half), r.Right - rad, r.Y, rad, color);
         Corner(new Rectangle(0, half, half, half), r.X, r.Bottom - rad, rad, color);
         Corner(new Rectangle(half, half, half, half), r.Right - rad, r.Bottom - rad, rad, color);
-        if (r.Width > 2f * rad) Solid(new Rectangle(r.X + rad, r.Y, r.Width - 2f * rad, r.Height), color);
+        if (r.Width > 2f * rad) Raylib.DrawRectangleRec(new Rectangle(r.X + rad, r.Y, r.Width - 2f * rad, r.Height), color);
         if (r.Height > 2f * rad)
         {
-            Solid(new Rectangle(r.X, r.Y + rad, rad, r.Height - 2f * rad), color);
-            Solid(new Rectangle(r.Right - rad, r.Y + rad, rad, r.Height - 2f * rad), color);
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + rad, rad, r.Height - 2f * rad), color);
+            Raylib.DrawRectangleRec(new Rectangle(r.Right - rad, r.Y + rad, rad, r.Height - 2f * rad), color);
         }
     }
 
-    // Two texels at the disc's centre: solid white at every level a drawn rectangle can reach.
-    private static readonly Rectangle Middle = new(Size / 2f - 1f, Size / 2f - 1f, 2f, 2f);
-
-    /// <summary>A plain filled rectangle, cut from the disc like the straight parts of a rounded box, so boxes square and round share one texture.</summary>
-    public static void Box(PixelRect r, Color color) => Solid(new Rectangle(r.X, r.Y, r.Width, r.Height), color);
-
-    private static void Solid(Rectangle dest, Color color) =>
-        Raylib.DrawTexturePro(_texture, Middle, dest, Vector2.Zero, 0f, color);
+    /// <summary>
+    /// The part of a rounded box from row <paramref name="fromY"/> down (its bottom corners and what
+    /// lies between); from above its top corners, the whole box.
+    /// </summary>
+    public static void BottomOfRoundedBox(PixelRect r, float radius, float fromY, Color color)
+    {
+        float rad = MathF.Min(radius, MathF.Min(r.Width, r.Height) / 2f);
+        if (fromY < r.Y + rad)
+        {
+            RoundedBox(r, radius, color);
+            return;
+        }
+        const float half = Size / 2f;
+        float cornersTop = r.Bottom - rad;
+        if (cornersTop > fromY) Raylib.DrawRectangleRec(new Rectangle(r.X, fromY, r.Width, cornersTop - fromY), color);
+        float from = MathF.Max(fromY, cornersTop);
+        if (rad <= 0f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(r.X, from, r.Width, r.Bottom - from), color);
+            return;
+        }
+        // The corners are cut at the row asked for, texture and all, when it falls inside them.
+        float skip = from - cornersTop;
+        float cut = skip / rad * half;
+        Raylib.DrawTexturePro(_texture, new Rectangle(0, half + cut, half, half - cut), new Rectangle(r.X, from, rad, rad - skip), Vector2.Zero, 0f, color);
+        Raylib.DrawTexturePro(_texture, new Rectangle(half, half + cut, half, half - cut), new Rectangle(r.Right - rad, from, rad, rad - skip), Vector2.Zero, 0f, color);
+        if (r.Width > 2f * rad) Raylib.DrawRectangleRec(new Rectangle(r.X + rad, from, r.Width - 2f * rad, r.Bottom - from), color);
+    }
 
     private static void Corner(Rectangle source, float x, float y, float size, Color color) =>
         Raylib.DrawTexturePro(_texture, source, new Rectangle(x, y, size, size), Vector2.Zero, 0f, color);

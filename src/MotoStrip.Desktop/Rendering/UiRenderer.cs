@@ -137,7 +137,12 @@ public sealed class UiRenderer(FontSet fonts, TextCache texts, SpriteAtlas atlas
             // A soft drop under buttons that stays on the panel while the button lifts under the
             // pointer and sinks into it while held (canvas y is up, window y down).
             float drop = (3f + lift.Y) * box.Scale;
-            Paint.RoundedBox(rect with { Y = rect.Y + drop }, radius, Paint.ToRaylib(ControlStyle.Shadow));
+            var shadow = rect with { Y = rect.Y + drop };
+            // Under a button that is drawn whole and opaque only the drop's lower edge shows: the
+            // rest of it, filled and blended at every pixel, would be painted over at once.
+            bool covered = fill >= 1f && color.A * Paint.Opacity >= 1f && SmoothDisc.IsLoaded;
+            if (covered) SmoothDisc.BottomOfRoundedBox(shadow, radius, rect.Bottom - radius, Paint.ToRaylib(ControlStyle.Shadow));
+            else Paint.RoundedBox(shadow, radius, Paint.ToRaylib(ControlStyle.Shadow));
         }
         var shown = rect with { Width = rect.Width * fill };
         float border = ControlStyle.OutlineWidth * box.Scale;
