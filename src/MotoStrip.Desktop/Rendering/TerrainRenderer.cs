@@ -20,6 +20,8 @@ public sealed class TerrainRenderer
     private readonly List<ShapeRenderer> _shapes = [];
     private readonly List<Stroke> _strokes = [];
     private readonly List<LimbRenderer> _limbs = [];
+    private readonly List<Vector2> _nearer = [];
+    private readonly List<Triangle> _band = [];
 
     /// <summary>The far layers, the ground and the body shapes of negative sorting order, drawn before the world's sprites.</summary>
     public void DrawBehind(Scene scene, PixelRect viewport, Vector2 eye, float pixelsPerUnit)
@@ -37,6 +39,12 @@ public sealed class TerrainRenderer
         if (solid) Unblended(true);
         for (int i = 0; i < _layers.Count; i++)
         {
+            if (solid && i + 1 < _layers.Count && Outline(_layers[i + 1], view, _nearer))
+            {
+                // Down to the nearer layer's own line, which hides everything below it.
+                DrawBand(_layers[i], view);
+                continue;
+            }
             float below = i + 1 < _layers.Count ? SolidFrom(_layers[i + 1], view) : groundTop;
             DrawLayer(_layers[i], view, MathF.Min(view.Viewport.Bottom, below + 2f));
         }
@@ -157,6 +165,53 @@ public sealed class TerrainRenderer
         float lowest = float.MaxValue;
         for (int i = Math.Max(0, FirstAtOrAfter(surface, from) - 1); i < surface.Count && surface[i].X <= to + 1f; i++) lowest = MathF.Min(lowest, surface[i].Y);
         return view.ToWindow(new Vector2(0f, lowest + origin.Y)).Y;
+    }
+
+    /// <summary>A layer's outline across the view in window points, left to right; false for a layer with none.</summary>
+    private static bool Outline(ParallaxLayer layer, WorldView view, List<Vector2> into)
+    {
+        into.Clear();
+        var outline = layer.Outline;
+        if (outline.Count < 2 || layer.Period <= 0f) return false;
+        float shiftX = view.Eye.X * layer.Follow;
+        float shiftY = (view.Eye.Y - 2f) * layer.Follow;
+        float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit);
+        float left = view.Eye.X - halfWidth - shiftX;
+        int first = (int)MathF.Floor(left / layer.Period) - 1;
+        int last = (int)MathF.Floor((left + 2f * halfWidth) / layer.Period) + 1;
+        for (int k = first; k <= last; k++)
+        {
+            float baseX = k * layer.Period + shiftX;
+            for (int i = 0; i < outline.Count; i++) into.Add(view.ToWindow(new Vector2(baseX + outline[i].X, layer.BaseHeight + outline[i].Y + shiftY)));
+        }
+        return true;
+    }
+
+    /// <summary>A layer filled only down to the nearer layer's outline (in <see cref="_nearer"/>).</summary>
+    private void DrawBand(ParallaxLayer layer, WorldView view)
+    {
+        var outline = layer.Outline;
+        if (outline.Count < 2 || layer.Period <= 0f) return;
+        var colour = Paint.Premultiplied(layer.Fill);
+        float shiftX = view.Eye.X * layer.Follow;
+        float shiftY = (view.Eye.Y - 2f) * layer.Follow;
+        float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit);
+        float left = view.Eye.X - halfWidth - shiftX;
+        int first = (int)MathF.Floor(left / layer.Period);
+        int last = (int)MathF.Floor((left + 2f * halfWidth) / layer.Period);
+        _band.Clear();
+        for (int k = first; k <= last; k++)
+        {
+            float baseX = k * layer.Period + shiftX;
+            for (int i = 1; i < outline.Count; i++)
+            {
+                var a = view.ToWindow(new Vector2(baseX + outline[i - 1].X, layer.BaseHeight + outline[i - 1].Y + shiftY));
+                var b = view.ToWindow(new Vector2(baseX + outline[i].X, layer.BaseHeight + outline[i].Y + shiftY));
+                if (b.X < view.Viewport.X || a.X > view.Viewport.Right) continue;
+                LayerBand.Fill(a, b, _nearer, view.Viewport.Bottom, _band);
+            }
+        }
+        foreach (var t in _band) Raylib.DrawTriangle(t.A, t.B, t.C, colour);
     }
 
     private static void DrawLayer(ParallaxLayer layer, WorldView view, float bottom)
