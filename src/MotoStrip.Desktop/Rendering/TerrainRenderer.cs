@@ -20,6 +20,8 @@ public sealed class TerrainRenderer
     private readonly List<ShapeRenderer> _shapes = [];
     private readonly List<Stroke> _strokes = [];
     private readonly List<LimbRenderer> _limbs = [];
+    private readonly List<Vector2> _nearer = [];
+    private readonly List<Triangle> _band = [];
 
     /// <summary>The far layers, the ground and the body shapes of negative sorting order, drawn before the world's sprites.</summary>
     public void DrawBehind(Scene scene, PixelRect viewport, Vector2 eye, float pixelsPerUnit)
@@ -37,8 +39,14 @@ public sealed class TerrainRenderer
         if (solid) Unblended(true);
         for (int i = 0; i < _layers.Count; i++)
         {
+            if (solid && i + 1 < _layers.Count && Outline(_layers[i + 1], view, _nearer))
+            {
+                // Down to the nearer layer's own line, which hides everything below it.
+                DrawLayer(_layers[i], view, view.Viewport.Bottom, band: true);
+                continue;
+            }
             float below = i + 1 < _layers.Count ? SolidFrom(_layers[i + 1], view) : groundTop;
-            DrawLayer(_layers[i], view, MathF.Min(view.Viewport.Bottom, below + 2f));
+            DrawLayer(_layers[i], view, MathF.Min(view.Viewport.Bottom, below + 2f), band: false);
         }
         foreach (var ground in _grounds) DrawGround(ground, view);
         if (solid) Unblended(false);
@@ -159,28 +167,60 @@ public sealed class TerrainRenderer
         return view.ToWindow(new Vector2(0f, lowest + origin.Y)).Y;
     }
 
-    private static void DrawLayer(ParallaxLayer layer, WorldView view, float bottom)
+    /// <summary>A layer's outline across the view in window points, left to right, a period past each side; false for a layer with none.</summary>
+    private static bool Outline(ParallaxLayer layer, WorldView view, List<Vector2> into)
+    {
+        into.Clear();
+        var outline = layer.Outline;
+        if (outline.Count < 2 || layer.Period <= 0f) return false;
+        var (first, last) = Periods(layer, view);
+        for (int k = first - 1; k <= last + 1; k++)
+        {
+            for (int i = 0; i < outline.Count; i++) into.Add(LayerPoint(layer, view, k, i));
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A layer filled under its outline: down to <paramref name="bottom"/>, or with
+    /// <paramref name="band"/> only down to the nearer layer's outline (in <see cref="_nearer"/>).
+    /// </summary>
+    private void DrawLayer(ParallaxLayer layer, WorldView view, float bottom, bool band)
     {
         var outline = layer.Outline;
         if (outline.Count < 2 || layer.Period <= 0f) return;
         var colour = Paint.Premultiplied(layer.Fill);
-        // The layer stands still on screen by its follow share: its world x shifts with the eye.
-        float shiftX = view.Eye.X * layer.Follow;
-        float shiftY = (view.Eye.Y - 2f) * layer.Follow;
-        float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit);
-        float left = view.Eye.X - halfWidth - shiftX;
-        int first = (int)MathF.Floor(left / layer.Period);
-        int last = (int)MathF.Floor((left + 2f * halfWidth) / layer.Period);
+        var (first, last) = Periods(layer, view);
+        _band.Clear();
         for (int k = first; k <= last; k++)
         {
-            float baseX = k * layer.Period + shiftX;
             for (int i = 1; i < outline.Count; i++)
             {
-                var a = view.ToWindow(new Vector2(baseX + outline[i - 1].X, layer.BaseHeight + outline[i - 1].Y + shiftY));
-                var b = view.ToWindow(new Vector2(baseX + outline[i].X, layer.BaseHeight + outline[i].Y + shiftY));
-                Column(a, b, bottom, colour);
+                var a = LayerPoint(layer, view, k, i - 1);
+                var b = LayerPoint(layer, view, k, i);
+                if (b.X < view.Viewport.X || a.X > view.Viewport.Right) continue;
+                if (band) LayerBand.Fill(a, b, _nearer, bottom, _band);
+                else Column(a, b, bottom, colour);
             }
         }
+        foreach (var t in _band) Raylib.DrawTriangle(t.A, t.B, t.C, colour);
+    }
+
+    /// <summary>The repeats of a layer's outline that cross the view.</summary>
+    private static (int First, int Last) Periods(ParallaxLayer layer, WorldView view)
+    {
+        // The layer stands still on screen by its follow share: its world x shifts with the eye.
+        float halfWidth = view.Viewport.Width / (2f * view.PixelsPerUnit);
+        float left = view.Eye.X - halfWidth - view.Eye.X * layer.Follow;
+        return ((int)MathF.Floor(left / layer.Period), (int)MathF.Floor((left + 2f * halfWidth) / layer.Period));
+    }
+
+    /// <summary>Point <paramref name="i"/> of a layer's outline in its repeat <paramref name="k"/>, in window pixels.</summary>
+    private static Vector2 LayerPoint(ParallaxLayer layer, WorldView view, int k, int i)
+    {
+        var p = layer.Outline[i];
+        float shiftY = (view.Eye.Y - 2f) * layer.Follow;
+        return view.ToWindow(new Vector2(k * layer.Period + view.Eye.X * layer.Follow + p.X, layer.BaseHeight + p.Y + shiftY));
     }
 
     private static void DrawGround(Terrain ground, WorldView view)
