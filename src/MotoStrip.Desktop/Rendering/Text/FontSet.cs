@@ -80,6 +80,8 @@ public sealed class FontSet : IDisposable
         private readonly HashSet<string> _taken = [];
         private readonly Task<int[]> _extra;
         private readonly Lazy<HashSet<int>> _loadable;
+        private readonly Lazy<string?> _fallbackProblem;
+        private readonly List<string> _damaged = [];
         private static readonly int FallbackParts = Math.Clamp(Environment.ProcessorCount - 1, 1, 4);
 
         internal Pending(string folder, Func<IEnumerable<string>> texts)
@@ -88,9 +90,15 @@ public sealed class FontSet : IDisposable
             _fallbackPath = Path.Combine(folder, FallbackFile);
             _extra = Task.Run(() => FallbackCodepoints(texts()));
             _loadable = new(() => [.. Extra]);
+            _fallbackProblem = new(() => File.Exists(_fallbackPath) ? FontFile.Problem(_fallbackPath) : "it is missing");
             foreach (var path in FacePaths(folder))
             {
                 if (!File.Exists(path)) continue;
+                if (FontFile.Problem(path) is { } problem)
+                {
+                    _damaged.Add($"{path} ({problem})");
+                    continue;
+                }
                 _faces[path] = Task.Run(() =>
                 {
                     var main = MergedFont.Rasterise(path, Codepoints(), AtlasSize);
@@ -104,7 +112,13 @@ public sealed class FontSet : IDisposable
         internal int[] Extra => _extra.GetAwaiter().GetResult();
         internal MergedFont.Prepared Take(string path) => _faces[path].GetAwaiter().GetResult().Latin;
         internal bool HasEveryFace => _faces.Count == 2;
-        internal bool HasFallback => Extra.Length > 0 && File.Exists(_fallbackPath);
+        internal bool HasFallback => Extra.Length > 0 && FallbackProblem is null;
+
+        /// <summary>The faces that are there but cannot be read, each with the reason.</summary>
+        internal IReadOnlyList<string> Damaged => _damaged;
+
+        /// <summary>Why the Chinese and Japanese face cannot be used, or null when it can.</summary>
+        internal string? FallbackProblem => _fallbackProblem.Value;
 
         /// <summary>Whether <paramref name="text"/> has a glyph only the Chinese and Japanese face holds.</summary>
         public bool NeedsFallback(string text)
@@ -187,7 +201,8 @@ public sealed class FontSet : IDisposable
         var folder = pending.Folder;
         if (!pending.HasEveryFace)
         {
-            log.Warning($"fonts not found in {folder}; using raylib's built-in font");
+            string why = pending.Damaged.Count > 0 ? "damaged: " + string.Join(", ", pending.Damaged) : $"not found in {folder}";
+            log.Warning($"fonts {why}; using raylib's built-in font");
             var fallback = Wrap(Raylib.GetFontDefault());
             return new FontSet(fallback, fallback, owned: false);
         }
@@ -197,7 +212,7 @@ public sealed class FontSet : IDisposable
         if (pending.Extra.Length == 0) return set;
         if (!pending.HasFallback)
         {
-            log.Warning($"the font {Path.Combine(folder, FallbackFile)} is missing; Chinese and Japanese texts will not draw");
+            log.Warning($"the font {Path.Combine(folder, FallbackFile)} cannot be used ({pending.FallbackProblem}); Chinese and Japanese texts will not draw");
             return set;
         }
         var loadable = new HashSet<int>(pending.Extra);
