@@ -17,7 +17,8 @@ namespace MotoStrip.Desktop;
 /// <summary>
 /// The program: opens the log, the profile and the window, then runs frames until the player
 /// quits, the frame count or script is done, or the window closes. Exit codes: 0 done, 1 a script
-/// step or screenshot failed, 2 the script could not be read.
+/// step or screenshot failed, 2 the script could not be read, 3 the profile is in use by another
+/// copy, 4 no window can be opened here.
 /// </summary>
 public static class DesktopApp
 {
@@ -50,6 +51,8 @@ public static class DesktopApp
             }
         }
 
+        if (DisplayCheck.WhyNoDisplay() is { } noDisplay) return NoWindow(noDisplay, log: null);
+
         using var fileLog = new BackgroundFileLog(ProfileLocation.LogFolder());
         var log = new GameLog(fileLog.Write);
         // The window opens while a worker opens the profile and builds the first scene: neither
@@ -63,11 +66,12 @@ public static class DesktopApp
         {
             frame = new DesktopFrame(log, vsync: options.BenchFrames is null, graphics, fonts);
         }
-        catch
+        catch (Exception ex)
         {
             // No window: the game opened on the worker still closes its profile properly.
             if (starting.Wait(TimeSpan.FromSeconds(10)) && starting.IsCompletedSuccessfully) starting.Result.Dispose();
-            throw;
+            if (ex is not WindowUnavailableException noWindow) throw;
+            return NoWindow(noWindow.Message, log);
         }
         fileLog.ReportProblem(Console.Error);
         GameSession session;
@@ -94,6 +98,13 @@ public static class DesktopApp
             frame.Dispose();
             closing.GetAwaiter().GetResult();
         }
+    }
+
+    private static int NoWindow(string why, IGameLog? log)
+    {
+        log?.Error($"no window: {why}");
+        Console.Error.WriteLine($"MotoStrip cannot open its window: {why}.");
+        return 4;
     }
 
     private static int Play(DesktopOptions options, GameSession session, DesktopFrame frame, Script? script, GraphicsSettings graphics, IGameLog log)

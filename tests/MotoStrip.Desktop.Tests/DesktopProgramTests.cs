@@ -53,6 +53,28 @@ public sealed class DesktopProgramTests : IDisposable
         return (process.ExitCode, stdout.GetAwaiter().GetResult() + stderr.GetAwaiter().GetResult());
     }
 
+    [Theory]
+    [InlineData(null, "there is no display (DISPLAY is not set)")]
+    [InlineData(":1999", "the display :1999 cannot be reached")]
+    public void Without_a_display_the_game_says_why_instead_of_crashing(string? display, string why)
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("the display check is for X");
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = _folder.FullName };
+        foreach (var a in (string[])[Path.Combine(AppContext.BaseDirectory, "MotoStrip.Desktop.dll"), "--profile", Path.Combine(_folder.FullName, "profile.db"), "--frames", "5"])
+            info.ArgumentList.Add(a);
+        info.Environment["XDG_DATA_HOME"] = _folder.FullName;
+        info.Environment["XDG_CONFIG_HOME"] = _folder.FullName;
+        info.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = display;
+        using var process = Process.Start(info)!;
+        string output = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal(4, process.ExitCode);
+        Assert.Contains("MotoStrip cannot open its window: " + why, output);
+    }
+
     [Fact]
     public void The_game_runs_its_frames_in_a_window_and_saves_a_picture_of_the_garage()
     {
