@@ -18,6 +18,9 @@ public static class FrameBench
     private const int Rounds = 10;
     private const double Goal = 1.3;
 
+    // The ride world repaints the whole window behind a busy interface, a mirror and a lens's overlays.
+    private const double RideWorldGoal = 1.5;
+
     /// <summary>Benchmarks the scene <paramref name="loaded"/> has loaded (the garage or the ride world), then a race.</summary>
     public static void Run(DesktopFrame frame, GameHost loaded, int frames, bool antiAliasing, TextWriter output)
     {
@@ -76,7 +79,7 @@ public static class FrameBench
     {
         var c = CultureInfo.InvariantCulture;
         output.WriteLine(string.Create(c, $"  {name}: empty frame {run.EmptyMs:0.000} ms ({1000 / run.EmptyMs:0} fps), {name} frame {run.GameMs:0.000} ms ({1000 / run.GameMs:0} fps)"));
-        output.WriteLine(string.Create(c, $"    {name} / empty frame cost: {run.GameMs / run.EmptyMs:0.00} (goal: at most {Goal:0.0}); p99 {run.GameP99:0.000} ms against {run.EmptyP99:0.000} ms, ratio {run.GameP99 / run.EmptyP99:0.00}"));
+        output.WriteLine(string.Create(c, $"    {name} / empty frame cost: {run.GameMs / run.EmptyMs:0.00} (goal: at most {(name == "ride world" ? RideWorldGoal : Goal):0.0}); p99 {run.GameP99:0.000} ms against {run.EmptyP99:0.000} ms, ratio {run.GameP99 / run.EmptyP99:0.00}"));
         output.WriteLine(string.Create(c, $"    processor time (every thread, the GL driver's too): empty frame {run.EmptyCpuMs:0.000} ms, {name} frame {run.GameCpuMs:0.000} ms, ratio {run.GameCpuMs / run.EmptyCpuMs:0.00}"));
         output.WriteLine(string.Create(c, $"    managed memory allocated per {name} frame: {run.BytesPerFrame:0} bytes (goal: 0)"));
     }
