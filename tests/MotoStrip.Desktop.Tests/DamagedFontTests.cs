@@ -65,10 +65,28 @@ public sealed class DamagedFontTests : IDisposable
         pending.PrepareFallback();
 
         Assert.False(pending.HasEveryFace);
+        Assert.Equal([Path.Combine(_folder.FullName, "DejaVuSans-Bold.ttf")], pending.Usable);
         Assert.False(pending.HasFallback);
         Assert.Contains("DejaVuSans.ttf (its '", Assert.Single(pending.Damaged));
         Assert.Contains("too short", pending.FallbackProblem);
         pending.Take(Path.Combine(_folder.FullName, "DejaVuSans-Bold.ttf")).Discard();
+        pending.Release();
+    }
+
+    [Fact]
+    public void The_one_face_left_takes_the_chinese_and_japanese_glyphs_alone()
+    {
+        var bold = Path.Combine(_folder.FullName, "DejaVuSans-Bold.ttf");
+        File.Copy(Path.Combine(Bundled, "DejaVuSans-Bold.ttf"), bold);
+        File.Copy(Path.Combine(Bundled, FontSet.FallbackFile), Path.Combine(_folder.FullName, FontSet.FallbackFile));
+
+        var pending = FontSet.Prepare(_folder.FullName, () => ["简体中文"]);
+
+        Assert.Equal([bold], pending.Usable);
+        Assert.True(pending.HasFallback);
+        var merged = pending.TakeWithFallback(bold);
+        Assert.True(merged.Advances.Width("简体中文", 20f) > 0f);
+        merged.Discard();
         pending.Release();
     }
 

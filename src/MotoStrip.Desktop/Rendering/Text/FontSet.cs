@@ -112,6 +112,9 @@ public sealed class FontSet : IDisposable
         internal int[] Extra => _extra.GetAwaiter().GetResult();
         internal MergedFont.Prepared Take(string path) => _faces[path].GetAwaiter().GetResult().Latin;
         internal bool HasEveryFace => _faces.Count == 2;
+
+        /// <summary>The faces that can be used, regular first.</summary>
+        internal IReadOnlyList<string> Usable => [.. FacePaths(_folder).Where(_faces.ContainsKey)];
         internal bool HasFallback => Extra.Length > 0 && FallbackProblem is null;
 
         /// <summary>The faces that are there but cannot be read, each with the reason.</summary>
@@ -136,14 +139,14 @@ public sealed class FontSet : IDisposable
         /// </summary>
         public void PrepareFallback()
         {
-            if (!HasEveryFace || !HasFallback) return;
+            if (_faces.Count == 0 || !HasFallback) return;
             lock (_withFallback)
             {
                 if (_withFallback.Count > 0) return;
                 var fallback = Task.Run(() =>
                 {
                     var glyphs = MergedFont.RasteriseInParts(_fallbackPath, Extra, AtlasSize, FallbackParts);
-                    return (First: glyphs, Second: glyphs.Copy());
+                    return (First: glyphs, Second: _faces.Count > 1 ? glyphs.Copy() : default);
                 });
                 bool first = true;
                 foreach (var (path, face) in _faces)
@@ -199,16 +202,25 @@ public sealed class FontSet : IDisposable
     public static FontSet Load(Pending pending, IGameLog log)
     {
         var folder = pending.Folder;
-        if (!pending.HasEveryFace)
+        var usable = pending.Usable;
+        string why = pending.Damaged.Count > 0 ? "damaged: " + string.Join(", ", pending.Damaged) : $"not found in {folder}";
+        if (usable.Count == 0)
         {
-            string why = pending.Damaged.Count > 0 ? "damaged: " + string.Join(", ", pending.Damaged) : $"not found in {folder}";
             log.Warning($"fonts {why}; using raylib's built-in font");
             var fallback = Wrap(Raylib.GetFontDefault());
             return new FontSet(fallback, fallback, owned: false);
         }
-        var paths = FacePaths(folder);
-        string regularPath = paths[0], boldPath = paths[1];
-        var set = new FontSet(LoadFace(pending.Take(regularPath), regularPath, log), LoadFace(pending.Take(boldPath), boldPath, log), owned: true, pending);
+        // With one face left, it draws the other's texts too: plain where bold was meant (or the
+        // other way) reads far better than the built-in font, which has no Chinese or Japanese.
+        if (usable.Count == 1)
+        {
+            var absent = pending.Damaged.Count > 0 ? pending.Damaged[0] : FacePaths(folder).Except(usable).Single() + " (missing)";
+            log.Warning($"the font {absent} cannot be used; every text is drawn in {Path.GetFileName(usable[0])}");
+        }
+        string regularPath = usable[0], boldPath = usable[^1];
+        bool shared = usable.Count == 1;
+        var regular = LoadFace(pending.Take(regularPath), regularPath, log);
+        var set = new FontSet(regular, shared ? regular : LoadFace(pending.Take(boldPath), boldPath, log), owned: true, pending);
         if (pending.Extra.Length == 0) return set;
         if (!pending.HasFallback)
         {
@@ -220,7 +232,7 @@ public sealed class FontSet : IDisposable
         void LoadBoth()
         {
             Upgrade(set.Regular, regularPath);
-            Upgrade(set.Bold, boldPath);
+            if (!shared) Upgrade(set.Bold, boldPath);
         }
         void Upgrade(LoadedFont face, string path)
         {
@@ -254,7 +266,7 @@ public sealed class FontSet : IDisposable
         _pending?.Release();
         if (!_owned) return;
         Raylib.UnloadFont(Regular.Font);
-        Raylib.UnloadFont(Bold.Font);
+        if (!ReferenceEquals(Regular, Bold)) Raylib.UnloadFont(Bold.Font);
         foreach (var font in _replaced) Raylib.UnloadFont(font);
     }
 }
