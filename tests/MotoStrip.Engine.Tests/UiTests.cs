@@ -112,6 +112,16 @@ public sealed class UiTests
         Assert.Equal("Speedy Rid", submitted);
     }
 
+    [Theory]
+    [InlineData("Speedy Ri\U0001F3CD fast", "Speedy Ri")]
+    [InlineData("Speedy R\U0001F3CD fast", "Speedy R\U0001F3CD")]
+    public void The_character_limit_never_cuts_an_emoji_in_half(string typed, string kept)
+    {
+        var host = Screen((s, c) => s.CreateObject("name", c).AddComponent(new InputField { Size = new Vector2(300, 40), CharacterLimit = 10 }));
+        host.Type("name", typed);
+        Assert.Equal(kept, host.TextOf("name"));
+    }
+
     [Fact]
     public void Sliders_clamp_and_snap_and_tell_their_listeners()
     {

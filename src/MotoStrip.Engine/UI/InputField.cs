@@ -74,5 +74,12 @@ public sealed class InputField : Control
         Raise(_onEndEdit, _text, "input \"" + Owner?.Name + "\"");
     }
 
-    private string Limit(string v) => CharacterLimit > 0 && v.Length > CharacterLimit ? v[..CharacterLimit] : v;
+    private string Limit(string v)
+    {
+        if (CharacterLimit <= 0 || v.Length <= CharacterLimit) return v;
+        // An emoji across the limit goes whole: half of its pair is no character, and every
+        // text path after (the font, the profile's UTF-8, the backend's JSON) chokes on it.
+        int cut = char.IsHighSurrogate(v[CharacterLimit - 1]) ? CharacterLimit - 1 : CharacterLimit;
+        return v[..cut];
+    }
 }
