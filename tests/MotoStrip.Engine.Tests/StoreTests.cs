@@ -141,6 +141,26 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void Writes_the_disk_refused_are_tried_again_at_the_close_without_another_change()
+    {
+        var path = Path.Combine(_folder, "profile.db");
+        using (var store = SqliteProfileStore.Open(path, TimeProvider.System))
+        {
+            store.SetInt("coins", 1300);
+            store.ExecuteRaw("PRAGMA max_page_count = " + Math.Max(3, new FileInfo(path).Length / 4096 + 1));
+            using (store.BeginBatch())
+            {
+                store.SetInt("coins", 400);
+                store.SetString("myname", new string('x', 100_000));
+            }
+            // The disk has room again, and the player quits before changing anything else.
+            store.ExecuteRaw("PRAGMA max_page_count = 1000000");
+        }
+        using var again = SqliteProfileStore.Open(path, TimeProvider.System);
+        Assert.Equal((400, 100_000), (again.GetInt("coins"), again.GetString("myname").Length));
+    }
+
+    [Fact]
     public void A_batch_reaches_the_file_only_when_it_ends()
     {
         var path = Path.Combine(_folder, "profile.db");

@@ -221,11 +221,11 @@ public sealed partial class SqliteProfileStore : IProfileStore, IDisposable
 
     public void Dispose()
     {
-        if (_batchDepth > 0)
-        {
-            _batchDepth = 0;
-            Persist();
-        }
+        // Writes the disk refused wait for the next change; at the close there is none, so they
+        // are tried once more here, or a full disk cleared meanwhile still lost them.
+        _batchDepth = 0;
+        if (_connection is null && (_unsaved.Count > 0 || _deleteAllPending)) TryConnect();
+        Persist();
         _upsert?.Dispose();
         _delete?.Dispose();
         _connection?.Dispose();
