@@ -92,5 +92,12 @@ public sealed class GameSession : IDisposable
     {
         _backend?.Dispose();
         _profile.Dispose();
+        // The banner promised to save when the disk allows; at the close it is too late, so say so.
+        if (_profile.Store is SqliteProfileStore { Unsaved: > 0 } store)
+        {
+            var lost = $"{store.Unsaved} change(s) to the saved game could not be written to {store.Path} (the disk refused them) and are lost";
+            Host.Log.Error(lost);
+            Console.Error.WriteLine(lost);
+        }
     }
 }

@@ -161,6 +161,22 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void A_close_on_a_disk_still_full_counts_what_was_lost()
+    {
+        var path = Path.Combine(_folder, "profile.db");
+        var store = SqliteProfileStore.Open(path, TimeProvider.System);
+        store.SetInt("coins", 1300);
+        store.ExecuteRaw("PRAGMA max_page_count = " + Math.Max(3, new FileInfo(path).Length / 4096 + 1));
+        using (store.BeginBatch())
+        {
+            store.SetInt("coins", 400);
+            store.SetString("myname", new string('x', 100_000));
+        }
+        store.Dispose();
+        Assert.Equal(2, store.Unsaved);
+    }
+
+    [Fact]
     public void A_batch_reaches_the_file_only_when_it_ends()
     {
         var path = Path.Combine(_folder, "profile.db");

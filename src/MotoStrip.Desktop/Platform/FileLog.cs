@@ -51,5 +51,16 @@ public sealed class FileLog : IDisposable
         _ => LogEventLevel.Error,
     };
 
-    public void Dispose() => _logger?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _logger?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not be flushed (a full disk): there is nowhere left to say so,
+            // and the game has already closed its save, so the exit goes on.
+        }
+    }
 }

@@ -69,6 +69,9 @@ public sealed partial class SqliteProfileStore : IProfileStore, IDisposable
 
     public IReadOnlyCollection<string> Keys => _mirror.Keys.ToArray();
 
+    /// <summary>How many changes the file does not hold yet (after the close: how many were lost).</summary>
+    public int Unsaved => _unsaved.Count + (_deleteAllPending ? 1 : 0);
+
     public int GetInt(string key) => _mirror.TryGetValue(key, out var v) ? v.AsInt() : 0;
     public float GetFloat(string key) => _mirror.TryGetValue(key, out var v) ? v.AsFloat() : 0f;
     public string GetString(string key) => _mirror.TryGetValue(key, out var v) ? v.AsText() : "";
