@@ -10,8 +10,9 @@ public readonly record struct PlayedSound(AudioSource Source, AudioClip Clip, fl
 public sealed class AudioMixer
 {
     private const int HistoryLimit = 512;
-    private readonly Queue<PlayedSound> _pending = new();
-    private readonly Queue<PlayedSound> _history = new();
+    // Sized for the limit at once: a sound started inside the physics step (a contact's) grows nothing.
+    private readonly Queue<PlayedSound> _pending = new(HistoryLimit + 1);
+    private readonly Queue<PlayedSound> _history = new(HistoryLimit + 1);
     private readonly Time.GameTime _time;
     private float _listenerVolume = 1f;
 

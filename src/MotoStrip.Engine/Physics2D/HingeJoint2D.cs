@@ -79,17 +79,18 @@ public sealed class HingeJoint2D : Joint2D
 
     private RevoluteJoint? Joint => Native as RevoluteJoint;
 
-    private protected override Joint Create(Body a, Body b)
+    private protected override Joint Create(Body a, Body b) => new RevoluteJoint(a, b, Anchor.ToAether(), ConnectedAnchor.ToAether());
+
+    private protected override bool FitsLater => true;
+
+    private protected override void Fit(Joint joint, Body a, Body b)
     {
-        var joint = new RevoluteJoint(a, b, Anchor.ToAether(), ConnectedAnchor.ToAether())
-        {
-            ReferenceAngle = b.Rotation - a.Rotation,
-            LimitEnabled = _limitEnabled,
-            MotorEnabled = _motorEnabled,
-            MotorSpeed = _motorSpeed,
-            MaxMotorTorque = _maxMotorTorque,
-        };
-        joint.SetLimits(_lower, _upper);
-        return joint;
+        var hinge = (RevoluteJoint)joint;
+        hinge.ReferenceAngle = b.Rotation - a.Rotation;
+        hinge.LimitEnabled = _limitEnabled;
+        hinge.MotorEnabled = _motorEnabled;
+        hinge.MotorSpeed = _motorSpeed;
+        hinge.MaxMotorTorque = _maxMotorTorque;
+        hinge.SetLimits(_lower, _upper);
     }
 }

@@ -64,12 +64,26 @@ public abstract class Joint2D : Scenes.Component, IPhysics2DMember
         World?.AddJoint(this);
     }
 
+    /// <summary>
+    /// Makes now the joint a later <see cref="Rejoin"/> to <paramref name="connected"/> will take,
+    /// so that rejoining in the middle of a ride makes nothing. Its angles and lengths are still
+    /// taken from where the bodies stand when it is joined.
+    /// </summary>
+    public void MakeAheadFor(Body2D connected)
+    {
+        if (!FitsLater) throw new NotSupportedException($"a {GetType().Name} cannot be made ahead");
+        _madeAhead.Add((connected, Create(OwnBody.Native, connected.Native)));
+    }
+
+    private readonly List<(Body2D Body, Joint Native)> _madeAhead = [];
+
     internal Joint? Make()
     {
         if (IsBroken || ConnectedBody is null) return null;
         var a = OwnBody.Native;
         var b = ConnectedBody.Native;
-        var joint = Create(a, b);
+        var joint = TakeMadeAhead(ConnectedBody) ?? Create(a, b);
+        Fit(joint, a, b);
         joint.CollideConnected = CollideConnected;
         joint.Enabled = _holds;
         Native = joint;
@@ -78,5 +92,23 @@ public abstract class Joint2D : Scenes.Component, IPhysics2DMember
 
     internal void Forget() => Native = null;
 
+    private Joint? TakeMadeAhead(Body2D connected)
+    {
+        for (int i = 0; i < _madeAhead.Count; i++)
+        {
+            if (_madeAhead[i].Body != connected) continue;
+            var native = _madeAhead[i].Native;
+            _madeAhead.RemoveAt(i);
+            return native;
+        }
+        return null;
+    }
+
     private protected abstract Joint Create(Body a, Body b);
+
+    /// <summary>Whether <see cref="Fit"/> sets everything the bodies' poses decide, so the joint may be made before it is joined.</summary>
+    private protected virtual bool FitsLater => false;
+
+    /// <summary>Sets on a joint just made, or made ahead, what is taken from the bodies' poses and the joint's settings now.</summary>
+    private protected virtual void Fit(Joint joint, Body a, Body b) { }
 }

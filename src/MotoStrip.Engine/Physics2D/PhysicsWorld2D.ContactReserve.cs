@@ -19,6 +19,9 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Spare contacts made with the world: several times what the busiest ride world touches at once.</summary>
     private const int ContactReserve = 512;
 
+    private const int IslandBodyReserve = 256;
+    private const int IslandJointReserve = 128;
+
     private const BindingFlags Inside = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
     private static readonly FieldInfo? PoolField = typeof(ContactManager).GetField("_contactPoolList", Inside);
@@ -41,4 +44,11 @@ public sealed partial class PhysicsWorld2D
             NextContact.SetValue(pool, spare);
         }
     }
+
+    /// <summary>
+    /// The solver's lists of an island's bodies, contacts and joints grow when an island holds more
+    /// than ever before; sized once here for as many contacts as the pool holds, they never do.
+    /// </summary>
+    private static void ReserveIsland(AetherWorld world, int contacts) =>
+        world.Island.Reset(IslandBodyReserve, contacts, IslandJointReserve, world.ContactManager);
 }

@@ -13,14 +13,16 @@ public sealed class SpringJoint2D : Joint2D
     public float Frequency { get; set; }
     public float DampingRatio { get; set; } = 0.5f;
 
-    private protected override Joint Create(Body a, Body b)
+    private protected override Joint Create(Body a, Body b) => new DistanceJoint(a, b, Anchor.ToAether(), ConnectedAnchor.ToAether());
+
+    private protected override bool FitsLater => true;
+
+    private protected override void Fit(Joint joint, Body a, Body b)
     {
-        var joint = new DistanceJoint(a, b, Anchor.ToAether(), ConnectedAnchor.ToAether())
-        {
-            Frequency = Frequency,
-            DampingRatio = DampingRatio,
-        };
-        if (Distance > 0f) joint.Length = Distance;
-        return joint;
+        var spring = (DistanceJoint)joint;
+        spring.Frequency = Frequency;
+        spring.DampingRatio = DampingRatio;
+        // Measured as the library measures it when the joint is made, for a joint made ahead.
+        spring.Length = Distance > 0f ? Distance : (b.GetWorldPoint(spring.LocalAnchorB) - a.GetWorldPoint(spring.LocalAnchorA)).Length();
     }
 }

@@ -60,7 +60,7 @@ public sealed class PassengerSeat
         var seat = new PassengerSeat(bike, picture, passenger, hinge, spring);
         for (int i = 0; i < Spares; i++)
         {
-            var spare = Make(bike, picture);
+            var spare = seat.MakeSpare();
             spare.Owner.SetActive(false);
             seat._spares.Push(spare);
         }
@@ -71,7 +71,7 @@ public sealed class PassengerSeat
     public void Reseat()
     {
         if (Seated) return;
-        var next = _spares.Count > 0 ? _spares.Pop() : Make(_bike, _picture);
+        var next = _spares.Count > 0 ? _spares.Pop() : MakeSpare();
         next.Owner.SetActive(true);
         Body = next;
         Hinge.Rejoin(next);
@@ -80,6 +80,15 @@ public sealed class PassengerSeat
 
     /// <summary>Where the passenger sits on the bike (its pose in the frame's own axes).</summary>
     public static (Vector2 At, float Angle) Layout => (SeatAt, SeatAngle);
+
+    /// <summary>A passenger made now, its holds too, so that the physics step that joins it makes nothing.</summary>
+    private Body2D MakeSpare()
+    {
+        var spare = Make(_bike, _picture);
+        Hinge.MakeAheadFor(spare);
+        Spring.MakeAheadFor(spare);
+        return spare;
+    }
 
     private static Body2D Make(SceneObject bike, RidePicture picture)
     {

@@ -24,10 +24,12 @@ public sealed class kyytilainen : Component, IContactHandler2D
         Find("sound1").GetComponent<sound1>().soitaennatys();
         // Its own holds: after a restart an earlier passenger may still lie in the road under the same name.
         var passenger = Owner;
-        foreach (var component in Find(BikeRig.RootName).Components)
+        // By index: the loop runs in the physics step, where a boxed enumerator is garbage.
+        var components = Find(BikeRig.RootName).Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is SpringJoint2D or HingeJoint2D && ((Joint2D)component).ConnectedBody?.Owner == passenger)
-                ((Joint2D)component).Break();
+            if (components[i] is SpringJoint2D or HingeJoint2D && ((Joint2D)components[i]).ConnectedBody?.Owner == passenger)
+                ((Joint2D)components[i]).Break();
         }
         var body = Owner.GetComponent<Body2D>();
         body.GravityScale = 3f;
