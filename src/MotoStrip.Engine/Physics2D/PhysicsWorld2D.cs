@@ -46,6 +46,7 @@ public sealed partial class PhysicsWorld2D
     {
         _context = context;
         _world.ContactManager.BeginContact = OnBeginContact;
+        ReserveContacts(_world, ContactReserve);
     }
 
     /// <summary>Gravity in world units (metres) per second squared.</summary>
