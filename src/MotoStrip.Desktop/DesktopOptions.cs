@@ -35,6 +35,11 @@ public static class DesktopCommand
             HelpName = "PATH",
             DefaultValueFactory = _ => ProfileLocation.DefaultProfilePath(),
         };
+        profile.Validators.Add(result =>
+        {
+            // An empty path (an unset variable in a launcher's line) reached the store and ended the start in an unhandled exception.
+            if (string.IsNullOrWhiteSpace(result.GetValueOrDefault<string>())) result.AddError("--profile needs the path of a file");
+        });
         var frames = Positive(new Option<int?>("--frames") { Description = "Run this many frames, then exit.", HelpName = "N" });
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the last frame here at exit.", HelpName = "PATH" };
         var frameStats = new Option<bool>("--frame-stats") { Description = "Print frame-time p50/p99/max (ms) at exit." };

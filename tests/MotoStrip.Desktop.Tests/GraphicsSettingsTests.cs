@@ -29,12 +29,17 @@ public sealed class GraphicsSettingsTests
         Assert.Equal(expected, seen!.AntiAliasing);
     }
 
-    [Fact]
-    public void Another_anti_aliasing_word_is_refused()
+    [Theory]
+    [InlineData("--antialias", "maybe")]
+    [InlineData("--profile", "")]
+    [InlineData("--profile", "  ")]
+    public void A_bad_value_is_refused_before_the_game_starts(string option, string value)
     {
         bool ran = false;
-        int code = DesktopCommand.Create(_ => { ran = true; return 0; }).Parse(["--antialias", "maybe"]).Invoke(new() { Output = TextWriter.Null, Error = TextWriter.Null });
+        var error = new StringWriter();
+        int code = DesktopCommand.Create(_ => { ran = true; return 0; }).Parse([option, value]).Invoke(new() { Output = TextWriter.Null, Error = error });
         Assert.NotEqual(0, code);
         Assert.False(ran);
+        Assert.NotEqual("", error.ToString().Trim());
     }
 }
