@@ -8,7 +8,11 @@ namespace MotoStrip.Game.Tests.World;
 /// <summary>
 /// The free-ride road, the busiest world, ridden hard: traffic passing, props coming and going, the
 /// passenger lost, crashes and restarts. Once warm, the physics step makes nothing for the collector.
+/// Run alone: beside the other tests the same ride was seen to allocate a few kilobytes in a step
+/// or two, at steps that differed from run to run.
 /// </summary>
+[Collection(nameof(RideAllocationTests))]
+[CollectionDefinition(nameof(RideAllocationTests), DisableParallelization = true)]
 public sealed class RideAllocationTests
 {
     [Fact]
