@@ -23,14 +23,15 @@ public class TextLayoutTests
         Assert.NotNull(layout);
     }
 
-    [Theory]
+    [Theory(Timeout = 30_000)]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_text_a_million_characters_long_is_cut_to_its_box_at_once(bool wrap)
+    public async Task A_text_a_million_characters_long_is_cut_to_its_box_at_once(bool wrap)
     {
         // At the smallest size (8) a "W" is 8 wide and the ellipsis 4: 300 holds 37 and the ellipsis.
-        // Measured a character at a time, this took hours.
-        var layout = Lay(new string('W', 1_000_000), 28f, 300f, 9f, wrap);
+        // Measured a character at a time, this took hours: the time limit fails it instead of
+        // holding up the whole run.
+        var layout = await Task.Run(() => Lay(new string('W', 1_000_000), 28f, 300f, 9f, wrap), TestContext.Current.CancellationToken);
 
         var line = Assert.Single(layout.Lines);
         Assert.Equal(new string('W', 37) + "\u2026", line.Text);
