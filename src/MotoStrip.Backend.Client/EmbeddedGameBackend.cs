@@ -17,6 +17,9 @@ public sealed class EmbeddedGameBackend : GameBackendClient, IDisposable
     private readonly string databasePath;
     private readonly string servedTitle;
     private readonly TimeProvider time;
+    private const int SqliteCorrupt = 11;
+    private const int SqliteNotADatabase = 26;
+
     private readonly Lock gate = new();
     private Task<GameService>? ready;
     private SqliteBackendStore? store;
@@ -29,6 +32,9 @@ public sealed class EmbeddedGameBackend : GameBackendClient, IDisposable
         servedTitle = titleId;
         this.time = time ?? TimeProvider.System;
     }
+
+    /// <summary>Where a damaged store file was put aside when it was opened, if it was.</summary>
+    public string? Aside { get; private set; }
 
     protected override async Task<ServiceResult<TReply>> SendAsync<TRequest, TReply>(
         ApiOperation<TRequest, TReply> operation, string? token, TRequest request, CancellationToken cancel)
@@ -79,7 +85,19 @@ public sealed class EmbeddedGameBackend : GameBackendClient, IDisposable
     {
         store?.Dispose();
         var opened = store = new SqliteBackendStore(databasePath);
-        await opened.EnsureSchemaAsync(CancellationToken.None);
+        try
+        {
+            await opened.EnsureSchemaAsync(CancellationToken.None);
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException ex) when (ex.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt)
+        {
+            // A damaged file would keep the boards offline for good: it is put aside and a fresh
+            // store begins (the player signs in to it as on a first start).
+            opened.Dispose();
+            Aside = Engine.Storage.UnreadableFile.MoveAside(databasePath, time);
+            opened = store = new SqliteBackendStore(databasePath);
+            await opened.EnsureSchemaAsync(CancellationToken.None);
+        }
         // Like a server, the local backend serves one title: the game's own, given at construction.
         return new GameService(opened, new GameServiceOptions(servedTitle, SessionLifetime, TimeSpan.Zero), time);
     }

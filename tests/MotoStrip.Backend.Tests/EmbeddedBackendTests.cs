@@ -23,6 +23,24 @@ public sealed class EmbeddedBackendTests
     }
 
     [Fact]
+    public async Task A_damaged_store_file_is_put_aside_and_a_fresh_store_serves_the_boards()
+    {
+        using var folder = new TempFolder();
+        var queue = new TestQueue();
+        var path = Path.Combine(folder.Path, BackendFactory.EmbeddedDatabaseFile);
+        var damaged = new byte[8192];
+        new Random(7).NextBytes(damaged);
+        File.WriteAllBytes(path, damaged);
+
+        using var services = BackendFactory.Create(null, folder.Path, TestBackend.Title, queue);
+        Assert.NotNull(await SignInAsync(services, queue, create: true));
+
+        var aside = Assert.IsType<EmbeddedGameBackend>(services.Backend).Aside;
+        Assert.NotNull(aside);
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
     public void The_factory_gives_the_http_client_for_an_address_and_refuses_a_malformed_one()
     {
         using var folder = new TempFolder();

@@ -23,6 +23,31 @@ public class TextLayoutTests
         Assert.NotNull(layout);
     }
 
+    [Theory(Timeout = 30_000)]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_text_a_million_characters_long_is_cut_to_its_box_at_once(bool wrap)
+    {
+        // At the smallest size (8) a "W" is 8 wide and the ellipsis 4: 300 holds 37 and the ellipsis.
+        // Measured a character at a time, this took hours: the time limit fails it instead of
+        // holding up the whole run.
+        var layout = await Task.Run(() => Lay(new string('W', 1_000_000), 28f, 300f, 9f, wrap), TestContext.Current.CancellationToken);
+
+        var line = Assert.Single(layout.Lines);
+        Assert.Equal(new string('W', 37) + "\u2026", line.Text);
+    }
+
+    [Theory]
+    [InlineData("WWWW   WWWWWWWW", 50f, "WWWW\u2026")]
+    [InlineData("WWWWW\U0001F3CDWWWWW", 50f, "WWWWW\U0001F3CD\u2026")]
+    [InlineData("WWWWW\U0001F3CDWWWWW", 45f, "WWWWW\u2026")]
+    public void The_cut_drops_the_spaces_before_the_ellipsis_and_never_half_an_emoji(string text, float width, string shown)
+    {
+        // At size 8 a "W" is 8 wide; a space, the emoji and the ellipsis 4.
+        var layout = Lay(text, 8f, width, 9f, wrap: false, shrink: false);
+        Assert.Equal(shown, Assert.Single(layout.Lines).Text);
+    }
+
     [Fact]
     public void Widths_add_up_glyph_advances_scaled_to_the_size()
     {

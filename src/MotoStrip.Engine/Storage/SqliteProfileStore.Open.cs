@@ -39,7 +39,7 @@ public sealed partial class SqliteProfileStore
             catch (Exception ex) when (ex is InvalidDataException || ex is SqliteException sql && SqliteFault.IsDamage(sql))
             {
                 SqliteConnection.ClearAllPools();
-                var aside = MoveAside(path, clock);
+                var aside = UnreadableFile.MoveAside(path, clock);
                 recovery = $"Your saved game could not be read ({ex.Message}). It was kept as \"{aside}\" and a new profile was started.";
                 values = [];
             }
@@ -133,19 +133,6 @@ public sealed partial class SqliteProfileStore
                        "You can play on; progress is kept and saved as soon as the disk allows.";
             return false;
         }
-    }
-
-    private static string MoveAside(string path, TimeProvider clock)
-    {
-        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = $"{path}.unreadable-{stamp}";
-        for (int n = 2; File.Exists(aside); n++) aside = $"{path}.unreadable-{stamp}-{n}";
-        File.Move(path, aside);
-        foreach (var suffix in new[] { "-wal", "-shm" })
-        {
-            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
-        }
-        return aside;
     }
 
     private static Dictionary<string, ProfileValue> LoadAll(SqliteConnection connection)

@@ -134,14 +134,17 @@ public sealed class TextLayout
                 }
                 if (current.Length > 0) lines.Add(current.ToString());
                 current.Clear();
-                var rest = word;
-                while (splitLongWords && rest.Length > 1 && font.Width(rest, size) > maxWidth + Slack)
+                // A line's worth is measured (and copied) at a time: measuring and copying the whole
+                // rest for each line made a long word cost the square of its length.
+                int at = 0;
+                while (splitLongWords && word.Length - at > 1)
                 {
-                    int take = FittingPrefix(font, rest, size, maxWidth);
-                    lines.Add(rest[..take]);
-                    rest = rest[take..];
+                    int take = FittingPrefix(font, word.AsSpan(at), size, maxWidth);
+                    if (take >= word.Length - at) break;
+                    lines.Add(word.Substring(at, take));
+                    at += take;
                 }
-                current.Append(rest);
+                current.Append(word, at, word.Length - at);
             }
             if (current.Length > 0) lines.Add(current.ToString());
         }
@@ -149,10 +152,10 @@ public sealed class TextLayout
     }
 
     /// <summary>Length of the longest start of <paramref name="text"/> that fits (at least one character, never half a pair).</summary>
-    private static int FittingPrefix(GlyphAdvances font, string text, float size, float maxWidth)
+    private static int FittingPrefix(GlyphAdvances font, ReadOnlySpan<char> text, float size, float maxWidth)
     {
         int take = 1;
-        while (take < text.Length && font.Width(text.AsSpan(0, take + 1), size) <= maxWidth + Slack) take++;
+        while (take < text.Length && font.Width(text[..(take + 1)], size) <= maxWidth + Slack) take++;
         if (take < text.Length && char.IsHighSurrogate(text[take - 1])) take = Math.Max(1, take - 1);
         return take;
     }
@@ -169,12 +172,23 @@ public sealed class TextLayout
     private static string WithEllipsis(GlyphAdvances font, string line, float size, float maxWidth, bool always)
     {
         if (!always && font.Width(line, size) <= maxWidth + Slack) return line;
-        var body = line.TrimEnd();
-        while (body.Length > 0 && font.Width(body + Ellipsis, size) > maxWidth + Slack)
+        // The longest start that fits beside the ellipsis, found by halving: cutting a character
+        // at a time measured the line once per character, and a long text (a name from a server,
+        // a pasted page) stalled the frame for seconds, or for good.
+        int fits = 0, tooLong = line.Length + 1;
+        while (tooLong - fits > 1)
         {
-            int cut = body.Length >= 2 && char.IsLowSurrogate(body[^1]) ? 2 : 1;
-            body = body[..^cut].TrimEnd();
+            int mid = (fits + tooLong) / 2;
+            if (font.Width(Start(line, mid) + Ellipsis, size) <= maxWidth + Slack) fits = mid;
+            else tooLong = mid;
         }
-        return body + Ellipsis;
+        return Start(line, fits) + Ellipsis;
+    }
+
+    /// <summary>The first <paramref name="length"/> characters without trailing spaces, never half a pair.</summary>
+    private static string Start(string line, int length)
+    {
+        if (length > 0 && length < line.Length && char.IsHighSurrogate(line[length - 1])) length--;
+        return line[..length].TrimEnd();
     }
 }
