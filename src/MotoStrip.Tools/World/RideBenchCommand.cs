@@ -96,17 +96,10 @@ internal static class RideBenchCommand
         return fastest;
     }
 
-    /// <summary>One step of hard riding: full gas, a wheelie pulled up and held for two seconds every ten.</summary>
+    /// <summary>One step of hard riding (<see cref="HardRiding"/>).</summary>
     private static void Step(Engine.Hosting.GameHost host, bikecontrol control, int i)
     {
-        var rig = control.rig!;
-        bool wheelie = i % 500 > 400;
-        bool airborne = !rig.Rear.IsTouchingSolid && !rig.Front.IsTouchingSolid;
-        float angle = rig.Frame.Angle + rig.Frame.AngularVelocity * 0.15f;
-        // In the air, level out; on the ground, keep the front down except in the wheelie.
-        float lean = airborne ? Math.Clamp(-angle * 2f, -1f, 1f)
-            : wheelie ? (angle < 0.6f ? 1f : angle > 0.8f ? -1f : 0f) : (angle > 0.3f ? -1f : 0f);
-        control.scripted = new RideControls(wheelie && angle > 0.9f ? 0f : 1f, 0f, lean);
+        control.scripted = HardRiding.At(control.rig!, i);
         host.StepFixed(1);
     }
 }

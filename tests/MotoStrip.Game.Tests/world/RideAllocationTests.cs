@@ -47,16 +47,9 @@ public sealed class RideAllocationTests
         return (host, host.Get<bikecontrol>(bikecontrol.ObjectName));
     }
 
-    /// <summary>Full gas; a wheelie pulled up and held for two seconds in every ten; levelled out in the air.</summary>
     private static void RideHard(GameHost host, bikecontrol control, int step)
     {
-        var rig = control.rig!;
-        bool wheelie = step % 500 > 400;
-        bool airborne = !rig.Rear.IsTouchingSolid && !rig.Front.IsTouchingSolid;
-        float angle = rig.Frame.Angle + rig.Frame.AngularVelocity * 0.15f;
-        float lean = airborne ? Math.Clamp(-angle * 2f, -1f, 1f)
-            : wheelie ? (angle < 0.6f ? 1f : angle > 0.8f ? -1f : 0f) : (angle > 0.3f ? -1f : 0f);
-        control.scripted = new RideControls(wheelie && angle > 0.9f ? 0f : 1f, 0f, lean);
+        control.scripted = HardRiding.At(control.rig!, step);
         host.StepFixed(1);
     }
 }
