@@ -55,8 +55,11 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Equal(1300, again.GetInt("coins"));
     }
 
-    [Fact]
-    public void A_save_another_program_holds_locked_is_played_from_memory_and_written_once_released()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(24 * 365)]
+    public void A_save_another_program_holds_locked_is_played_from_memory_and_written_once_released(int clockSetByHours)
     {
         Seed(ProfilePath, ("coins", 1300));
         using var other = new SqliteConnection($"Data Source={ProfilePath};Pooling=False");
@@ -74,6 +77,7 @@ public sealed class StoreFaultTests : IDisposable
 
         hold.CommandText = "ROLLBACK";
         hold.ExecuteNonQuery();
+        clock.SetWallClock(Start + TimeSpan.FromHours(clockSetByHours));
         clock.Advance(TimeSpan.FromSeconds(3));
         store.SetInt("voitin", 1);
         Assert.Null(store.Degraded);

@@ -64,17 +64,28 @@ public sealed class SettingsFile
         if (_path is null) return;
         var text = new StringBuilder("# MotoStrip settings: name = value, one a line\n");
         foreach (var name in Names) text.Append(name).Append(" = ").Append(_values[name]).Append('\n');
-        var temporary = _path + ".new";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
+            var target = FinalTarget(_path);
+            var temporary = target + ".new";
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
             File.WriteAllText(temporary, text.ToString());
-            File.Move(temporary, _path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _problem($"settings could not be saved to {_path}: {ex.Message}");
         }
+    }
+
+    /// <summary>
+    /// The file a link in the settings' place points to (a player who keeps it with their other
+    /// settings elsewhere): the new file replaces that one, so the link stays a link.
+    /// </summary>
+    private static string FinalTarget(string path)
+    {
+        var file = new FileInfo(System.IO.Path.GetFullPath(path));
+        return file.LinkTarget is null ? file.FullName : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
     }
 
     private void Read()
