@@ -66,7 +66,7 @@ public sealed class SettingsFile
         foreach (var name in Names) text.Append(name).Append(" = ").Append(_values[name]).Append('\n');
         try
         {
-            var target = FinalTarget(_path);
+            var target = LinkedFile.Target(_path);
             var temporary = target + ".new";
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
             File.WriteAllText(temporary, text.ToString());
@@ -76,16 +76,6 @@ public sealed class SettingsFile
         {
             _problem($"settings could not be saved to {_path}: {ex.Message}");
         }
-    }
-
-    /// <summary>
-    /// The file a link in the settings' place points to (a player who keeps it with their other
-    /// settings elsewhere): the new file replaces that one, so the link stays a link.
-    /// </summary>
-    private static string FinalTarget(string path)
-    {
-        var file = new FileInfo(System.IO.Path.GetFullPath(path));
-        return file.LinkTarget is null ? file.FullName : file.ResolveLinkTarget(returnFinalTarget: true)!.FullName;
     }
 
     private void Read()
