@@ -83,13 +83,24 @@ public sealed class AnalyticsJournal
         {
             try
             {
-                File.AppendAllText(path, lines + "\n", NoMark);
+                using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
+                // A line a kill cut short has no end: without one, the next line would be glued to it and lost with it.
+                var start = EndsOpen(file) ? "\n" : "";
+                file.Seek(0, SeekOrigin.End);
+                file.Write(NoMark.GetBytes(start + lines + "\n"));
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
                 SayOnce($"The analytics record in {path} cannot be written: {failure.Message}");
             }
         }
+    }
+
+    private static bool EndsOpen(FileStream file)
+    {
+        if (file.Length == 0) return false;
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
     }
 
     private void SayOnce(string message)

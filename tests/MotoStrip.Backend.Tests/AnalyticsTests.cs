@@ -1,3 +1,5 @@
+using System.Text.Json;
+using MotoStrip.Backend.Api;
 using MotoStrip.Backend.Client;
 using MotoStrip.Backend.Tests.Support;
 
@@ -131,6 +133,25 @@ public sealed class AnalyticsTests
         Assert.Equal(20, ids.Distinct().Count());
         Directory.Delete(folder, recursive: true);
     }
+
+    [Fact]
+    public void An_event_recorded_after_a_line_a_kill_cut_short_is_kept_and_its_sending_remembered()
+    {
+        var folder = Directory.CreateTempSubdirectory("motostrip-journal-").FullName;
+        var journal = new AnalyticsJournal(folder, _ => { });
+        var cut = JsonSerializer.Serialize(Event("playday", "cut-short"), BackendJson.TypeInfo<AnalyticsEventItem>());
+        File.WriteAllText(Path.Combine(folder, AnalyticsJournal.EventsFile), cut[..(cut.Length / 2)]);
+        File.WriteAllText(Path.Combine(folder, AnalyticsJournal.SentFile), "cut-sh");
+
+        journal.Append(Event("restart", "after-the-kill"));
+        journal.Append(Event("restart", "sent-later"));
+        journal.MarkSent([Event("restart", "sent-later")]);
+
+        Assert.Equal(["after-the-kill"], journal.Unsent().Select(e => e.Id));
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static AnalyticsEventItem Event(string name, string id) => new(name, new Dictionary<string, JsonElement>(), id);
 
     private static Action<string> Record(List<string> log) => line =>
     {

@@ -18,6 +18,9 @@ public sealed class DeepPageTests
 
     public static TheoryData<bool> Stores => [false, true];
 
+    /// <summary>Each store, with the computer's clock left alone and set back an hour meanwhile.</summary>
+    public static TheoryData<bool, int> StoresAndClockChanges => new() { { false, 0 }, { true, 0 }, { false, -1 } };
+
     [Theory]
     [MemberData(nameof(Stores))]
     public async Task Every_page_and_every_players_neighbourhood_match_the_ranking(bool postgres)
@@ -44,8 +47,8 @@ public sealed class DeepPageTests
     }
 
     [Theory]
-    [MemberData(nameof(Stores))]
-    public async Task A_player_without_a_value_has_no_neighbourhood_and_a_moved_board_is_exact_again_after_the_lifetime(bool postgres)
+    [MemberData(nameof(StoresAndClockChanges))]
+    public async Task A_player_without_a_value_has_no_neighbourhood_and_a_moved_board_is_exact_again_after_the_lifetime(bool postgres, int clockSetByHours)
     {
         await using var board = await SeededBoard.CreateAsync(postgres);
         await board.PageAsync(20, 5);
@@ -55,6 +58,7 @@ public sealed class DeepPageTests
         // The last player jumps to the top: the checkpoints now lag by one place until they are read again.
         var last = board.Expected[^1];
         await board.Store.SetStatisticsAsync(last, [new StatisticItem("vartti", 1)], board.Time.GetUtcNow(), Cancel);
+        board.Time.SetWallClock(board.Time.WallClock + TimeSpan.FromHours(clockSetByHours));
         board.Time.Advance(Lifetime + TimeSpan.FromSeconds(1));
         await board.PageAsync(20, 5);
 

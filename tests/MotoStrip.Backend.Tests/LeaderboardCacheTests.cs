@@ -47,8 +47,11 @@ public sealed class LeaderboardCacheTests
         Assert.Equal(0, cache.BoardCount);
     }
 
-    [Fact]
-    public void A_page_read_before_a_write_is_not_kept_after_it()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(24 * 365)]
+    public void A_page_read_before_a_write_is_not_kept_after_it_nor_past_its_lifetime_whatever_the_clock_does(int clockSetByHours)
     {
         var time = new ManualTime();
         var cache = new LeaderboardCache(time, TimeSpan.FromMinutes(1));
@@ -61,6 +64,7 @@ public sealed class LeaderboardCacheTests
 
         cache.Store(top, Reply, after);
         Assert.True(cache.TryGet(top, out _, out _));
+        time.SetWallClock(time.WallClock + TimeSpan.FromHours(clockSetByHours));
         time.Advance(TimeSpan.FromMinutes(2));
         Assert.False(cache.TryGet(top, out _, out _));
     }

@@ -58,6 +58,28 @@ public sealed class ActionMapTests : IDisposable
         Assert.Equal(InputDevice.Gamepad, input.LastDevice);
     }
 
+    [Theory]
+    [InlineData(Key.GamepadA, 0f)]
+    [InlineData(Key.Space, 1f)]
+    public void A_pad_pulled_out_lets_go_of_what_it_held_and_leaves_the_keyboard_alone(Key held, float trigger)
+    {
+        var (host, input) = Host();
+        input.SetPadPresent(true);
+        input.Press(held);
+        input.SetAxis(PadAxis.RightTrigger, trigger);
+        input.SetAxis(PadAxis.LeftX, -0.9f);
+        host.StepFrames(2);
+        Assert.True(input.IsDown(Jump));
+
+        input.SetPadPresent(false);
+        host.StepFrames(1);
+
+        Assert.Equal(held == Key.Space, input.IsDown(Jump));
+        Assert.Equal(held == Key.Space, input.GetKey(Key.Space));
+        Assert.Equal(0f, input.GetAxis(PadAxis.RightTrigger));
+        Assert.Equal(0f, input.GetAxis(PadAxis.LeftX));
+    }
+
     [Fact]
     public void A_rebinding_is_saved_to_the_settings_file_and_read_back_by_the_next_start()
     {

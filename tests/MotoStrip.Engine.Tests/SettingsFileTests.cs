@@ -26,4 +26,23 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(["audio.master", "audio.music", "input.jump.keyboard", "window.size"], again.Names);
         Assert.Equal("Space, J", again.Get("input.jump.keyboard"));
     }
+
+    [Fact]
+    public void A_settings_file_that_is_a_link_stays_a_link_and_its_target_gets_the_values()
+    {
+        var kept = Path.Combine(_folder, "dotfiles", "motostrip.ini");
+        Directory.CreateDirectory(Path.GetDirectoryName(kept)!);
+        File.WriteAllText(kept, "audio.music = 0.3\n");
+        var path = Path.Combine(_folder, "config", "settings.ini");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.CreateSymbolicLink(path, kept);
+
+        var file = SettingsFile.Open(path);
+        file.Set("audio.master", "0.5");
+        file.Save();
+
+        Assert.NotNull(new FileInfo(path).LinkTarget);
+        Assert.Equal(["audio.master = 0.5", "audio.music = 0.3"], File.ReadAllLines(kept).Skip(1));
+        Assert.Equal(["settings.ini"], Directory.GetFiles(Path.GetDirectoryName(path)!).Select(Path.GetFileName));
+    }
 }

@@ -6,9 +6,21 @@ namespace MotoStrip.Engine.Tests;
 internal sealed class ManualClock(DateTimeOffset start) : TimeProvider
 {
     private DateTimeOffset _now = start;
+    private long _steadyTicks;
     public override DateTimeOffset GetUtcNow() => _now;
     public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
-    public void Advance(TimeSpan by) => _now += by;
+    public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+    public override long GetTimestamp() => _steadyTicks;
+
+    /// <summary>Time passes: the wall clock and the steady clock move together.</summary>
+    public void Advance(TimeSpan by)
+    {
+        _now += by;
+        _steadyTicks += by.Ticks;
+    }
+
+    /// <summary>Someone sets the computer's clock: only the wall clock jumps.</summary>
+    public void SetWallClock(DateTimeOffset to) => _now = to;
 }
 
 /// <summary>

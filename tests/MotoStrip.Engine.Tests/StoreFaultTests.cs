@@ -40,23 +40,35 @@ public sealed class StoreFaultTests : IDisposable
         Assert.Contains("is a folder", refused.Message);
     }
 
-    [Fact]
-    public void A_second_copy_of_the_game_on_one_save_is_refused_until_the_first_closes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copy_of_the_game_on_one_save_is_refused_until_the_first_closes(bool secondByALink)
     {
         var first = SqliteProfileStore.Open(ProfilePath, TimeProvider.System);
         first.SetInt("coins", 1300);
+        var second = ProfilePath;
+        if (secondByALink)
+        {
+            second = Path.Combine(_folder, "elsewhere", "my-save.db");
+            Directory.CreateDirectory(Path.GetDirectoryName(second)!);
+            File.CreateSymbolicLink(second, ProfilePath);
+        }
 
-        var refused = Assert.Throws<ProfileInUseException>(() => SqliteProfileStore.Open(ProfilePath, TimeProvider.System));
+        var refused = Assert.Throws<ProfileInUseException>(() => SqliteProfileStore.Open(second, TimeProvider.System));
         Assert.Contains("Another copy of MotoStrip", refused.Message);
         Assert.Equal(1300, first.GetInt("coins"));
 
         first.Dispose();
-        using var again = SqliteProfileStore.Open(ProfilePath, TimeProvider.System);
+        using var again = SqliteProfileStore.Open(second, TimeProvider.System);
         Assert.Equal(1300, again.GetInt("coins"));
     }
 
-    [Fact]
-    public void A_save_another_program_holds_locked_is_played_from_memory_and_written_once_released()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(24 * 365)]
+    public void A_save_another_program_holds_locked_is_played_from_memory_and_written_once_released(int clockSetByHours)
     {
         Seed(ProfilePath, ("coins", 1300));
         using var other = new SqliteConnection($"Data Source={ProfilePath};Pooling=False");
@@ -74,6 +86,7 @@ public sealed class StoreFaultTests : IDisposable
 
         hold.CommandText = "ROLLBACK";
         hold.ExecuteNonQuery();
+        clock.SetWallClock(Start + TimeSpan.FromHours(clockSetByHours));
         clock.Advance(TimeSpan.FromSeconds(3));
         store.SetInt("voitin", 1);
         Assert.Null(store.Degraded);

@@ -25,12 +25,13 @@ public sealed class LeaderboardCache(TimeProvider time, TimeSpan lifetime)
     private const int Stripes = 256;
     private readonly long[] writes = new long[Stripes];
 
-    private sealed record Page(LeaderboardReply Reply, DateTimeOffset ExpiresAt);
+    // Steady timestamps, not the wall clock: a computer clock set back an hour would keep a page an hour.
+    private sealed record Page(LeaderboardReply Reply, long StoredAt);
 
     private sealed class Board
     {
         public readonly ConcurrentDictionary<(int Start, int Count), Page> Pages = new();
-        public DateTimeOffset LastStored;
+        public long LastStored;
     }
 
     public bool Enabled => lifetime > TimeSpan.Zero;
@@ -48,7 +49,7 @@ public sealed class LeaderboardCache(TimeProvider time, TimeSpan lifetime)
             return false;
         }
 
-        if (board.Pages.TryGetValue((request.StartPosition, request.MaxCount), out var page) && page.ExpiresAt > time.GetUtcNow())
+        if (board.Pages.TryGetValue((request.StartPosition, request.MaxCount), out var page) && time.GetElapsedTime(page.StoredAt) < lifetime)
         {
             reply = page.Reply;
             return true;
@@ -65,7 +66,7 @@ public sealed class LeaderboardCache(TimeProvider time, TimeSpan lifetime)
             return;
         }
 
-        var now = time.GetUtcNow();
+        var now = time.GetTimestamp();
         lock (changes)
         {
             if (Interlocked.Read(ref writes[Stripe(request.Statistic)]) != generation)
@@ -85,10 +86,10 @@ public sealed class LeaderboardCache(TimeProvider time, TimeSpan lifetime)
 
             if (board.Pages.Count >= MaxPagesPerBoard)
             {
-                board.Pages.TryRemove(board.Pages.MinBy(entry => entry.Value.ExpiresAt).Key, out _);
+                board.Pages.TryRemove(board.Pages.MinBy(entry => entry.Value.StoredAt).Key, out _);
             }
 
-            board.Pages[(request.StartPosition, request.MaxCount)] = new Page(reply, now + lifetime);
+            board.Pages[(request.StartPosition, request.MaxCount)] = new Page(reply, now);
             board.LastStored = now;
         }
     }

@@ -23,11 +23,12 @@ internal sealed class RankCheckpoints(IBackendStore store, TimeProvider time, Ti
 
     public int BoardCount => boards.Count;
 
-    private sealed class Board(Task<IReadOnlyList<RankKey>> keys, DateTimeOffset readAt)
+    // ReadAt is a steady timestamp: a computer clock set back an hour must not keep the places an hour stale.
+    private sealed class Board(Task<IReadOnlyList<RankKey>> keys, long readAt)
     {
         public Task<IReadOnlyList<RankKey>> Keys { get; } = keys;
 
-        public DateTimeOffset ReadAt { get; } = readAt;
+        public long ReadAt { get; } = readAt;
     }
 
     /// <summary>The key of checkpoint i is the key at place (i + 1) × Spacing.</summary>
@@ -38,10 +39,10 @@ internal sealed class RankCheckpoints(IBackendStore store, TimeProvider time, Ti
             return await store.GetRankCheckpointsAsync(statistic, spacing, cancel);
         }
 
-        var now = time.GetUtcNow();
+        var now = time.GetTimestamp();
         if (boards.TryGetValue(statistic, out var board))
         {
-            if (now - board.ReadAt < lifetime || !board.Keys.IsCompleted)
+            if (time.GetElapsedTime(board.ReadAt, now) < lifetime || !board.Keys.IsCompleted)
             {
                 return await board.Keys.WaitAsync(cancel);
             }

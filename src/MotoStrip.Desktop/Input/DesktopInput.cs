@@ -65,7 +65,9 @@ public static class DesktopInput
 
     private static void PollGamepad(InputState input)
     {
-        if (!Raylib.IsGamepadAvailable(Gamepad)) return;
+        bool present = Raylib.IsGamepadAvailable(Gamepad);
+        input.SetPadPresent(present);
+        if (!present) return;
         foreach (var (physical, key) in KeyMap.Gamepad)
         {
             if (Raylib.IsGamepadButtonPressed(Gamepad, physical)) input.Press(key);

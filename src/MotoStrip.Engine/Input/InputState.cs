@@ -71,6 +71,24 @@ public sealed partial class InputState
 
     public void SetAxis(PadAxis axis, float value) => _fedAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, -1f, 1f) : 0f;
 
+    /// <summary>
+    /// Whether a pad is plugged in, as the desktop sees it each frame. A pad pulled out sends no
+    /// releases: what it held lets go here and its sticks and triggers rest, or a throttle held on
+    /// its trigger would stay open until the pad came back.
+    /// </summary>
+    public void SetPadPresent(bool present)
+    {
+        if (_padPresent && !present)
+        {
+            foreach (var key in PadButtons) Release(key);
+            Array.Clear(_fedAxes);
+        }
+        _padPresent = present;
+    }
+
+    private static readonly Key[] PadButtons = [.. Enum.GetValues<Key>().Where(k => k.IsPadButton())];
+    private bool _padPresent;
+
     // ---- consuming ----
 
     /// <param name="newFrame">

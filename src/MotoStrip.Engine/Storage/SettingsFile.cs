@@ -64,12 +64,13 @@ public sealed class SettingsFile
         if (_path is null) return;
         var text = new StringBuilder("# MotoStrip settings: name = value, one a line\n");
         foreach (var name in Names) text.Append(name).Append(" = ").Append(_values[name]).Append('\n');
-        var temporary = _path + ".new";
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(_path))!);
+            var target = LinkedFile.Target(_path);
+            var temporary = target + ".new";
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(target)!);
             File.WriteAllText(temporary, text.ToString());
-            File.Move(temporary, _path, overwrite: true);
+            File.Move(temporary, target, overwrite: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

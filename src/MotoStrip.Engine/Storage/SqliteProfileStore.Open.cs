@@ -21,7 +21,7 @@ public sealed partial class SqliteProfileStore
     /// <exception cref="ProfileUnavailableException">the save can be neither read nor created</exception>
     public static SqliteProfileStore Open(string path, TimeProvider clock, Action<string>? onWriteFailure = null)
     {
-        path = System.IO.Path.GetFullPath(path);
+        path = LinkedFile.Target(path);
         if (Directory.Exists(path))
             throw new ProfileUnavailableException($"\"{path}\" is a folder, not a saved game");
         var folder = System.IO.Path.GetDirectoryName(path);

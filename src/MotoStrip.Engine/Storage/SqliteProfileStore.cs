@@ -27,7 +27,8 @@ public sealed partial class SqliteProfileStore : IProfileStore, IDisposable
     private SqliteParameter _realParameter = null!;
     private SqliteParameter _textParameter = null!;
     private SqliteParameter _deleteKeyParameter = null!;
-    private DateTimeOffset _lastConnectAttempt;
+    // A timestamp, not the wall clock: a clock set back would otherwise hold every retry off until it caught up.
+    private long _lastConnectAttempt;
     private int _batchDepth;
     private bool _deleteAllPending;
 
@@ -39,7 +40,7 @@ public sealed partial class SqliteProfileStore : IProfileStore, IDisposable
         _instanceLock = instanceLock;
         _clock = clock;
         _onWriteFailure = onWriteFailure;
-        _lastConnectAttempt = clock.GetUtcNow();
+        _lastConnectAttempt = clock.GetTimestamp();
     }
 
     private void Attach(SqliteConnection connection)
@@ -163,9 +164,8 @@ public sealed partial class SqliteProfileStore : IProfileStore, IDisposable
     /// <summary>Tries the file again, at most every couple of seconds, so a burst of writes on a full disk stays cheap.</summary>
     private bool TryReconnect()
     {
-        var now = _clock.GetUtcNow();
-        if (now - _lastConnectAttempt < ReconnectPause) return false;
-        _lastConnectAttempt = now;
+        if (_clock.GetElapsedTime(_lastConnectAttempt) < ReconnectPause) return false;
+        _lastConnectAttempt = _clock.GetTimestamp();
         return TryConnect();
     }
 

@@ -101,9 +101,11 @@ public static class MainScreenSection
         bike.Owner.GetComponent<Button>().AddClick(() => scene.Find("partslogic").GetComponent<partslogic>().openwindow());
         GarageButton(scene, tab, "bikeshopbutton", "Bike shop", 1, () => scene.Find("mopedshoplogic").GetComponent<mopedshoplogic>().arvomopot());
         GarageButton(scene, tab, "pickerbutton", "Bike picker", 2, () => HidePosition.Show(scene.Find("selectglobalmopo")));
-        // A bike taken from the picker is looked at here; the picker switches it on.
-        GarageButton(scene, tab, "gototestdrive2", "Test ride", 3, () => scene.Find("partslogic").GetComponent<partslogic>().openwindow())
-            .Interactable = false;
+        // A test ride is a free ride on the bike as it stands now: a bike just taken from the picker
+        // has its totals worked out first, so the ride world rides that bike and not the last one.
+        var testride = MenuKit.MenuButton(scene, tab, "gototestdrive2", "Test ride", 12, true, Row(3, GarageTop, 56f), GarageButtonSize);
+        testride.Owner.GetComponent<Button>().AddClick(() => scene.Find("partslogic").GetComponent<partslogic>().loadparts());
+        testride.Owner.AddComponent<needsbike>();
         var upgrades = MenuKit.MenuButton(scene, tab, "upgradesbutton", "Upgrades", 4, true, Row(4, GarageTop, 56f), GarageButtonSize);
         upgrades.Owner.GetComponent<Button>().AddClick(() =>
         {

@@ -42,7 +42,12 @@ public static class MenuPanelsSection
         var list = UiKit.Group(scene, window, "levellist", new Vector2(0f, 20f));
         MenuKit.MenuButton(scene, list, "levelfreeride", "Free ride", 9, true, new Vector2(-160f, 40f), Wide, 26f);
         MenuKit.MenuButton(scene, list, "levelcontinue", "Last world", 112, true, new Vector2(160f, 40f), Wide, 26f);
-        UiKit.Label(scene, list, "levellistnote", "Ride the side-on world: jumps, ramps and traffic.", new Vector2(0f, -60f), new Vector2(SmallSize.X - 60f, 50f), 24f, TextAlign.Center, Theme.TextDim);
+        UiKit.Label(scene, list, "levellastworld", "", new Vector2(160f, -12f), new Vector2(360f, 30f), 20f, TextAlign.Center, Theme.TextDim)
+            .Owner.AddComponent<LastWorldNote>();
+        UiKit.Label(scene, list, "levellistnote", "Ride the side-on world: jumps, ramps and traffic.", new Vector2(0f, -70f), new Vector2(SmallSize.X - 60f, 40f), 24f, TextAlign.Center, Theme.TextDim);
+        // The worlds are bought and the levels picked in the ride world, which nothing here said.
+        UiKit.Label(scene, list, "levelworldshint", "Buy the nine worlds and pick a drift or lava level with Worlds, top right in the ride world.",
+            new Vector2(0f, -130f), new Vector2(SmallSize.X - 60f, 70f), 22f, TextAlign.Center, Theme.Text);
         list.SetActive(false);
         MenuKit.Title(scene, window, "Worlds & levels");
         UiKit.BackButton(MenuKit.MenuButton(scene, window, "levelmenuback", "Back", 77, true, MenuKit.CornerOf(window), MenuKit.CornerButton).Owner.GetComponent<Button>());

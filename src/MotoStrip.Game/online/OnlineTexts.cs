@@ -19,6 +19,7 @@ public static class OnlineTexts
     public const string NameTooShort = "The name needs at least 3 characters.";
     public const string NameTooLong = "The name can have at most 25 characters.";
     public const string NameControl = "The name cannot hold control characters.";
+    public const string NameUnseen = "The name cannot hold invisible characters or special spaces.";
     public const string NameSaved = "Name saved.";
 
     public const string CloudSave = "Save coins to cloud";

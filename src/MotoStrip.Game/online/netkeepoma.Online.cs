@@ -16,7 +16,12 @@ public sealed partial class netkeepoma
     public void gotoleadernowonline()
     {
         coins2 = Profile.Get(Keys.coins2);
-        if (coins2 < OnlineRidePrice || played == 1) return;
+        if (played == 1) return;
+        if (coins2 < OnlineRidePrice)
+        {
+            Feedback.Say(Scene, Feedback.NotEnoughGems(Scene, OnlineRidePrice, coins2));
+            return;
+        }
         played = 1;
         if (Profile.Get(Keys.howmanydayupdated) == 0)
         {

@@ -12,13 +12,20 @@ namespace MotoStrip.Game.Rewards;
 /// </summary>
 public static class RideWorldRewardsSection
 {
-    public static void Build(Scene scene, SceneObject canvas)
+    public static void Build(Scene scene)
     {
         var clipcash = scene.CreateObject("clipcash");
         clipcash.AddComponent<clipcashgamemode>();
         clipcash.AddComponent<videowatch>();
+    }
 
-        var offer = MenuKit.Window(scene, canvas, "coinoffers", new Vector3(9990f, 9990f, 0f), new Vector2(700f, 300f));
+    /// <summary>
+    /// The offer opens from the refill window, so it is built after that window to be drawn (and
+    /// pressed) above it; built first, it opened hidden behind the window it was asked from.
+    /// </summary>
+    public static void BuildFuelOffer(Scene scene, SceneObject canvas)
+    {
+        var offer = MenuKit.Window(scene, canvas, "coinoffers", new Vector3(9990f, 9990f, 0f), new Vector2(720f, 380f));
         var logic = offer.AddComponent<coinoffer>();
         MenuKit.Title(scene, offer, "Out of fuel?").Size = new Vector2(600f, 52f);
         UiKit.Label(scene, offer, "coinoffertext", "A full tank for " + CoinText.Format(logic.prize, CoinFallback.Plain) + " coins: five more rides.",

@@ -44,6 +44,7 @@ public sealed class booster : Component
                 coins2--;
                 Profile.Set(Keys.booster[boosternumber], 1);
             }
+            else Feedback.Say(Scene, Feedback.NotEnoughGems(Scene, 1, coins2));
             Profile.Set(Keys.coins2, coins2);
         }
         Mark();

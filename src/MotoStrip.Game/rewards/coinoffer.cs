@@ -12,12 +12,21 @@ public sealed class coinoffer : Component
     public int prize = 10000;
     public int coins;
 
-    public void close() => Find("coinoffers").Transform.LocalPosition = new System.Numerics.Vector3(9990f, 9990f, 0f);
+    /// <summary>Closes the offer, and with it a refusal it said: with the tank empty time stands still, so the message would never expire.</summary>
+    public void close()
+    {
+        Find("coinoffers").Transform.LocalPosition = new System.Numerics.Vector3(9990f, 9990f, 0f);
+        Common.FloatingMessage.Clear(Scene);
+    }
 
     public void buygas()
     {
         coins = Profile.Get(Keys.coins);
-        if (coins < prize) return;
+        if (coins < prize)
+        {
+            Common.Feedback.Say(Scene, Common.Feedback.NotEnoughCoins(Scene, prize, coins));
+            return;
+        }
         using (Profile.BeginBatch())
         {
             Profile.Set(Keys.coins, coins - prize);

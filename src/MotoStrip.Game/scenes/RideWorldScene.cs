@@ -30,6 +30,7 @@ public static class RideWorldScene
         Build(scene, plan.World);
         WorldGroundSection.Build(scene, plan);
         WorldMenuSection.Build(scene, plan);
+        Rewards.RideWorldRewardsSection.BuildFuelOffer(scene, scene.Find("Canvas"));
         if (plan.Number == WorldPlans.LapWorld && WorldName is null) TimeAttackSection.Build(scene, plan);
         Online.OnlineRideSection.Build(scene);
     }
@@ -57,7 +58,7 @@ public static class RideWorldScene
         engine.AddComponent(new rideengine());
 
         RideHud.Build(scene);
-        Rewards.RideWorldRewardsSection.Build(scene, scene.Find("Canvas"));
+        Rewards.RideWorldRewardsSection.Build(scene);
         Settings.RideWorldSettingsSection.Build(scene, scene.Find("Canvas"));
     }
 }

@@ -20,6 +20,33 @@ public sealed class PickerAndSellTests
         Assert.False(garage.Store.HasKey("unlocked3"));
     }
 
+    [Fact]
+    public void A_test_ride_rides_the_picked_bike_in_free_ride_and_without_a_bike_says_where_to_get_one()
+    {
+        var garage = GarageFixture.Open(s => s.SetInt("coins", 1300));
+        garage.Click("homebutton");
+        garage.Click("tabgarage");
+        Assert.False(garage.Host.Find("gototestdrive2").GetComponent<Button>().Available);
+        garage.Click("gototestdrive2");
+        Assert.Equal([Game.Common.Feedback.VisitBikeShop], garage.Game.Messages());
+        Assert.Null(garage.Host.Context.PendingSceneLoad);
+
+        garage.Click("openpicker");
+        garage.Click("pickmopo3");
+        garage.Host.StepFrames(1);
+        garage.Click("tabgarage");
+        Assert.Equal(0, garage.Int("totalspeed"));
+        garage.Click("gototestdrive2");
+        // The totals the bike panel works out for the picked bike.
+        var looked = GarageFixture.Open(s => s.SetInt("coins", 1300));
+        looked.Click("openpicker");
+        looked.Click("pickmopo3");
+        looked.Click("openbikepanel");
+        Assert.Equal(looked.Int("totalspeed"), garage.Int("totalspeed"));
+        Assert.Equal(999, garage.Int("maa"));
+        Assert.Equal(1, garage.Host.Context.PendingSceneLoad);
+    }
+
     [Theory]
     [InlineData(4_999, 10)]
     [InlineData(5_000, 9)]
@@ -60,7 +87,7 @@ public sealed class PickerAndSellTests
         var garage = GarageFixture.Open(s => s.SetInt("coins", 1300));
         garage.Click("openpicker");
         garage.Click("pickmopo1");
-        garage.Click("gototestdrive2");
+        garage.Click("openbikepanel");
 
         var model = BikeCatalogue.Models[0];
         Assert.Equal((100, model.Power), (garage.Int("totalreliability"), (int)MathF.Round(garage.Store.GetFloat("totalacc2") * model.Weight * 0.01f)));
@@ -135,7 +162,7 @@ public sealed class PickerAndSellTests
         });
         garage.Click("openpicker");
         garage.Click("pickmopo3");
-        garage.Click("gototestdrive2");
+        garage.Click("openbikepanel");
         OpenSell(garage);
         Assert.Equal("Sell " + garage.Shop.moponimet[2] + "\nFor 0\n" + sellmenu.FreePickNote, garage.Text("sellnameinfotext"));
         garage.Click("sellbutton");
@@ -143,7 +170,7 @@ public sealed class PickerAndSellTests
 
         garage.Click("openpicker");
         garage.Click("pickmopo29");
-        garage.Click("gototestdrive2");
+        garage.Click("openbikepanel");
         OpenSell(garage);
         Assert.StartsWith("Sell " + garage.Shop.moponimet[28] + "\nFor ", garage.Text("sellnameinfotext"));
         Assert.DoesNotContain(sellmenu.FreePickNote, garage.Text("sellnameinfotext"));

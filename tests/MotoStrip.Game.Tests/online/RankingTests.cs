@@ -107,6 +107,42 @@ public sealed class RankingTests
         Assert.Equal([("1. Ville", "12,000 S."), ("2. Ville II", "13,000 S.")], second.Rows());
     }
 
+    /// <summary>The panel's rule and the boards' rule must agree, or a name the panel saved makes every board "offline".</summary>
+    [Theory]
+    [InlineData("山田 太郎")]
+    [InlineData("山田\u3000太郎")]
+    [InlineData("José\u00A0Luis")]
+    [InlineData("thin\u2009space")]
+    [InlineData("Rider\u200Bone")]
+    [InlineData("\uFEFFRider")]
+    [InlineData("left\u200Eto")]
+    [InlineData("\u2066isolate\u2069")]
+    [InlineData("\u3164\u3164\u3164")]
+    [InlineData("\u2800\u2800\u2800")]
+    [InlineData("pri\uE000vate")]
+    [InlineData("Rider 🏍\uFE0F")]
+    [InlineData("Zoë ﷺ")]
+    [InlineData("a\u0301bc")]
+    public void A_name_the_name_panel_saves_is_one_the_boards_take(string typed)
+    {
+        var (name, _) = PlayerName.Check(typed);
+        Assert.Equal(name is not null, Backend.Service.TextRules.CheckDisplayName(typed.Trim()) is null);
+    }
+
+    [Fact]
+    public async Task A_stored_name_the_boards_would_refuse_opens_the_name_panel_instead_of_saying_offline()
+    {
+        await using var backend = await OnlineBackend.StartAsync(BackendKind.Embedded);
+        var game = backend.Game("install-a", Rider("山田\u3000太郎", quarter: 12.5f)).SignedIn();
+        game.Host.Click("tabrecords");
+        game.Host.Click("rankingsbutton");
+        game.Host.Click("rankquarter");
+        game.RunUntilBoardDone();
+
+        Assert.True(game.IsOnScreen("namemenu"));
+        Assert.NotEqual(OnlineTexts.Offline, game.Status());
+    }
+
     [Fact]
     public void A_player_without_a_name_gets_the_name_panel_and_after_saving_the_quarter_mile_board()
     {
@@ -146,6 +182,11 @@ public sealed class RankingTests
     [InlineData("   ", null, OnlineTexts.NameTooShort)]
     [InlineData("abcdefghijklmnopqrstuvwxyz", null, OnlineTexts.NameTooLong)]
     [InlineData("bad\u0007name", null, OnlineTexts.NameControl)]
+    [InlineData("山田\u3000太郎", null, OnlineTexts.NameUnseen)]
+    [InlineData("José\u00A0Luis", null, OnlineTexts.NameUnseen)]
+    [InlineData("Rider\u200Bone", null, OnlineTexts.NameUnseen)]
+    [InlineData("\u202Eredi R", null, OnlineTexts.NameUnseen)]
+    [InlineData("Çağrı Öztürk", "Çağrı Öztürk", "")]
     public void The_name_panel_stores_a_trimmed_name_of_3_to_25_characters_or_says_why_not(string typed, string? stored, string message)
     {
         var game = TestGame.InGarage(store: CareerProfile.WithBike());

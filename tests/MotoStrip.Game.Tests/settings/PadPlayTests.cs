@@ -1,5 +1,6 @@
 using MotoStrip.Engine.Hosting;
 using MotoStrip.Engine.Input;
+using MotoStrip.Game.World;
 
 namespace MotoStrip.Game.Tests.Settings;
 
@@ -140,5 +141,24 @@ public sealed class RidePadTests
         Assert.Equal(0, host.Scene!.Number);
         host.PressKey(Key.GamepadDown);
         Assert.NotNull(input.Navigation.Focused);
+    }
+
+    [Fact]
+    public void A_pad_pulled_out_mid_ride_lets_go_of_the_throttle_and_the_lean()
+    {
+        var host = TestGame.InGarage().Host;
+        host.LoadScene(1);
+        host.Click("ridehintok");
+        var input = host.Context.Input;
+        input.SetPadPresent(true);
+        input.SetAxis(PadAxis.RightTrigger, 1f);
+        input.SetAxis(PadAxis.LeftX, -1f);
+        host.StepFrames(30);
+        Assert.Equal(new RideControls(1f, 0f, 1f), RideInput.Read(input, host.Scene!));
+
+        input.SetPadPresent(false);
+        host.StepFrames(1);
+
+        Assert.Equal(new RideControls(0f, 0f, 0f), RideInput.Read(input, host.Scene!));
     }
 }

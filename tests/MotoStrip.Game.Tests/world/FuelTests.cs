@@ -59,11 +59,12 @@ public sealed class FuelTests
     }
 
     [Fact]
-    public void Buying_fuel_opens_the_coin_offer()
+    public void Buying_fuel_opens_the_coin_offer_above_the_refill_window()
     {
         var game = Ride(p => p.SetInt("howmany", 0));
         game.Host.Click("refillcoins");
         Assert.True(HidePosition.IsShown(game.Host.Find("coinoffers")));
+        Assert.True(game.Host.CanClick("buygasbutton"));
     }
 
     [Theory]

@@ -15,25 +15,41 @@ public static class WorldPlans
     public const int LavaBase = 100;
     public const int DriftBase = 300;
 
-    public static WorldPlan For(int maa) => maa switch
+    public static WorldPlan For(int maa)
     {
-        DailyEvent => Road(maa, WorldKind.DailyEvent, "Daily event", Looks.Event),
-        >= 1 and <= LevelGenerator.Worlds => World(maa),
-        >= LavaBase and < LavaBase + 150 => Lava(Math.Clamp(maa - LavaBase, 1, LevelGenerator.LavaLevels)),
-        >= DriftBase and < DriftBase + 100 => Drift(Math.Clamp(maa - DriftBase, 1, LevelGenerator.DriftLevels)),
-        _ => Road(FreeRide, WorldKind.FreeRide, "Free ride", Looks.Meadow),
+        var (kind, level, title) = Describe(maa);
+        return kind switch
+        {
+            WorldKind.DailyEvent => Road(maa, kind, title, Looks.Event),
+            WorldKind.World => World(level),
+            WorldKind.Lava => Lava(level),
+            WorldKind.Drift => Drift(level),
+            _ => Road(FreeRide, kind, title, Looks.Meadow),
+        };
+    }
+
+    /// <summary>What world number <paramref name="maa"/> rides and its English title, without building its course.</summary>
+    public static (WorldKind Kind, int Level, string Title) Describe(int maa) => maa switch
+    {
+        DailyEvent => (WorldKind.DailyEvent, 0, "Daily event"),
+        >= 1 and <= LevelGenerator.Worlds => (WorldKind.World, maa, WorldPrices.All[maa - 1].Name),
+        >= LavaBase and < LavaBase + 150 => Level(WorldKind.Lava, "Lava level ", Math.Clamp(maa - LavaBase, 1, LevelGenerator.LavaLevels)),
+        >= DriftBase and < DriftBase + 100 => Level(WorldKind.Drift, "Drift level ", Math.Clamp(maa - DriftBase, 1, LevelGenerator.DriftLevels)),
+        _ => (WorldKind.FreeRide, 0, "Free ride"),
     };
+
+    private static (WorldKind, int, string) Level(WorldKind kind, string name, int level) => (kind, level, name + NumberText.Plain(level));
 
     public static WorldPlan Lava(int level)
     {
         var (course, finish) = LevelGenerator.Lava(level);
-        return Generated(LavaBase + level, WorldKind.Lava, level, "Lava level " + NumberText.Plain(level), course, Looks.Volcano, finish, []);
+        return Generated(LavaBase + level, WorldKind.Lava, level, Describe(LavaBase + level).Title, course, Looks.Volcano, finish, []);
     }
 
     public static WorldPlan Drift(int level)
     {
         var (course, finish) = LevelGenerator.Drift(level);
-        return Generated(DriftBase + level, WorldKind.Drift, level, "Drift level " + NumberText.Plain(level), course, Looks.WetRoad, finish, []);
+        return Generated(DriftBase + level, WorldKind.Drift, level, Describe(DriftBase + level).Title, course, Looks.WetRoad, finish, []);
     }
 
     /// <summary>The world that holds the time-attack lap (and its course number in the stored path's keys).</summary>
@@ -50,7 +66,7 @@ public static class WorldPlans
         {
             if (!ground.IsFeatureAt(at, 3f)) props.Add(new PropPlacement(decor[props.Count % decor.Length], at, 0f, 0));
         }
-        return Generated(number, WorldKind.World, number, WorldPrices.All[number - 1].Name, course, Looks.OfWorld[number - 1], float.NaN, props);
+        return Generated(number, WorldKind.World, number, Describe(number).Title, course, Looks.OfWorld[number - 1], float.NaN, props);
     }
 
     private static WorldPlan Road(int number, WorldKind kind, string title, WorldLook look) =>

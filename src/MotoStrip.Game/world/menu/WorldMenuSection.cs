@@ -126,10 +126,13 @@ public static class WorldMenuSection
     }
 
     /// <summary>The world's name as the player reads it: a level's kind and number, a named world as it is called.</summary>
-    public static string TitleOf(Scene scene, WorldPlan plan) => plan.Kind switch
+    public static string TitleOf(Scene scene, WorldPlan plan) => TitleOf(scene, (plan.Kind, plan.Level, plan.Title));
+
+    /// <summary>A world's title in the player's language (<see cref="WorldPlans.Describe"/>).</summary>
+    public static string TitleOf(Scene scene, (WorldKind Kind, int Level, string Title) world) => world.Kind switch
     {
-        WorldKind.Lava => Settings.LocalText.Format(scene, "Lava level {0}", NumberText.Plain(plan.Level)),
-        WorldKind.Drift => Settings.LocalText.Format(scene, "Drift level {0}", NumberText.Plain(plan.Level)),
-        _ => Settings.LocalText.Of(scene, plan.Title),
+        WorldKind.Lava => Settings.LocalText.Format(scene, "Lava level {0}", NumberText.Plain(world.Level)),
+        WorldKind.Drift => Settings.LocalText.Format(scene, "Drift level {0}", NumberText.Plain(world.Level)),
+        _ => Settings.LocalText.Of(scene, world.Title),
     };
 }

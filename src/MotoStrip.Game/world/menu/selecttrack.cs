@@ -43,6 +43,7 @@ public sealed class selecttrack : WorldMenuComponent
                 unlocked = 1;
                 leaveorresume();
             }
+            else Common.Feedback.Say(Scene, Common.Feedback.NotEnoughCoins(Scene, prize, coinsis));
         }
         else
         {
