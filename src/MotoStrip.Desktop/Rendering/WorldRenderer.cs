@@ -6,6 +6,7 @@ using MotoStrip.Desktop.Window;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.World;
 using Raylib_cs;
+using Sprite = MotoStrip.Engine.UI.Sprite;
 using UiColor = MotoStrip.Engine.UI.Color;
 
 namespace MotoStrip.Desktop.Rendering;
@@ -29,6 +30,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     private readonly List<Placed> _placed = [];
     private readonly Overdraw _overdraw = new();
     private readonly OverlayPicture _overlays = new();
+    private readonly ScreenSizedPictures _screenSized = new(atlas);
     private Texture2D _softDot;
     private Engine.World.RenderTexture? _drawingInto;
 
@@ -46,6 +48,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     public bool Prepare(Scene scene, Letterbox box, IReadOnlyList<PixelRect> hiddenBy)
     {
         _shown = null;
+        _screenSized.BeginFrame();
         var camera = Collect(scene);
         if (camera is null) return false;
         _shown = Arrange(camera, box.Viewport, hiddenBy);
@@ -305,8 +308,11 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         switch (r)
         {
             case SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } when placed.Shown:
-                placed.Texture = atlas.Get(sprite, size.X, size.Y);
-                placed.Solid &= atlas.IsOpaque(placed.Texture.Value);
+                placed.Solid &= atlas.IsOpaque(atlas.Get(sprite));
+                if (!(placed.Solid && placed.Rotation == 0f && _drawingInto is null && OnWholePixels(sprite, ref placed)))
+                {
+                    placed.Texture = atlas.Get(sprite, size.X, size.Y);
+                }
                 break;
             case SpriteRenderer { Sprite.Shapes.Count: > 0 }:
                 placed.Solid = false;
@@ -320,6 +326,18 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
                 break;
         }
         return placed;
+    }
+
+    /// <summary>A solid upright picture drawn from its screen-sized texture, on whole pixels: each texel then lands on one pixel.</summary>
+    private bool OnWholePixels(Sprite sprite, ref Placed placed)
+    {
+        var box = WholePixels.Snap(placed.Box);
+        if (_screenSized.Get(sprite, (int)box.Width, (int)box.Height) is not { } texture) return false;
+        placed.Box = box;
+        placed.Top = box.Y;
+        placed.Bottom = box.Bottom;
+        placed.Texture = texture;
+        return true;
     }
 
     private void DrawSprite(in Placed p)
@@ -389,6 +407,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
 
     public void Dispose()
     {
+        _screenSized.Dispose();
         _overlays.Dispose();
         if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }

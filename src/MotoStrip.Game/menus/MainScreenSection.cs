@@ -214,7 +214,7 @@ public static class MainScreenSection
     [
         "serieswindow", "gamewindow", "achievementswindow", "namemenu", "languagemenu", "settingsmenu",
         "upgradeskehys", "mopoinfomenu", "levelwindow2", "enterlevelmenu", "bikeshopwindow", "bikestoragewindow",
-        "selectglobalmopo", "upgradebuywindow", "biketunewindow",
+        "selectglobalmopo", "upgradebuywindow", "biketunewindow", "codewindow", "controlsmenu",
     ];
 
     private static void ShowSeries(Scene scene) => scene.Find("opponentlogic").GetComponent<opponentlogic>().showseries();

@@ -102,7 +102,8 @@ public static class RewardsSection
         var window = MenuKit.Window(scene, canvas, "codewindow", new Vector3(9990f, 150f, 0f), new Vector2(700f, 520f));
         var keypad = window.AddComponent<codewindow>();
         MenuKit.Title(scene, window, "Enter a code").Size = new Vector2(400f, 52f);
-        UiKit.BackButton(UiKit.Button(scene, window, "codeclose", "Close", MenuKit.CornerOf(window), MenuKit.CornerButton, MenuKit.WithClick(scene, keypad.closee), 24f));
+        UiKit.BackButton(UiKit.Button(scene, window, "codeclose", "Close", MenuKit.CornerOf(window), MenuKit.CornerButton, MenuKit.WithClick(scene, keypad.closee), 24f))
+            .AddClick(window.AddComponent<Settings.BackToSettings>().back);
         UiKit.Panel(scene, window, "codeentry", new Vector2(-130f, 140f), new Vector2(300f, 56f), Theme.PanelRaised);
         UiKit.Label(scene, window, "codeentrytext", "", new Vector2(-130f, 140f), new Vector2(280f, 50f), 32f);
         UiKit.Label(scene, window, "coincodeinfotext", "", new Vector2(170f, 140f), new Vector2(260f, 50f), 24f, TextAlign.Center, Theme.Accent);

@@ -16,7 +16,8 @@ public static class ControlsSection
     {
         var window = MenuKit.Window(scene, canvas, "controlsmenu", new Vector3(9990f, 0f, 0f), new Vector2(1200f, 600f));
         MenuKit.Title(scene, window, "Controls");
-        MenuKit.CloseButton(scene, window, "controlsclose", MenuKit.WithClick(scene, MenuKit.Hide(scene, "controlsmenu")));
+        var back = window.AddComponent<BackToSettings>();
+        MenuKit.CloseButton(scene, window, "controlsclose", MenuKit.WithClick(scene, MenuKit.Hide(scene, "controlsmenu"))).AddClick(back.back);
         var panel = window.AddComponent<controlspanel>();
         UiKit.Button(scene, window, "controlsreset", "Reset to defaults", new Vector2(0f, -258f), new Vector2(300f, 48f), MenuKit.WithClick(scene, panel.resetall), 22f);
 

@@ -38,7 +38,7 @@ public static class LanguageSection
         var window = MenuKit.Window(scene, canvas, "languagemenu", new Vector3(9990f, 0f, 0f), new Vector2(800f, 440f));
         MenuKit.Title(scene, window, "Language").Owner.Name = "text18a";
         MenuKit.Note(scene, window, "languagemenunote", "Choose the language of the game.", 130f).Size = new Vector2(720f, 40f);
-        MenuKit.CloseRow(scene, window, "languagemenuclose", 81);
+        MenuKit.CloseRow(scene, window, "languagemenuclose", 81).Owner.GetComponent<Engine.UI.Button>().AddClick(window.AddComponent<BackToSettings>().back);
         Action[] choose = [logic.language1, logic.language2, logic.language3, logic.language4, logic.language5, logic.language6];
         for (int i = 0; i < Buttons.Length; i++)
         {

@@ -60,14 +60,14 @@ public static class SettingsSection
 
         Caption(scene, window, "codecaption", "Promotional code", Right, Rows[4]);
         UiKit.Button(scene, window, "settingscode", "Enter a code", new Vector2(Right + 120f, Rows[4]), ControlButton,
-            MenuKit.WithClick(scene, () => scene.Find("codewindow").GetComponent<Rewards.codewindow>().showw()), 22f);
+            MenuKit.WithClick(scene, BackToSettings.Open(scene, "codewindow", () => scene.Find("codewindow").GetComponent<Rewards.codewindow>().showw())), 22f);
 
         Caption(scene, window, "text17a", "Language", Left, -180f);
         var language = UiKit.Button(scene, window, "settingslanguage", "English", new Vector2(Left + 120f, -180f), ControlButton,
-            MenuKit.WithClick(scene, () => HidePosition.Show(scene.Find("languagemenu"))), 22f);
+            MenuKit.WithClick(scene, BackToSettings.Open(scene, "languagemenu", () => HidePosition.Show(scene.Find("languagemenu")))), 22f);
         panel.languagename = language.Owner.GetChild(0).GetComponent<Label>();
         UiKit.Button(scene, window, "settingscontrols", "Controls", new Vector2(Right + 120f, -180f), ControlButton,
-            MenuKit.WithClick(scene, () => HidePosition.Show(scene.Find("controlsmenu"))), 22f);
+            MenuKit.WithClick(scene, BackToSettings.Open(scene, "controlsmenu", () => HidePosition.Show(scene.Find("controlsmenu")))), 22f);
 
         ControlsSection.Build(scene, canvas);
     }
