@@ -121,11 +121,7 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         bool asDrawn = StaysAsDrawn(sprite);
         var target = ColourTarget.Load(sprite.Width * scale, sprite.Height * scale);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        foreach (var shape in sprite.Shapes) Draw(shape, scale);
-        Raylib.EndBlendMode();
+        DrawShapes(sprite, scale);
         Raylib.EndTextureMode();
         if (asDrawn)
         {
@@ -146,6 +142,19 @@ public sealed class SpriteAtlas(FontSet fonts) : IDisposable
         // A sprite is drawn once, never tiled: filtering at an edge must not blend in the opposite edge.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
+    }
+
+    /// <summary>
+    /// Clears the current target and lays the sprite's shapes down in it as premultiplied colour,
+    /// <paramref name="scale"/> target pixels to a sprite pixel (times any scale on rlgl's matrix).
+    /// </summary>
+    internal void DrawShapes(Sprite sprite, float scale)
+    {
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        foreach (var shape in sprite.Shapes) Draw(shape, scale);
+        Raylib.EndBlendMode();
     }
 
     /// <summary>A canvas-sized picture's texture made again with its smaller levels, for its first draw below its size.</summary>

@@ -6,6 +6,7 @@ using MotoStrip.Desktop.Window;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.World;
 using Raylib_cs;
+using Sprite = MotoStrip.Engine.UI.Sprite;
 using UiColor = MotoStrip.Engine.UI.Color;
 
 namespace MotoStrip.Desktop.Rendering;
@@ -29,6 +30,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     private readonly List<Placed> _placed = [];
     private readonly Overdraw _overdraw = new();
     private readonly OverlayPicture _overlays = new();
+    private readonly ScreenSizedPictures _screenSized = new(atlas);
     private Texture2D _softDot;
     private Engine.World.RenderTexture? _drawingInto;
 
@@ -44,6 +46,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     /// </summary>
     public void Draw(Scene scene, Letterbox box, float dt, IReadOnlyList<PixelRect> hiddenBy, Raylib_cs.Color background)
     {
+        _screenSized.BeginFrame();
         var camera = Collect(scene);
         if (camera is null)
         {
@@ -271,8 +274,11 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         switch (r)
         {
             case SpriteRenderer { Sprite: { Shapes.Count: > 0 } sprite } when placed.Shown:
-                placed.Texture = atlas.Get(sprite, size.X, size.Y);
-                placed.Solid &= atlas.IsOpaque(placed.Texture.Value);
+                placed.Solid &= atlas.IsOpaque(atlas.Get(sprite));
+                if (!(placed.Solid && placed.Rotation == 0f && _drawingInto is null && OnWholePixels(sprite, ref placed)))
+                {
+                    placed.Texture = atlas.Get(sprite, size.X, size.Y);
+                }
                 break;
             case SpriteRenderer { Sprite.Shapes.Count: > 0 }:
                 placed.Solid = false;
@@ -286,6 +292,18 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
                 break;
         }
         return placed;
+    }
+
+    /// <summary>A solid upright picture drawn from its screen-sized texture, on whole pixels: each texel then lands on one pixel.</summary>
+    private bool OnWholePixels(Sprite sprite, ref Placed placed)
+    {
+        var box = WholePixels.Snap(placed.Box);
+        if (_screenSized.Get(sprite, (int)box.Width, (int)box.Height) is not { } texture) return false;
+        placed.Box = box;
+        placed.Top = box.Y;
+        placed.Bottom = box.Bottom;
+        placed.Texture = texture;
+        return true;
     }
 
     private void DrawSprite(in Placed p)
@@ -355,6 +373,7 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
 
     public void Dispose()
     {
+        _screenSized.Dispose();
         _overlays.Dispose();
         if (_softDot.Id != 0) Raylib.UnloadTexture(_softDot);
     }

@@ -1,3 +1,4 @@
+using MotoStrip.Game.Online;
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Common;
 using MotoStrip.Game.profile;
@@ -117,6 +118,17 @@ public sealed class LanguageTests
         var store = new MemoryProfileStore();
         store.Set(Keys.language, language);
         Assert.Equal(expected, LocalText.Format(store, "Stage {0} {1}", "2", "Engine"));
+    }
+
+    [Theory]
+    [InlineData("{1}", "vs {1}: lap 61.5 s")]
+    [InlineData("{0}{0}", "vs {0}{0}: lap 61.5 s")]
+    [InlineData("{x} {", "vs {x} {: lap 61.5 s")]
+    public void A_rider_whose_name_looks_like_a_place_in_a_template_keeps_that_name(string name, string expected)
+    {
+        var store = new MemoryProfileStore();
+        store.Set(Keys.language, 1);
+        Assert.Equal(expected, OnlineTexts.VersusLap(store, name, "61.5"));
     }
 
     [Fact]
