@@ -75,6 +75,28 @@ public sealed class ControlsAndBackTests
     }
 
     [Fact]
+    public void A_field_typed_in_when_the_pad_closes_its_panel_lets_the_keyboard_go()
+    {
+        var game = TestGame.InGarage(store: Career.CareerProfile.WithBike());
+        game.Host.Click("tabrecords");
+        game.Host.Click("namebutton");
+        game.Host.Click("InputFieldname");
+        var field = game.Host.Get<InputField>("InputFieldname");
+        var typed = field.Text;
+        game.Host.PressKey(Key.GamepadB);
+        game.Host.StepFrames(1);
+        Assert.False(HidePosition.IsShown(game.Host.Find("namemenu")));
+
+        game.Host.Context.Input.Type("abc");
+        game.Host.PressKey(Key.Down);
+        game.Host.StepFrames(1);
+
+        Assert.Equal(typed, field.Text);
+        Assert.False(field.IsFocused);
+        Assert.NotNull(game.Host.Context.Input.Navigation.Focused);
+    }
+
+    [Fact]
     public void Escape_while_waiting_for_a_key_cancels_the_wait_and_keeps_the_panel_open()
     {
         var game = TestGame.InGarage();
