@@ -36,8 +36,14 @@ public static class PurchaseReport
                 parts.Add(Feedback.Change(scene, "Wheelies", BikeGrades.WheelieGrade(b.Wheelie), BikeGrades.WheelieGrade(a.Wheelie)));
             Add(scene, parts, "Reliability", b.Reliability, a.Reliability, "/100");
         }
-        return parts.Count == 0 ? headline : headline + "\n" + string.Join(" · ", parts);
+        return parts.Count == 0 ? headline : headline + "\n" + string.Join(" · ", parts.Select(Unbroken));
     }
+
+    /// <summary>
+    /// An item with its spaces made non-breaking, so a report too long for one line breaks between
+    /// its items and never inside one ("Reliability 100 →" on a line and "86/100" on the next).
+    /// </summary>
+    private static string Unbroken(string item) => item.Replace(' ', '\u00A0');
 
     private static void Add(Scene scene, List<string> parts, string what, int before, int after, string unit)
     {

@@ -100,7 +100,7 @@ public sealed class ridestats : Component
         if (made == 0) return;
         flips += made;
         Profile.Set(Keys.fliprecord, Profile.Get(Keys.fliprecord) + made);
-        ShowStunt(made == 1 ? Settings.LocalText.Of(Profile, "Flip!") : Settings.LocalText.Format(Profile, "{0} flips!", NumberText.Plain(made)));
+        if (ShowsStunt) ShowStunt(made == 1 ? Settings.LocalText.Of(Profile, "Flip!") : Settings.LocalText.Format(Profile, "{0} flips!", NumberText.Plain(made)));
     }
 
     private void EndWheelie()
@@ -114,7 +114,7 @@ public sealed class ridestats : Component
                 if (speed > Profile.Get(Keys.fastest)) Profile.Set(Keys.fastest, speed);
                 Profile.Set(Keys.totalwheelies, Profile.Get(Keys.totalwheelies) + wheelie / 1000f);
             }
-            ShowStunt(Settings.LocalText.Format(Profile, "Wheelie {0} m", NumberText.Whole(wheelie)));
+            if (ShowsStunt) ShowStunt(Settings.LocalText.Format(Profile, "Wheelie {0} m", NumberText.Whole(wheelie)));
         }
         wheelie = 0f;
         wheeliespeed = 0f;
@@ -125,7 +125,7 @@ public sealed class ridestats : Component
         if (stoppie >= MinimumStunt)
         {
             if (stoppie > Profile.Get(Keys.myrecord2)) Profile.Set(Keys.myrecord2, stoppie);
-            ShowStunt(Settings.LocalText.Format(Profile, "Stoppie {0} m", NumberText.Whole(stoppie)));
+            if (ShowsStunt) ShowStunt(Settings.LocalText.Format(Profile, "Stoppie {0} m", NumberText.Whole(stoppie)));
         }
         stoppie = 0f;
     }
@@ -171,6 +171,9 @@ public sealed class ridestats : Component
     }
 
     private void ShowStunt(string text) => SetText("ridestunt", text);
+
+    /// <summary>Whether there is a stunt label to write to: a stunt's text is made only for a screen that shows it, not inside a benchmark's step.</summary>
+    private bool ShowsStunt => Shows("ridestunt");
 
     private void SetText(string name, string text)
     {
