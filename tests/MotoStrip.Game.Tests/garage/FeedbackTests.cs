@@ -1,5 +1,6 @@
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Garage;
 
 namespace MotoStrip.Game.Tests.Garage;
 
@@ -99,5 +100,22 @@ public sealed class FeedbackTests
         garage.Store.SetInt("coins", 500_000);
         garage.Host.StepFrames(1);
         Assert.True(label.Color != PriceTint.Short, what + " still looks short with the coins to pay");
+    }
+
+    [Fact]
+    public void A_repair_of_a_part_at_100_percent_looks_unavailable_and_says_there_is_nothing_to_repair()
+    {
+        var garage = GarageFixture.Open(s => s.Bike(5, conditions: [100, 60, 100, 100, 100, 100], coins: 50_000));
+        garage.Click("homebutton");
+        garage.Click("tabgarage");
+        garage.Click("partsbutton");
+        garage.Host.StepFrames(1);
+        Assert.True(garage.Host.Find("partsrepair2").GetComponent<Engine.UI.Button>().Available);
+        Assert.False(garage.Host.Find("partsrepair1").GetComponent<Engine.UI.Button>().Available);
+
+        garage.Click("partsrepair1");
+        Assert.Equal([PartsOverview.NothingToRepair], garage.Game.Messages());
+        Assert.Equal(50_000, garage.Coins);
+        Assert.False(garage.Shown("upgradebuywindow"));
     }
 }
