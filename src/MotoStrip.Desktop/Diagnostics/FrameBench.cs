@@ -48,9 +48,11 @@ public static class FrameBench
         var race = new RaceBench();
         float lastX = float.NaN;
         int still = 0, counted = 0;
+        var raceSplit = new SplitSum();
         var raceRun = Measure(frame, () =>
         {
             frame.Run(race.Host, advance);
+            raceSplit.Add(frame.LastSplit);
             float x = race.Bike.DrawnPosition.X;
             if (x == lastX) still++;
             lastX = x;
@@ -61,8 +63,13 @@ public static class FrameBench
             // One frame drawn untimed: a new race makes its tyre marks and smoke on its first frame.
             frame.Run(race.Host, advance);
             lastX = float.NaN;
-        }, () => still = counted = 0);
+        }, () =>
+        {
+            still = counted = 0;
+            raceSplit.Clear();
+        });
         Report(output, "race", raceRun);
+        output.WriteLine(raceSplit.Report("race"));
         output.WriteLine($"  race frames in which the bike stood still on screen: {still} of {counted} (goal: 0)");
     }
 

@@ -26,6 +26,7 @@ public sealed class Scene
     private Predicate<Component>? _isGone;
     private readonly Dictionary<Template, Stack<SceneObject>> _prepared = [];
     private long _created;
+    private UI.CanvasPlaces? _canvasPlaces;
     private PhysicsWorld2D? _physics2D;
 
     internal Scene(int number, GameContext context)
@@ -45,6 +46,12 @@ public sealed class Scene
     public SequenceRunner Sequences { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
     public IReadOnlyList<Component> AllComponents => _all;
+
+    /// <summary>Where the widgets of this scene's canvases lie, kept from frame to frame (made when first asked for).</summary>
+    public UI.CanvasPlaces CanvasPlaces => _canvasPlaces ??= new UI.CanvasPlaces(this);
+
+    /// <summary>The kept places, if anything asked for them yet (until then no change needs telling).</summary>
+    internal UI.CanvasPlaces? CanvasPlacesIfKept => _canvasPlaces;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -291,6 +298,7 @@ public sealed class Scene
     {
         obj.IsDestroyed = true;
         obj.IsDestroyPending = true;
+        _canvasPlaces?.StructureChanged(obj);
         if (_byName.TryGetValue(obj.Name, out var list)) list.Remove(obj);
         obj.RemoveComponentsForDestroy(removed);
         Sequences.ForgetOwner(obj);
