@@ -51,6 +51,24 @@ public sealed class TimeAttackTests
         Assert.Equal(1, lap.running);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(-3f)]
+    public void A_damaged_stored_record_is_no_record_and_the_next_lap_takes_its_place(float stored)
+    {
+        var store = new MemoryProfileStore();
+        store.SetFloat("timeattackrecord", stored);
+        var game = Lap(store);
+        Assert.Equal("", game.Host.TextOf("lap record"));
+        var lap = Clock(game);
+        lap.checkpoint = 2;
+        lap.time = 30f;
+        lap.startrace();
+        Assert.Equal(30f, game.Store.GetFloat("timeattackrecord"));
+        Assert.Equal("Lap time: 30", game.Host.TextOf("lap record"));
+    }
+
     [Fact]
     public void A_lap_of_12_6_s_stores_13_and_shows_Lap_time_13_and_plays_the_record_sound()
     {

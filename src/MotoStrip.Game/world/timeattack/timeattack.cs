@@ -46,9 +46,11 @@ public sealed partial class timeattack : Component
         StartSequence(BikeSearch(), nameof(BikeSearch));
         Repeat(updateposition, 1f, 0.1f);
         LoadPath();
-        if (Profile.Has(Keys.timeattackrecord))
+        // A damaged save's NaN would be beaten by no lap ever (and shown as a number); it counts as no record.
+        float stored = Profile.Get(Keys.timeattackrecord);
+        if (Profile.Has(Keys.timeattackrecord) && float.IsFinite(stored) && stored > 0f)
         {
-            record = Profile.Get(Keys.timeattackrecord);
+            record = stored;
             ShowRecord();
         }
     }
