@@ -306,10 +306,19 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         return true;
     }
 
+    /// <summary>How many window pixels of the picture are filled: the rows left in sight, within the view.</summary>
+    private float ShownArea(in Placed p)
+    {
+        var view = _overdraw.Viewport;
+        float width = MathF.Min(p.Box.Right, view.Right) - MathF.Max(p.Box.X, view.X);
+        float height = MathF.Min(p.Bottom, view.Bottom) - MathF.Max(p.Top, view.Y);
+        return width > 0f && height > 0f ? width * height / (view.Width * view.Height) : 0f;
+    }
+
     private void DrawSprite(in Placed p)
     {
         if (!p.Shown) return;
-        _blend.For(p.Solid);
+        _blend.For(p.Solid, ShownArea(p));
         var box = p.Box;
         if (p.Top > box.Y || p.Bottom < box.Bottom)
         {
