@@ -19,6 +19,7 @@ public sealed class DesktopFrame : IDisposable
     private readonly GameWindow _window;
     private readonly FontSet _fonts;
     private readonly Renderer _renderer;
+    private readonly MultisampledWorld? _samples;
     private readonly SoundDevice _sound;
     private readonly WindowSettings _windowSettings;
     private readonly Queue<string> _screenshots = new();
@@ -46,7 +47,8 @@ public sealed class DesktopFrame : IDisposable
         _windowSettings = new WindowSettings();
         _fonts = FontSet.Load(fonts, log);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        _renderer = new Renderer(_fonts);
+        _samples = _window.MultisampledWorld is { } gl ? new MultisampledWorld(gl) : null;
+        _renderer = new Renderer(_fonts, _samples);
         _sound = sound.GetAwaiter().GetResult();
     }
 
@@ -110,18 +112,27 @@ public sealed class DesktopFrame : IDisposable
         if (failed is not null) throw failed;
     }
 
-    /// <summary>An empty frame, the floor the benchmark measures against.</summary>
-    public static void RunEmpty()
+    /// <summary>
+    /// An empty frame, the floor the benchmark measures against: the least any frame of this window
+    /// does, which with a multisampled world is its picture cleared and resolved into the window.
+    /// </summary>
+    public void RunEmpty()
     {
         Raylib.BeginDrawing();
+        bool sampled = _samples?.Begin() == true;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (sampled) _samples!.Resolve();
         Raylib.EndDrawing();
     }
+
+    /// <summary>Where the world is drawn multisampled, if it is (the benchmark's floor draws there too).</summary>
+    public MultisampledWorld? MultisampledWorld => _samples;
 
     public void Dispose()
     {
         _sound.Dispose();
         _renderer.Dispose();
+        _samples?.Dispose();
         _fonts.Dispose();
         _windowSettings.RememberPlace();
         _window.Dispose();

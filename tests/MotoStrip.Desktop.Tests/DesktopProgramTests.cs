@@ -103,6 +103,33 @@ public sealed class DesktopProgramTests : IDisposable
     }
 
     [Fact]
+    public void Anti_aliasing_smooths_the_ride_worlds_edges_and_changes_nothing_else()
+    {
+        var script = Path.Combine(_folder.FullName, "ride.txt");
+        File.WriteAllText(script, "scene 1\nwait 1\nscreenshot shots/ride.png\n");
+        var shots = new Dictionary<string, PngPicture>();
+        foreach (var setting in (string[])["on", "off"])
+        {
+            var (code, output) = RunGame("--seed", "1", "--antialias", setting, "--script", script);
+            Assert.True(code == 0, output);
+            var shot = Path.Combine(_folder.FullName, "shots", "ride.png");
+            shots[setting] = PngPicture.Load(shot);
+            File.Delete(shot);
+            File.Delete(Path.Combine(_folder.FullName, "profile.db"));
+        }
+
+        var smooth = shots["on"];
+        var sharp = shots["off"];
+        Assert.False(CheckImageCommand.LooksBlank(smooth));
+        // The hills' and the road's slanted edges take the mean of four samples a pixel: hundreds of
+        // colours more (a window that multisampled only some of its drawing once gained none).
+        Assert.True(smooth.DistinctColours() > sharp.DistinctColours() + 300, $"{smooth.DistinctColours()} colours smoothed against {sharp.DistinctColours()}");
+        // Edges only: a world not resolved, or resolved out of place, would differ almost everywhere.
+        var difference = CompareImagesCommand.Compare(smooth, sharp)!.Value;
+        Assert.InRange(difference.Pixels, 1, difference.Total / 20);
+    }
+
+    [Fact]
     public void A_script_step_the_player_could_not_do_fails_the_run_naming_the_line()
     {
         var script = Path.Combine(_folder.FullName, "play.txt");

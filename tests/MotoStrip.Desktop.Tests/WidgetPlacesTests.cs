@@ -23,12 +23,21 @@ public sealed class WidgetPlacesTests
         "scaled and nested panels",
     };
 
-    [Theory]
-    [MemberData(nameof(Scenes))]
-    public void Every_seen_widget_is_placed_as_looking_it_up_alone_places_it(string name)
+    /// <summary>Each scene with its places collected once at the end, and kept from frame to frame as the window keeps them.</summary>
+    public static TheoryData<string, bool> ScenesKeptOrNot()
     {
-        var host = Build(name);
+        var data = new TheoryData<string, bool>();
+        foreach (var name in Scenes) data.Add(name.Data, false);
+        foreach (var name in Scenes) data.Add(name.Data, true);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ScenesKeptOrNot))]
+    public void Every_seen_widget_is_placed_as_looking_it_up_alone_places_it(string name, bool kept)
+    {
         var places = new WidgetPlaces();
+        var host = Build(name, kept ? places : null);
 
         places.Collect(host.Scene);
 
@@ -39,19 +48,21 @@ public sealed class WidgetPlacesTests
     }
 
     [Theory]
-    [MemberData(nameof(Scenes))]
-    public void The_pointer_s_drawing_order_carries_each_widget_s_own_place(string name)
+    [MemberData(nameof(ScenesKeptOrNot))]
+    public void The_pointer_s_kept_places_are_each_widget_s_own_place(string name, bool kept)
     {
-        var scene = Build(name).Scene!;
-        var plain = new List<Widget>();
-        UiLayout.CollectDrawOrder(scene, plain);
+        var scene = Build(name, kept ? new WidgetPlaces() : null).Scene!;
         var order = new List<Widget>();
-        var places = new List<UiRect>();
+        UiLayout.CollectDrawOrder(scene, order);
 
-        UiLayout.CollectDrawOrder(scene, order, places);
+        var places = scene.CanvasPlaces;
 
-        Assert.Equal(plain, order);
-        for (int i = 0; i < order.Count; i++) Assert.Equal(UiLayout.RectOf(order[i]), places[i]);
+        Assert.Equal(order.Count, places.Count);
+        for (int i = 0; i < order.Count; i++)
+        {
+            Assert.Same(order[i], places[i].Widget);
+            Assert.Equal(UiLayout.RectOf(order[i]), places[i].Rect);
+        }
     }
 
     [Fact]
@@ -94,39 +105,52 @@ public sealed class WidgetPlacesTests
         return clip;
     }
 
-    private static GameHost Build(string name)
+    /// <param name="everyFrame">Collects after every frame (and once before the first), so the scene's places are kept and put right as they change.</param>
+    private static GameHost Build(string name, WidgetPlaces? everyFrame = null)
     {
         switch (name)
         {
             case "race under way":
             {
                 var race = new RaceBench();
+                everyFrame?.Collect(race.Host.Scene);
                 race.Restart();
-                race.Host.StepFrames(30);
+                Frames(race.Host, 30, everyFrame);
                 return race.Host;
             }
             case "scaled and nested panels":
-                return ScaledAndNested();
+                return ScaledAndNested(everyFrame);
         }
         var host = new RaceBench().Host;
+        everyFrame?.Collect(host.Scene);
         var script = name switch
         {
             "garage with a panel sliding in" => "click homebutton\nwait 0.5\nclick tabgarage\nwait 0.3\nclick pickerbutton\nframes 3",
             "garage with the upgrades list scrolled" => "click homebutton\nwait 0.5\nclick tabgarage\nwait 0.3\nclick upgradesbutton\nwait 0.5",
             _ => "click homebutton\nwait 0.5",
         };
-        new ScriptRunner(host, Script.Parse(script, name)).RunToEnd();
+        var runner = new ScriptRunner(host, Script.Parse(script, name));
+        while (runner.Tick()) everyFrame?.Collect(host.Scene);
         if (name == "garage with the upgrades list scrolled")
         {
             var scroll = host.Scene!.AllComponents.OfType<ScrollView>().First(s => s.IsLive && UiLayout.IsOnScreen(s));
             scroll.ScrollBy(new Vector2(0f, -120f));
-            host.StepFrames(1);
+            Frames(host, 1, everyFrame);
         }
         return host;
     }
 
+    private static void Frames(GameHost host, int count, WidgetPlaces? everyFrame)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            host.StepFrames(1);
+            everyFrame?.Collect(host.Scene);
+        }
+    }
+
     /// <summary>Scales that are not whole numbers (where the order of sums shows), scroll views inside scroll views, a held button, a panel fading in.</summary>
-    private static GameHost ScaledAndNested()
+    private static GameHost ScaledAndNested(WidgetPlaces? everyFrame)
     {
         SceneObject? panel = null;
         Button? held = null;
@@ -144,10 +168,11 @@ public sealed class WidgetPlacesTests
             TestScene.Add(scene, held.Owner, "Text", Vector2.Zero, new Label { Text = "Hold" });
             TestScene.Add(scene, canvas, "gone", new Vector2(0f, 0f), new Label { Text = "off" }).Enabled = false;
         });
-        host.StepFrames(1);
+        everyFrame?.Collect(host.Scene);
+        Frames(host, 1, everyFrame);
         panel!.Transform.LocalPosition = new Vector3(10.1f, -3.3f, 0f);
         held!.Pressed = true;
-        host.StepFrames(2);
+        Frames(host, 2, everyFrame);
         return host;
     }
 }

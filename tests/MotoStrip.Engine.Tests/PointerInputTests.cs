@@ -144,6 +144,52 @@ public class PointerInputTests
         Assert.Null(b.Pointer.Hovered);
     }
 
+    /// <summary>Ways the button can come to lie under a pointer that stays where it is, and go again.</summary>
+    public static TheoryData<string> Arrivals => ["slides", "grows", "is shown", "its parent slides", "is moved to another parent"];
+
+    [Theory]
+    [MemberData(nameof(Arrivals))]
+    public void A_button_that_comes_under_a_still_pointer_is_hovered_and_one_that_goes_is_not(string how)
+    {
+        var b = Build();
+        var still = OnButton + new Vector2(400f, 0f);
+        var obj = b.Button.Owner;
+        var holder = b.Host.Scene!.CreateObject("holder", obj.Parent);
+        if (how == "its parent slides") obj.SetParent(holder, keepWorld: false);
+        b.Frame(still, down: false);
+        Assert.Null(b.Pointer.Hovered);
+
+        void Arrive(bool here)
+        {
+            switch (how)
+            {
+                case "slides": obj.Transform.LocalPosition = new Vector3(here ? still : OnButton, 0f); break;
+                case "grows": b.Button.Size = here ? new Vector2(1000f, 60f) : new Vector2(200f, 60f); break;
+                case "is shown":
+                    obj.Transform.LocalPosition = new Vector3(still, 0f);
+                    obj.SetActive(here);
+                    break;
+                case "its parent slides": holder.Transform.LocalPosition = here ? new Vector3(400f, 0f, 0f) : Vector3.Zero; break;
+                case "is moved to another parent":
+                    holder.Transform.LocalPosition = new Vector3(400f, 0f, 0f);
+                    obj.SetParent(here ? holder : holder.Parent, keepWorld: false);
+                    break;
+            }
+        }
+
+        Arrive(here: false);
+        b.Frame(still, down: false);
+        Assert.Null(b.Pointer.Hovered);
+        Arrive(here: true);
+        b.Frame(still, down: false);
+        Assert.Same(b.Button, b.Pointer.Hovered);
+        Assert.True(b.Button.Hovered);
+        Arrive(here: false);
+        b.Frame(still, down: false);
+        Assert.Null(b.Pointer.Hovered);
+        Assert.False(b.Button.Hovered);
+    }
+
     [Fact]
     public void A_click_flips_a_toggle_and_focuses_a_field_and_a_press_elsewhere_ends_the_edit()
     {

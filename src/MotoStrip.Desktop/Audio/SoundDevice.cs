@@ -40,14 +40,17 @@ public sealed class SoundDevice : IDisposable
     public void Update(GameHost host)
     {
         var mixer = host.Context.Audio;
-        var pending = mixer.TakePending();
-        if (!_ready) return;
+        if (!_ready)
+        {
+            mixer.DropPending();
+            return;
+        }
         _frame++;
         var settings = host.Context.Settings;
         Raylib.SetMasterVolume(mixer.ListenerVolume * MachineSettings.MasterVolume.Read(settings));
         _music = MachineSettings.MusicVolume.Read(settings);
         _effects = MachineSettings.EffectsVolume.Read(settings);
-        foreach (var played in pending) Start(played);
+        while (mixer.TryTakePending(out var played)) Start(played);
         if (host.Scene is { } scene) Follow(scene);
         DropUnseen();
     }

@@ -28,15 +28,15 @@ public static class FrameBench
         int block = Math.Max(1, frames / Rounds);
         output.WriteLine($"anti-aliasing {(antiAliasing ? "on" : "off")}, {Rounds} blocks of {block} frames a side:");
 
-        using (var floor = new FullScreenCopy())
+        using (var floor = new FullScreenCopy(frame.MultisampledWorld))
         {
-            var copy = Measure(floor.Run, block, null);
+            var copy = Measure(frame, floor.Run, block, null);
             var c = CultureInfo.InvariantCulture;
             output.WriteLine(string.Create(c, $"  floor, a frame that copies one window-sized picture (no frame that repaints the window costs less): {copy.GameMs:0.000} ms against {copy.EmptyMs:0.000} ms, ratio {copy.GameMs / copy.EmptyMs:0.00}; processor time ratio {copy.GameCpuMs / copy.EmptyCpuMs:0.00}"));
         }
 
         var split = new SplitSum();
-        var sceneRun = Measure(() =>
+        var sceneRun = Measure(frame, () =>
         {
             frame.Run(loaded, advance);
             split.Add(frame.LastSplit);
@@ -48,9 +48,11 @@ public static class FrameBench
         var race = new RaceBench();
         float lastX = float.NaN;
         int still = 0, counted = 0;
-        var raceRun = Measure(() =>
+        var raceSplit = new SplitSum();
+        var raceRun = Measure(frame, () =>
         {
             frame.Run(race.Host, advance);
+            raceSplit.Add(frame.LastSplit);
             float x = race.Bike.DrawnPosition.X;
             if (x == lastX) still++;
             lastX = x;
@@ -61,8 +63,13 @@ public static class FrameBench
             // One frame drawn untimed: a new race makes its tyre marks and smoke on its first frame.
             frame.Run(race.Host, advance);
             lastX = float.NaN;
-        }, () => still = counted = 0);
+        }, () =>
+        {
+            still = counted = 0;
+            raceSplit.Clear();
+        });
         Report(output, "race", raceRun);
+        output.WriteLine(raceSplit.Report("race"));
         output.WriteLine($"  race frames in which the bike stood still on screen: {still} of {counted} (goal: 0)");
     }
 
@@ -115,9 +122,9 @@ public static class FrameBench
     /// game frames. <paramref name="beforeBlock"/> runs untimed before each game block,
     /// <paramref name="afterWarmUp"/> once when the counted blocks begin.
     /// </summary>
-    private static Measured Measure(Action game, int block, Action? beforeBlock, Action? afterWarmUp = null)
+    private static Measured Measure(DesktopFrame frame, Action game, int block, Action? beforeBlock, Action? afterWarmUp = null)
     {
-        Action empty = DesktopFrame.RunEmpty;
+        Action empty = frame.RunEmpty;
         beforeBlock?.Invoke();
         for (int i = 0; i < Math.Clamp(block, 10, 120); i++)
         {

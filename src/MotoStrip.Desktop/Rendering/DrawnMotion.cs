@@ -10,9 +10,9 @@ namespace MotoStrip.Desktop.Rendering;
 /// </summary>
 public readonly record struct DrawnMotion(Vector2 Slide, Vector2 Lift, float Opacity)
 {
-    /// <summary>Canvas pixels.</summary>
+    /// <summary>Canvas pixels; the scene's kept places look this far (<see cref="CanvasPlaces.LiftAllowance"/>) for what may be seen.</summary>
     public const float HoverLift = 1f;
-    public const float PressDepth = 2f;
+    public const float PressDepth = CanvasPlaces.LiftAllowance;
 
     public Vector2 Offset => Slide + Lift;
 

@@ -20,9 +20,12 @@ public sealed class Renderer : IDisposable
     private readonly StillFrameCache _still = new();
     private readonly RenderTargets _targets = new();
     private readonly List<Sprite> _madeLast = [];
+    private readonly MultisampledWorld? _samples;
 
-    public Renderer(FontSet fonts)
+    /// <param name="multisampledWorld">Where the world is drawn multisampled before it is resolved into the window; null to draw it straight into the window.</param>
+    public Renderer(FontSet fonts, MultisampledWorld? multisampledWorld)
     {
+        _samples = multisampledWorld;
         SmoothDisc.Load();
         var texts = new TextCache();
         _atlas = new SpriteAtlas(fonts);
@@ -75,7 +78,11 @@ public sealed class Renderer : IDisposable
         else
         {
             _ui.CollectSolid(_widgets.Placed, _solidPanels);
-            _world.Draw(scene, box, host.Time.DeltaTime, _solidPanels, background);
+            // Only a world has edges to smooth by multisampling; the interface's come from its textures.
+            bool sampled = _world.Prepare(scene, box, _solidPanels) && _samples is not null && _samples.Begin();
+            _world.Draw(scene, host.Time.DeltaTime, background);
+            if (sampled) _samples!.Resolve();
+            _world.DrawOverlays();
             _ui.Draw(_widgets.Placed, host.Time.UnscaledTime);
             FocusRing.Draw(host.Context.Input.Navigation.Focused, _state);
         }

@@ -37,23 +37,53 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     // How many pictures at the end of this view's draw order are the camera's overlays, laid as one picture.
     private int _folded;
 
+    // The main view readied for this frame, or null where no camera shows a world.
+    private View? _shown;
+
     /// <summary>
-    /// Starts the frame and draws the world. The camera's background is the clear colour rather than
-    /// a full-screen box, which saves a whole-screen fill each frame; and where solid pictures and
-    /// the solid panels drawn over the world (<paramref name="hiddenBy"/>) hide the whole view, there
-    /// is no clear at all. Under a software rasteriser with multisampling a clear costs more than a
-    /// solid window-sized picture. What the panels cover is not filled.
+    /// Readies the frame's world before anything of it is drawn: what is in view, where it lands,
+    /// the pictures it needs made (each drawn into a target of its own) and the lens's overlays.
+    /// False where no live camera shows a world; <see cref="Draw"/> then only clears.
     /// </summary>
-    public void Draw(Scene scene, Letterbox box, float dt, IReadOnlyList<PixelRect> hiddenBy, Raylib_cs.Color background)
+    public bool Prepare(Scene scene, Letterbox box, IReadOnlyList<PixelRect> hiddenBy)
     {
+        _shown = null;
         _screenSized.BeginFrame();
         var camera = Collect(scene);
-        if (camera is null)
+        if (camera is null) return false;
+        _shown = Arrange(camera, box.Viewport, hiddenBy);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the world readied by <see cref="Prepare"/>, but for the lens's overlays. The camera's
+    /// background is the clear colour rather than a full-screen box, which saves a whole-screen
+    /// fill each frame; and where solid pictures and the solid panels drawn over the world hide the
+    /// whole view, there is no clear at all. Under a software rasteriser with multisampling a clear
+    /// costs more than a solid window-sized picture. What the panels cover is not filled.
+    /// </summary>
+    public void Draw(Scene scene, float dt, Raylib_cs.Color background)
+    {
+        if (_shown is not { } view)
         {
             Raylib.ClearBackground(background);
             return;
         }
-        DrawThrough(scene, camera, box.Viewport, dt, hiddenBy, background);
+        if (!_overdraw.Hides(view.Viewport)) Raylib.ClearBackground(background);
+        DrawWorld(scene, view, dt);
+    }
+
+    /// <summary>
+    /// The lens's overlays (vignette, haze, flare) over everything the world drew, in one blended
+    /// pass of their picture; drawn into the window after a multisampled world is resolved, so at
+    /// one sample a pixel.
+    /// </summary>
+    public void DrawOverlays()
+    {
+        if (_shown is null || _folded == 0) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _overlays.Draw();
+        Raylib.EndBlendMode();
     }
 
     /// <summary>
@@ -64,19 +94,19 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     {
         Collect(scene);
         _drawingInto = camera.Target;
-        DrawThrough(scene, camera, viewport, 0f, hiddenBy: null, background: null);
+        if (Arrange(camera, viewport, hiddenBy: null) is { } view) DrawWorld(scene, view, 0f);
         _drawingInto = null;
     }
 
-    /// <param name="hiddenBy">Null for a second view: its effects stand still, its sprites not yet made are left out.</param>
-    /// <param name="background">The colour to clear to where the pictures leave any of the view uncovered; null: already cleared.</param>
-    private void DrawThrough(Scene scene, Camera camera, PixelRect viewport, float dt, IReadOnlyList<PixelRect>? hiddenBy, Raylib_cs.Color? background)
+    /// <summary>Where everything lands in the view; null for a camera that is nowhere.</summary>
+    /// <param name="hiddenBy">Null for a second view: its sprites not yet made are left out, its overlays stay pictures.</param>
+    private View? Arrange(Camera camera, PixelRect viewport, IReadOnlyList<PixelRect>? hiddenBy)
     {
         bool secondView = hiddenBy is null;
         var drawn = camera.Transform.DrawnPosition;
         var eye = new Vector2(drawn.X, drawn.Y) + camera.Shake;
         // A camera that is nowhere shows nothing; the parallax and culling arithmetic would not end well.
-        if (!float.IsFinite(eye.X) || !float.IsFinite(eye.Y)) return;
+        if (!float.IsFinite(eye.X) || !float.IsFinite(eye.Y)) return null;
         var view = new View(viewport, eye, viewport.Height / (2f * MathF.Max(0.01f, camera.OrthographicSize)));
         if (secondView) LeaveOutOfSecondView(camera);
         else
@@ -87,17 +117,21 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
             }
         }
         Place(view, hiddenBy, camera);
-        // Before anything of the frame is drawn: the picture draws into a target of its own.
+        // The picture draws into a target of its own, so before anything of the frame is drawn.
         if (_folded > 0) PrepareOverlayPicture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (background is { } clear && !_overdraw.Hides(viewport)) Raylib.ClearBackground(clear);
-        _terrain.DrawBehind(scene, viewport, view.Eye, view.PixelsPerUnit);
+        return view;
+    }
+
+    /// <summary>The view's far layers, ground, sprites (but a main view's overlays), bike and effects (which stand still for dt 0).</summary>
+    private void DrawWorld(Scene scene, View view, float dt)
+    {
+        _terrain.DrawBehind(scene, view.Viewport, view.Eye, view.PixelsPerUnit);
         // Sprite textures hold premultiplied colour, so the world is drawn that way, but for solid
         // pictures, which are copied without blending (each switch of the two ends a batch).
         _blend.Begin();
         for (int i = 0; i < _placed.Count - _folded; i++) DrawSprite(_placed[i]);
         _blend.Blended();
-        if (_folded > 0) _overlays.Draw();
-        _terrain.DrawInFront(viewport, view.Eye, view.PixelsPerUnit);
+        _terrain.DrawInFront(view.Viewport, view.Eye, view.PixelsPerUnit);
         foreach (var effect in _effects) DrawEffect(effect, view, dt);
         _blend.End();
     }

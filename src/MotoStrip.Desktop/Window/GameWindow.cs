@@ -10,7 +10,14 @@ public sealed partial class GameWindow : IDisposable
     private const int MinWidth = 640;
     private const int MinHeight = 360;
 
-    private GameWindow() { }
+    private GameWindow(GlEntryPoints.Calls? multisampledWorld) => MultisampledWorld = multisampledWorld;
+
+    /// <summary>
+    /// With anti-aliasing on, the GL calls that draw the world multisampled into a picture of its
+    /// own, the window itself having one sample a pixel; null where the window is multisampled
+    /// itself (raylib offers no such calls) or anti-aliasing is off.
+    /// </summary>
+    public GlEntryPoints.Calls? MultisampledWorld { get; }
 
     /// <summary>
     /// Opens the window. <paramref name="vsync"/> off and no frame cap is for benchmarks;
@@ -26,7 +33,8 @@ public sealed partial class GameWindow : IDisposable
             _ = SetNativeEnvironment("MESA_GL_VERSION_OVERRIDE", "3.3", 0);
         }
         var flags = ConfigFlags.ResizableWindow;
-        if (antiAliasing) flags |= ConfigFlags.Msaa4xHint;
+        bool worldOnly = antiAliasing && GlEntryPoints.Exported;
+        if (antiAliasing && !worldOnly) flags |= ConfigFlags.Msaa4xHint;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, Title);
@@ -35,7 +43,7 @@ public sealed partial class GameWindow : IDisposable
         // Escape is the game's back key, not a way to close the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(vsync ? 60 : 0);
-        return new GameWindow();
+        return new GameWindow(worldOnly ? GlEntryPoints.Load() : null);
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();

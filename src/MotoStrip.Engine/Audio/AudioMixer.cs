@@ -5,7 +5,7 @@ public readonly record struct PlayedSound(AudioSource Source, AudioClip Clip, fl
 
 /// <summary>
 /// The listener volume and the record of what started playing. The desktop drains
-/// <see cref="TakePending"/> each frame; tests read <see cref="History"/>.
+/// <see cref="TryTakePending"/> each frame; tests read <see cref="History"/>.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -31,12 +31,11 @@ public sealed class AudioMixer
 
     internal void PlayedOneShot(AudioSource source, AudioClip clip, float volume) => Record(new(source, clip, volume, true, _time.FrameCount));
 
-    public IReadOnlyList<PlayedSound> TakePending()
-    {
-        var taken = _pending.ToArray();
-        _pending.Clear();
-        return taken;
-    }
+    /// <summary>The oldest sound not yet taken, one at a time, so draining them each frame allocates nothing.</summary>
+    public bool TryTakePending(out PlayedSound sound) => _pending.TryDequeue(out sound);
+
+    /// <summary>Forgets the sounds not yet taken (a device that plays none).</summary>
+    public void DropPending() => _pending.Clear();
 
     public void ClearHistory() => _history.Clear();
 

@@ -159,10 +159,11 @@ public sealed partial class InputState
     private bool IsUse(PointerSample sample) =>
         sample.WentDown || sample.WentUp || sample.Wheel != 0f || (sample.Point != PointerState.Position && sample.Point != PointerSample.Away);
 
-    /// <summary>A new scene: nothing is held by the pointer or hovered any more.</summary>
+    /// <summary>A new scene: nothing is held by the pointer or hovered any more, and no panel waits for a key to bind.</summary>
     internal void SceneChanged()
     {
         PointerState.Reset();
         Navigation.Reset();
+        Actions.CancelCapture();
     }
 }

@@ -18,8 +18,6 @@ public sealed class PointerInput
     /// <summary>Canvas pixels scrolled per wheel notch.</summary>
     public const float WheelStep = 60f;
 
-    private readonly List<Widget> _order = [];
-    private readonly List<UiRect> _places = [];
     private Control? _hovered;
     private Control? _grabbed;
     private bool _bannerPressed;
@@ -35,12 +33,14 @@ public sealed class PointerInput
         TrackDismiss(notices, sample, onBanner);
         if (scene is null) return;
         bool blocked = onBanner && _grabbed is null;
-        UiLayout.CollectDrawOrder(scene, _order, _places);
-        var hit = blocked ? null : UiLayout.HitTest(_order, _places, sample.Point);
+        // The places are kept between frames and put right where something moved, so a still
+        // pointer over a widget that slides under it hovers it as soon as it arrives.
+        var places = scene.CanvasPlaces;
+        var hit = blocked ? null : places.HitTest(sample.Point);
         Hover(hit);
         if (sample.WentDown) Grab(scene, hit);
         if (_grabbed is not null) FollowGrab(hit, sample);
-        if (sample.Wheel != 0f && !blocked) Scroll(sample);
+        if (sample.Wheel != 0f && !blocked) Scroll(places, sample);
     }
 
     /// <summary>Lets go of what the pointer holds and hovers nothing (a new scene, a window that lost the pointer).</summary>
@@ -100,11 +100,11 @@ public sealed class PointerInput
         _grabbed = null;
     }
 
-    private void Scroll(PointerSample sample)
+    private static void Scroll(CanvasPlaces places, PointerSample sample)
     {
-        for (int i = _order.Count - 1; i >= 0; i--)
+        for (int i = places.Count - 1; i >= 0; i--)
         {
-            if (_order[i] is not ScrollView scroll || !scroll.IsLive) continue;
+            if (places[i].Widget is not ScrollView scroll || !scroll.IsLive) continue;
             if (!UiLayout.VisibleRect(scroll).Contains(sample.Point)) continue;
             // Wheel up (positive) moves towards the top of the content.
             float distance = -sample.Wheel * WheelStep;

@@ -28,7 +28,13 @@ public abstract class Component
     public bool Enabled
     {
         get => _enabled;
-        set => Set(ref _enabled, value);
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            MarkChanged();
+            if (Owner is not null && this is UI.Widget or UI.PanelMotion) Owner.Scene.CanvasPlacesIfKept?.StructureChanged(Owner);
+        }
     }
 
     internal bool Started { get; set; }
@@ -56,12 +62,19 @@ public abstract class Component
 
     public bool IsLive => Enabled && Owner.ActiveInHierarchy;
 
-    /// <summary>Stores a property that changes the picture, marking the picture changed when the value differs.</summary>
-    protected void Set<T>(ref T field, T value)
+    /// <summary>Stores a property that changes the picture, marking the picture changed when the value differs; says whether it did.</summary>
+    protected bool Set<T>(ref T field, T value)
     {
-        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        if (EqualityComparer<T>.Default.Equals(field, value)) return false;
         field = value;
         MarkChanged();
+        return true;
+    }
+
+    /// <summary>Says where a widget lies changed: its size, or the slide of a panel (before the component is attached, nothing needs saying).</summary>
+    private protected void MarkPlaceChanged()
+    {
+        if (Owner is not null) Owner.Scene.CanvasPlacesIfKept?.PlaceChanged(Owner);
     }
 
     /// <summary>Says the picture changed (set before the component is attached, nothing needs saying).</summary>

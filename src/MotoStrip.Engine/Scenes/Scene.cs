@@ -20,8 +20,13 @@ public sealed class Scene
     private readonly List<Component> _all = [];
     private readonly List<Component> _toStart = [];
     private readonly List<SceneObject> _toDestroy = [];
+    private readonly List<SceneObject> _destroying = [];
+    private readonly List<Component> _removed = [];
+    private readonly HashSet<Component> _gone = [];
+    private Predicate<Component>? _isGone;
     private readonly Dictionary<Template, Stack<SceneObject>> _prepared = [];
     private long _created;
+    private UI.CanvasPlaces? _canvasPlaces;
     private PhysicsWorld2D? _physics2D;
 
     internal Scene(int number, GameContext context)
@@ -41,6 +46,12 @@ public sealed class Scene
     public SequenceRunner Sequences { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
     public IReadOnlyList<Component> AllComponents => _all;
+
+    /// <summary>Where the widgets of this scene's canvases lie, kept from frame to frame (made when first asked for).</summary>
+    public UI.CanvasPlaces CanvasPlaces => _canvasPlaces ??= new UI.CanvasPlaces(this);
+
+    /// <summary>The kept places, if anything asked for them yet (until then no change needs telling).</summary>
+    internal UI.CanvasPlaces? CanvasPlacesIfKept => _canvasPlaces;
 
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
@@ -249,26 +260,37 @@ public sealed class Scene
     {
         if (_toDestroy.Count == 0) return;
         Context.MarkChanged();
-        var removed = new List<Component>();
-        var batch = _toDestroy.ToArray();
+        // The lists are kept from flush to flush: props come and go all through a ride, and
+        // removing them should make nothing for the collector.
+        _destroying.AddRange(_toDestroy);
         _toDestroy.Clear();
-        foreach (var root in batch)
+        try
         {
-            if (root.IsDestroyed) continue;
-            root.DetachFromParentForDestroy();
-            RemoveTree(root, removed);
+            foreach (var root in _destroying)
+            {
+                if (root.IsDestroyed) continue;
+                root.DetachFromParentForDestroy();
+                RemoveTree(root, _removed);
+            }
+            if (_removed.Count == 0) return;
+            foreach (var c in _removed) _gone.Add(c);
+            _isGone ??= _gone.Contains;
+            _all.RemoveAll(_isGone);
+            _updaters.RemoveAll(_isGone);
+            _fixedUpdaters.RemoveAll(_isGone);
+            _animations.RemoveAll(_isGone);
+            _toStart.RemoveAll(_isGone);
+            foreach (var c in _removed)
+            {
+                if (c is IPhysicsMember member) Physics.Remove(member);
+                if (c is IPhysics2DMember member2D) _physics2D?.Remove(member2D);
+            }
         }
-        if (removed.Count == 0) return;
-        var gone = removed.ToHashSet();
-        _all.RemoveAll(gone.Contains);
-        _updaters.RemoveAll(gone.Contains);
-        _fixedUpdaters.RemoveAll(gone.Contains);
-        _animations.RemoveAll(gone.Contains);
-        _toStart.RemoveAll(gone.Contains);
-        foreach (var c in removed)
+        finally
         {
-            if (c is IPhysicsMember member) Physics.Remove(member);
-            if (c is IPhysics2DMember member2D) _physics2D?.Remove(member2D);
+            _destroying.Clear();
+            _removed.Clear();
+            _gone.Clear();
         }
     }
 
@@ -276,9 +298,11 @@ public sealed class Scene
     {
         obj.IsDestroyed = true;
         obj.IsDestroyPending = true;
+        _canvasPlaces?.StructureChanged(obj);
         if (_byName.TryGetValue(obj.Name, out var list)) list.Remove(obj);
         obj.RemoveComponentsForDestroy(removed);
         Sequences.ForgetOwner(obj);
-        foreach (var child in obj.Children) RemoveTree(child, removed);
+        var children = obj.Children;
+        for (int i = 0; i < children.Count; i++) RemoveTree(children[i], removed);
     }
 }

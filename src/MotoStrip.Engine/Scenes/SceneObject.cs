@@ -31,6 +31,10 @@ public sealed class SceneObject
 
     internal long CreationIndex { get; init; }
 
+    /// <summary>Which collection of the scene's <see cref="UI.CanvasPlaces"/> saw this object under a canvas, and where it placed it (-1: hidden).</summary>
+    internal int CanvasBuild { get; set; }
+    internal int CanvasNode { get; set; }
+
     public string Name
     {
         get => _name;
@@ -66,6 +70,7 @@ public sealed class SceneObject
         if (active == ActiveSelf) return;
         ActiveSelf = active;
         Scene.Context.MarkChanged();
+        Scene.CanvasPlacesIfKept?.StructureChanged(this);
     }
 
     /// <summary>Attaches to a new parent (null: a root). With <paramref name="keepWorld"/> the world pose stays.</summary>
@@ -79,6 +84,7 @@ public sealed class SceneObject
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
+        Scene.CanvasPlacesIfKept?.Reparented(this, parent);
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent._children.Remove(this);
         Parent = parent;
@@ -103,6 +109,7 @@ public sealed class SceneObject
         _components.Add(component);
         Scene.Register(component);
         Scene.Context.MarkChanged();
+        Scene.CanvasPlacesIfKept?.Added(this, component);
         return component;
     }
 

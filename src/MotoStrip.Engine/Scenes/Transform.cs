@@ -39,6 +39,7 @@ public sealed partial class Transform
             if (value == _localPosition) return;
             _localPosition = value;
             Changed();
+            _owner.Scene.CanvasPlacesIfKept?.PlaceChanged(_owner);
         }
     }
 
@@ -61,6 +62,7 @@ public sealed partial class Transform
             if (value == _localScale) return;
             _localScale = value;
             Changed();
+            _owner.Scene.CanvasPlacesIfKept?.PlaceChanged(_owner);
         }
     }
 

@@ -83,9 +83,18 @@ public sealed class SequenceRunner
     /// <summary>Runs the sequence up to its next wait. Returns false when it has finished or faulted.</summary>
     private bool Advance(Running r)
     {
-        bool more = false;
-        bool ok = _context.Guard.Run(() => more = r.Steps.MoveNext(), r.Owner, "sequence " + r.Name);
-        if (!ok || !more)
+        // Guarded here rather than through a closure: a sequence resumes in the middle of a ride, where garbage is not wanted.
+        bool more;
+        try
+        {
+            more = r.Steps.MoveNext();
+        }
+        catch (Exception ex)
+        {
+            _context.Guard.Report(ex, r.Owner, "sequence " + r.Name);
+            more = false;
+        }
+        if (!more)
         {
             r.Done = true;
             return false;

@@ -21,6 +21,9 @@ public sealed class Canvas : Widget
     public int SortOrder
     {
         get => _sortOrder;
-        set => Set(ref _sortOrder, value);
+        set
+        {
+            if (Set(ref _sortOrder, value) && Owner is not null) Owner.Scene.CanvasPlacesIfKept?.StructureChanged(Owner);
+        }
     }
 }

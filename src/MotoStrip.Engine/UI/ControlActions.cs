@@ -37,7 +37,11 @@ public static class ControlActions
         var all = scene.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is InputField { IsFocused: true } field && field.IsLive) return field;
+            if (all[i] is not InputField { IsFocused: true } field || !field.IsLive) continue;
+            if (UiLayout.IsOnScreen(field)) return field;
+            // Its panel went off screen while it was typed in (closed by the pad's back button,
+            // say): left focused, the hidden field would go on taking every key.
+            field.EndEdit();
         }
         return null;
     }

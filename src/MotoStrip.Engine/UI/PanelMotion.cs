@@ -36,14 +36,20 @@ public sealed class PanelMotion : UiAnimation
     public Vector2 Offset
     {
         get => _offset;
-        private set => Set(ref _offset, value);
+        private set
+        {
+            if (Set(ref _offset, value)) MarkPlaceChanged();
+        }
     }
 
     /// <summary>How opaque the panel and everything on it is drawn, 0 to 1.</summary>
     public float Opacity
     {
         get => _opacity;
-        private set => Set(ref _opacity, value);
+        private set
+        {
+            if (Set(ref _opacity, value)) MarkPlaceChanged();
+        }
     }
 
     public bool IsMoving => _tween.IsRunning;

@@ -58,8 +58,8 @@ public static class UiLayout
 
     /// <summary>
     /// The object's canvas place and scale, worked out from the canvas down: each level adds its
-    /// local position at the scale above it, then multiplies in its own scale. A walk down the tree
-    /// that places every widget at once (the renderer's) makes the same sums in the same order, so
+    /// local position at the scale above it, then multiplies in its own scale. The scene's kept places
+    /// (<see cref="CanvasPlaces"/>) make the same sums in the same order, so
     /// both find the same place to the last bit. The canvas is looked for once: every widget's
     /// place is asked for several times a frame, and a search per level grew with the depth squared.
     /// </summary>
@@ -109,21 +109,6 @@ public static class UiLayout
         return TopWidgetAt(order, point);
     }
 
-    /// <summary>
-    /// The same, over a drawing order collected with each widget's place (<see cref="CollectDrawOrder(Scene, List{Widget}, List{UiRect})"/>):
-    /// only the widgets whose place holds the point are asked for their visible part.
-    /// </summary>
-    public static Widget? TopWidgetAt(IReadOnlyList<Widget> drawOrder, IReadOnlyList<UiRect> places, Vector2 point)
-    {
-        if (!Screen.Contains(point)) return null;
-        for (int i = drawOrder.Count - 1; i >= 0; i--)
-        {
-            var widget = drawOrder[i];
-            if (widget.RaycastTarget && places[i].Contains(point) && VisibleRect(widget).Contains(point)) return widget;
-        }
-        return null;
-    }
-
     /// <summary>The same, over a drawing order collected once for the frame.</summary>
     public static Widget? TopWidgetAt(IReadOnlyList<Widget> drawOrder, Vector2 point)
     {
@@ -155,9 +140,6 @@ public static class UiLayout
 
     public static Control? HitTest(IReadOnlyList<Widget> drawOrder, Vector2 point) =>
         TopWidgetAt(drawOrder, point) is { } top ? ControlOf(top) : null;
-
-    public static Control? HitTest(IReadOnlyList<Widget> drawOrder, IReadOnlyList<UiRect> places, Vector2 point) =>
-        TopWidgetAt(drawOrder, places, point) is { } top ? ControlOf(top) : null;
 
     /// <summary>Live widgets of every canvas in drawing order: canvases by sort order, then depth first.</summary>
     public static IEnumerable<Widget> DrawOrder(Scene scene)
@@ -209,46 +191,6 @@ public static class UiLayout
             if (next == int.MaxValue) return;
             lastSort = next;
         }
-    }
-
-    /// <summary>
-    /// The drawing order with each widget's place (<see cref="RectOf"/>, to the last bit), worked
-    /// out on the way down instead of by a walk up from every widget.
-    /// </summary>
-    public static void CollectDrawOrder(Scene scene, List<Widget> into, List<UiRect> places)
-    {
-        into.Clear();
-        places.Clear();
-        var canvases = t_canvases ??= [];
-        CollectCanvasRoots(scene, canvases);
-        foreach (var root in canvases) AddPlacedWidgetsUnder(root, Vector2.Zero, Vector2.One, into, places);
-    }
-
-    /// <param name="position">The canvas place of the object's parent, <paramref name="scale"/> its scale (as <see cref="Place"/> sums them).</param>
-    private static void AddPlacedWidgetsUnder(SceneObject obj, Vector2 position, Vector2 scale, List<Widget> into, List<UiRect> places)
-    {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        if (obj.TryGetComponent<Canvas>() is not null)
-        {
-            position = Vector2.Zero;
-            scale = Vector2.One;
-        }
-        else
-        {
-            var local = obj.Transform.LocalPosition;
-            var own = obj.Transform.LocalScale;
-            position += new Vector2(local.X, local.Y) * scale;
-            scale *= new Vector2(own.X, own.Y);
-        }
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Widget { Enabled: true } w || w is Canvas) continue;
-            into.Add(w);
-            places.Add(UiRect.FromCenter(position, w.Size * Abs(scale)));
-        }
-        var children = obj.Children;
-        for (int i = 0; i < children.Count; i++) AddPlacedWidgetsUnder(children[i], position, scale, into, places);
     }
 
     private static void AddWidgetsUnder(SceneObject root, List<Widget> into)

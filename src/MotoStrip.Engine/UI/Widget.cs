@@ -17,7 +17,10 @@ public abstract class Widget : Component
     public Vector2 Size
     {
         get => _size;
-        set => Set(ref _size, value);
+        set
+        {
+            if (Set(ref _size, value)) MarkPlaceChanged();
+        }
     }
 
     /// <summary>Whether a pointer press on this widget is caught here (and passed up to a control).</summary>

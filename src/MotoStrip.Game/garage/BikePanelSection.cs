@@ -59,7 +59,9 @@ public static class BikePanelSection
         lamp.AddComponent(new Image { Size = new Vector2(16f, 16f), CornerRadius = 8f, Color = Color.Clear, RaycastTarget = false });
         UiKit.Label(scene, obj, "Text", Stages[level - 1], new Vector2(10f, 9f), new Vector2(80f, 18f), 15f, TextAlign.Center, Theme.Text);
         UiKit.Label(scene, obj, "condition", "", new Vector2(10f, -10f), new Vector2(80f, 18f), 15f, TextAlign.Center, Theme.TextDim);
-        UiKit.Label(scene, obj, "price", "", new Vector2(10f, -10f), new Vector2(96f, 18f), 15f, TextAlign.Center, Theme.Coin).Owner.SetActive(false);
+        var price = UiKit.Label(scene, obj, "price", "", new Vector2(10f, -10f), new Vector2(96f, 18f), 15f, TextAlign.Center, Theme.Coin);
+        PriceTint.On(price, () => scene.Context.Profile.Get(Keys.mopo) is var model and > 0 ? bikepartupgrademenu.PriceOf(level, model, 0) : 0);
+        price.Owner.SetActive(false);
     }
 
     public static string LevelButtonName(int slot, int level) => "part" + slot + "stage" + level;

@@ -55,7 +55,8 @@ public static class MarketSection
         var offer = obj.AddComponent(new moponostonappi { coinobjct = FloatingMessage.DefaultTemplate });
         var description = UiKit.Label(scene, obj, "description", "", new Vector2(136f, -30f), new Vector2(134f, 160f), 14f, TextAlign.Left);
         description.Wrap = false;
-        UiKit.Button(scene, obj, OfferButtonName(place), "Buy", new Vector2(0f, -82f), new Vector2(122f, 54f), offer.ostamopo, 18f);
+        var buy = UiKit.Button(scene, obj, OfferButtonName(place), "Buy", new Vector2(0f, -82f), new Vector2(122f, 54f), offer.ostamopo, 18f);
+        PriceTint.On(buy.Owner.GetChild(0).GetComponent<Label>(), () => offer.price);
     }
 
     public static string OfferButtonName(int place) => "buyoffer" + place;

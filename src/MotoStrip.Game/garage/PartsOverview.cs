@@ -14,6 +14,7 @@ namespace MotoStrip.Game.Garage;
 public sealed class PartsOverview : Component
 {
     public const string Note = "Buy the next stage to upgrade a part; buying the stage it has repairs it to 100 %.";
+    public const string NothingToRepair = "Nothing to repair: the part is at 100 %";
     private const string TopStage = "Top stage";
     private static readonly string[] StageNames = ["Stock", "Stage 1", "Stage 2", "Stage 3", "Stage 4"];
 
@@ -39,6 +40,8 @@ public sealed class PartsOverview : Component
             overview._next[s - 1] = UiKit.Button(scene, panel, "partsnext" + slot, "", new Vector2(315f, y), new Vector2(170f, 48f), () => overview.Open(s, 1), 19f);
             overview._repair[s - 1].OnRefused(() => Feedback.Say(scene, Feedback.VisitBikeShop));
             overview._next[s - 1].OnRefused(() => Feedback.Say(scene, Feedback.VisitBikeShop));
+            PriceTint.On(overview._repair[s - 1].Owner.GetChild(0).GetComponent<Label>(), () => overview._repair[s - 1].Available ? overview.PriceOf(s, 0) : 0);
+            PriceTint.On(overview._next[s - 1].Owner.GetChild(0).GetComponent<Label>(), () => overview._next[s - 1].Available ? overview.PriceOf(s, 1) : 0);
         }
     }
 
@@ -60,7 +63,9 @@ public sealed class PartsOverview : Component
         _stage[i].Text = hasBike ? LocalText.Of(Profile, StageNames[Math.Clamp(level, 1, 5) - 1]) : "-";
         _condition[i].Text = hasBike ? NumberText.Plain(condition) + " %" : "-";
         _condition[i].Color = hasBike ? BikeGrades.ConditionColour(condition) : Theme.TextDim;
-        _repair[i].Available = hasBike;
+        // A repair buys the stage again at its full price: on a part at 100 % it would buy nothing.
+        _repair[i].Available = hasBike && condition < 100;
+        _repair[i].OnRefused(() => Feedback.Say(Scene, hasBike ? NothingToRepair : Feedback.VisitBikeShop));
         _next[i].Available = hasBike && level < 5;
         SetCaption(_repair[i], LocalText.Of(Profile, "Repair") + (hasBike ? " · " + Feedback.Coins(bikepartupgrademenu.PriceOf(level, model, 0)) : ""));
         SetCaption(_next[i], LocalText.Of(Profile, !hasBike || level >= 5 ? TopStage : StageNames[level])
@@ -69,6 +74,9 @@ public sealed class PartsOverview : Component
     }
 
     private static void SetCaption(Button button, string text) => button.Owner.GetChild(0).GetComponent<Label>().Text = text;
+
+    private int PriceOf(int slot, int step) =>
+        bikepartupgrademenu.PriceOf(Math.Clamp(Math.Max(1, Profile.Get(Keys.upgrade[slot])) + step, 1, 5), Profile.Get(Keys.mopo), 0);
 
     /// <summary>Opens the purchase window for the part's own stage (a repair) or the one after it.</summary>
     private void Open(int slot, int step)

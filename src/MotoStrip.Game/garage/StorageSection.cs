@@ -37,6 +37,7 @@ public static class StorageSection
             UiKit.Picture(scene, obj, "storedbike", empty, new Vector2(0f, 15f), new Vector2(spacing - 30f, 160f));
             var slot = obj.AddComponent(new storebike { storagenumber = n, price = prices[n - 1], emptyy = empty, coinvormo = FloatingMessage.DefaultTemplate });
             button.AddClick(slot.changebike);
+            PriceTint.On(obj.GetChild(1).GetComponent<Label>(), () => slot.unlocked == 1 ? 0 : slot.price);
         }
         UiKit.BackButton(UiKit.Button(scene, panel, "closestorage", "Close", new Vector2(350f, 262f), new Vector2(130f, 44f), () => HidePosition.Hide(panel), 22f));
     }

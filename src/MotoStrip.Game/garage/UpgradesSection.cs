@@ -49,6 +49,7 @@ public static class UpgradesSection
                     var obj = UpgradeObject(scene, row, model.Number, TenKinds[kind], kind);
                     var upgrade = obj.AddComponent(new buyupgrade { isrpm = kind, bikenumber = model.Number, prize = model.UpgradeBase });
                     obj.GetComponent<Button>().AddClick(upgrade.click);
+                    PriceTint.On(obj.GetChild(0).GetComponent<Label>(), () => upgrade.level >= buyupgrade.TopLevel ? 0 : upgrade.prize);
                     var minus = obj.GetChild(3);
                     minus.GetComponent<Button>().AddClick(minus.AddComponent<minuslevel>().click);
                     tens.Add(upgrade);
@@ -61,6 +62,7 @@ public static class UpgradesSection
                     var obj = UpgradeObject(scene, row, model.Number, FiveKinds[kind].Caption, kind);
                     var upgrade = obj.AddComponent(new buyupgrade2 { isrpm = FiveKinds[kind].IsRpm, bikenumber = model.Number, prize = model.UpgradeBase });
                     obj.GetComponent<Button>().AddClick(upgrade.click);
+                    PriceTint.On(obj.GetChild(0).GetComponent<Label>(), () => upgrade.level >= buyupgrade2.TopLevel ? 0 : upgrade.prize);
                     obj.GetChild(3).GetComponent<Button>().AddClick(upgrade.minuspower);
                 }
             }

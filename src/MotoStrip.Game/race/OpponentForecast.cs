@@ -1,19 +1,23 @@
 namespace MotoStrip.Game.Race;
 
 /// <summary>
-/// The time an opponent runs its level's distance, from leaving the line, at the level's own
-/// strength: the opponent's push and nitrous rules stepped alone on the strip's physics, with
-/// its nitrous at the middle of its random range. It is what the opponent list shows before the
-/// player commits; a race itself varies a little around it.
+/// The time an opponent runs its level's distance, from leaving the line, at the level's strength
+/// on the difficulty ladder's step: the opponent's push and nitrous rules stepped alone on the
+/// strip's physics, with its nitrous at the middle of its random range. It is what the opponent
+/// list shows before the player commits; a race itself varies a little around it.
 /// </summary>
 public static class OpponentForecast
 {
     private const float Step = 0.02f;
 
-    public static float Seconds(OpponentTable table, StripSettings strip, int level)
+    public static float Seconds(OpponentTable table, StripSettings strip, int level, DifficultyLadder ladder, int step)
     {
+        // As the race's opponent takes its step: a share of the level's own values.
+        var (push, speedShare) = ladder.SharesOf(step);
         float maxspeed = table.MaxSpeeds[level];
         float acceleration = table.Accelerations[level];
+        acceleration += acceleration * push;
+        maxspeed += maxspeed * speedShare;
         float finish = strip.FinishOf(RaceDistances.Of(level));
         float x = strip.StartX - strip.BikeFront;
         float v = 0f;

@@ -14,15 +14,16 @@ public sealed class OpponentPreview : Component
     public NextOpponentCard? card;
     public Label? text;
 
-    private int _shown = -1;
+    private (int Level, int Step) _shown = (-1, 0);
 
     public override void Update()
     {
-        int level = card!.shownlevel;
-        if (level < 0 || level == _shown) return;
-        _shown = level;
+        // The ladder moves with each result, so the same level can run quicker after a win.
+        var now = (card!.shownlevel, Profile.Get(Keys.difficult));
+        if (now.Item1 < 0 || now == _shown) return;
+        _shown = now;
         var rules = Game.Rules();
-        text!.Text = Describe(Profile, level, OpponentForecast.Seconds(rules.Opponents, rules.Strip, level));
+        text!.Text = Describe(Profile, now.Item1, OpponentForecast.Seconds(rules.Opponents, rules.Strip, now.Item1, rules.Difficulty, now.Item2));
     }
 
     public static string Describe(Engine.Storage.IProfileStore profile, int level, float seconds) =>

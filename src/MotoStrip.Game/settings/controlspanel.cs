@@ -1,6 +1,7 @@
 using MotoStrip.Engine.Input;
 using MotoStrip.Engine.Scenes;
 using MotoStrip.Engine.UI;
+using MotoStrip.Game.Common;
 
 namespace MotoStrip.Game.Settings;
 
@@ -30,7 +31,13 @@ public sealed class controlspanel : Component, ILanguageFollower
         Show();
     }
 
-    public override void Update() => Show();
+    public override void Update()
+    {
+        // A wait left behind by a panel closed another way than Escape would take the next key
+        // pressed anywhere (a launch, the throttle) as the new binding.
+        if (Input.Actions.Capturing is not null && !HidePosition.IsShown(Owner)) Input.Actions.CancelCapture();
+        Show();
+    }
 
     public void LanguageChanged()
     {

@@ -75,7 +75,7 @@ public sealed class ridestats : Component
         else if (stoppie > 0f) EndStoppie();
 
         sincesave += 0.02f;
-        if (sincesave >= SaveEvery) Save();
+        if (sincesave >= SaveEvery) SaveIfRidden();
         speednow = kmh;
     }
 
@@ -100,7 +100,7 @@ public sealed class ridestats : Component
         if (made == 0) return;
         flips += made;
         Profile.Set(Keys.fliprecord, Profile.Get(Keys.fliprecord) + made);
-        ShowStunt(made == 1 ? Settings.LocalText.Of(Profile, "Flip!") : Settings.LocalText.Format(Profile, "{0} flips!", NumberText.Plain(made)));
+        if (ShowsStunt) ShowStunt(made == 1 ? Settings.LocalText.Of(Profile, "Flip!") : Settings.LocalText.Format(Profile, "{0} flips!", NumberText.Plain(made)));
     }
 
     private void EndWheelie()
@@ -114,7 +114,7 @@ public sealed class ridestats : Component
                 if (speed > Profile.Get(Keys.fastest)) Profile.Set(Keys.fastest, speed);
                 Profile.Set(Keys.totalwheelies, Profile.Get(Keys.totalwheelies) + wheelie / 1000f);
             }
-            ShowStunt(Settings.LocalText.Format(Profile, "Wheelie {0} m", NumberText.Whole(wheelie)));
+            if (ShowsStunt) ShowStunt(Settings.LocalText.Format(Profile, "Wheelie {0} m", NumberText.Whole(wheelie)));
         }
         wheelie = 0f;
         wheeliespeed = 0f;
@@ -125,7 +125,7 @@ public sealed class ridestats : Component
         if (stoppie >= MinimumStunt)
         {
             if (stoppie > Profile.Get(Keys.myrecord2)) Profile.Set(Keys.myrecord2, stoppie);
-            ShowStunt(Settings.LocalText.Format(Profile, "Stoppie {0} m", NumberText.Whole(stoppie)));
+            if (ShowsStunt) ShowStunt(Settings.LocalText.Format(Profile, "Stoppie {0} m", NumberText.Whole(stoppie)));
         }
         stoppie = 0f;
     }
@@ -137,11 +137,23 @@ public sealed class ridestats : Component
         using (Profile.BeginBatch())
         {
             if (unsaved > 0f) Profile.Set(Keys.ridedistance, Profile.Get(Keys.ridedistance) + unsaved / 1000f);
-            int top = (int)MathF.Round(topspeed, MidpointRounding.ToEven);
-            if (top > Profile.Get(Keys.maxspeed)) Profile.Set(Keys.maxspeed, top);
+            if (Top > Profile.Get(Keys.maxspeed)) Profile.Set(Keys.maxspeed, Top);
         }
         unsaved = 0f;
     }
+
+    /// <summary>
+    /// The save every few seconds, when there is something to store: a bike standing (a rider
+    /// reading the screen, a menu open) leaves the file alone instead of writing its sway. What
+    /// waits goes with the next save, at the latest on a crash or on the way back to the garage.
+    /// </summary>
+    private void SaveIfRidden()
+    {
+        sincesave = 0f;
+        if (unsaved >= 1f || Top > Profile.Get(Keys.maxspeed)) Save();
+    }
+
+    private int Top => (int)MathF.Round(topspeed, MidpointRounding.ToEven);
 
     /// <summary>The figures on screen, rewritten only when the shown whole number changes.</summary>
     public override void Update()
@@ -171,6 +183,9 @@ public sealed class ridestats : Component
     }
 
     private void ShowStunt(string text) => SetText("ridestunt", text);
+
+    /// <summary>Whether there is a stunt label to write to: a stunt's text is made only for a screen that shows it, not inside a benchmark's step.</summary>
+    private bool ShowsStunt => Shows("ridestunt");
 
     private void SetText(string name, string text)
     {

@@ -1,5 +1,6 @@
 using MotoStrip.Engine.Storage;
 using MotoStrip.Game.Common;
+using MotoStrip.Game.Garage;
 
 namespace MotoStrip.Game.Tests.Garage;
 
@@ -57,6 +58,23 @@ public sealed class FeedbackTests
     }
 
     [Fact]
+    public void A_long_report_breaks_its_lines_between_items_never_inside_one()
+    {
+        var garage = GarageFixture.Open(s => s.Bike(1, coins: 1000));
+        garage.Click("openbikepanel");
+        garage.Click("tosettings");
+        garage.Host.Drag("tuneslider1", 0.95f);
+        garage.Click("savetunebutton");
+
+        var lines = Assert.Single(garage.Game.Messages()).Split('\n');
+        Assert.Equal("Tuning saved", lines[0]);
+        var items = lines.Skip(1).SelectMany(line => line.Split(" · ")).ToList();
+        Assert.True(items.Count >= 3, "the report lists " + string.Join(" | ", items));
+        Assert.All(items, item => Assert.Matches(@"^\p{L}+ \S.* → \S.*$", item));
+        Assert.All(lines.Skip(1), line => Assert.InRange(line.Length, 1, 44));
+    }
+
+    [Fact]
     public void A_new_message_takes_the_place_of_the_last_and_a_new_panel_clears_it()
     {
         var garage = GarageFixture.Open(s => s.Bike(5, coins: 100));
@@ -69,5 +87,47 @@ public sealed class FeedbackTests
         garage.Host.StepFrames(1);
         garage.Click("openstorage");
         Assert.Empty(garage.Game.Messages());
+    }
+
+    public static TheoryData<string, string[], string> Prices => new()
+    {
+        // A bike of model 5: Stage 1 suspension costs 1 100, motor level 2 of the model 4 800.
+        { "part stage", ["openbikepanel"], "part2stage2/price" },
+        { "model upgrade", ["openupgrades"], "upgrade1motor/price" },
+        { "storage slot", ["openstorage"], "storageslot2/lock" },
+        { "market offer", ["openbikeshop"], "buyoffer0/Text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prices))]
+    public void A_price_the_coins_do_not_cover_shows_short_and_turns_back_once_they_do(string what, string[] presses, string price)
+    {
+        var garage = GarageFixture.Open(s => s.Bike(5, coins: 100));
+        foreach (var press in presses) garage.Click(press);
+        garage.Host.StepFrames(1);
+        var path = price.Split('/');
+        var label = garage.Host.Find(path[0]).Children.Single(c => c.Name == path[1]).GetComponent<Engine.UI.Label>();
+        Assert.True(label.Color == PriceTint.Short, what + " does not look short of coins");
+
+        garage.Store.SetInt("coins", 500_000);
+        garage.Host.StepFrames(1);
+        Assert.True(label.Color != PriceTint.Short, what + " still looks short with the coins to pay");
+    }
+
+    [Fact]
+    public void A_repair_of_a_part_at_100_percent_looks_unavailable_and_says_there_is_nothing_to_repair()
+    {
+        var garage = GarageFixture.Open(s => s.Bike(5, conditions: [100, 60, 100, 100, 100, 100], coins: 50_000));
+        garage.Click("homebutton");
+        garage.Click("tabgarage");
+        garage.Click("partsbutton");
+        garage.Host.StepFrames(1);
+        Assert.True(garage.Host.Find("partsrepair2").GetComponent<Engine.UI.Button>().Available);
+        Assert.False(garage.Host.Find("partsrepair1").GetComponent<Engine.UI.Button>().Available);
+
+        garage.Click("partsrepair1");
+        Assert.Equal([PartsOverview.NothingToRepair], garage.Game.Messages());
+        Assert.Equal(50_000, garage.Coins);
+        Assert.False(garage.Shown("upgradebuywindow"));
     }
 }

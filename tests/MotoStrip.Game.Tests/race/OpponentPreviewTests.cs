@@ -1,3 +1,5 @@
+using MotoStrip.Engine.Storage;
+using MotoStrip.Game.profile;
 using MotoStrip.Game.Race;
 using MotoStrip.Game.Race.Simulation;
 
@@ -7,20 +9,23 @@ namespace MotoStrip.Game.Tests.Race;
 public sealed class OpponentPreviewTests
 {
     [Theory]
-    [InlineData(0)]
-    [InlineData(150)]
-    [InlineData(250)]
-    public void The_forecast_time_is_the_time_the_opponent_runs_in_a_race(int level)
+    // level, the difficulty ladder's step
+    [InlineData(0, 0)]
+    [InlineData(4, 2)]
+    [InlineData(150, 0)]
+    [InlineData(150, -1)]
+    [InlineData(250, 1)]
+    public void The_forecast_time_is_the_time_the_opponent_runs_in_a_race(int level, int step)
     {
         var rules = GameRules.Shipped;
-        var race = new HeadlessRace(seed: 2).Run(new RaceSetup(ReferenceBike.Named("superbike-1000").StockTotals(), level, Reaction: 0.2f));
-        float forecast = OpponentForecast.Seconds(rules.Opponents, rules.Strip, level);
+        var race = new HeadlessRace(seed: 2).Run(new RaceSetup(ReferenceBike.Named("superbike-1000").StockTotals(), level, Reaction: 0.2f) { Difficulty = step });
+        float forecast = OpponentForecast.Seconds(rules.Opponents, rules.Strip, level, rules.Difficulty, step);
         // A race's own nitrous point moves a few units either way; the forecast takes the middle.
         Assert.InRange(forecast - race.Opponent.FinishTime(race.Distance), -0.1f, 0.1f);
     }
 
     [Fact]
-    public void The_next_opponents_card_tells_the_time_it_runs_and_the_prize()
+    public void The_next_opponents_card_tells_the_time_it_runs_at_the_ladders_step_and_the_prize()
     {
         var game = TestGame.InGarage(store: Career.CareerProfile.WithBike());
         game.Host.Click("racebigbutton");
@@ -28,7 +33,14 @@ public sealed class OpponentPreviewTests
         game.Host.StepFrames(1);
         game.Host.StepFrames(1);
         var rules = GameRules.Shipped;
-        Assert.Equal(OpponentPreview.Describe(game.Store, 0, OpponentForecast.Seconds(rules.Opponents, rules.Strip, 0)), game.Host.TextOf("opponentforecast"));
+        string AtStep(int step) => OpponentPreview.Describe(game.Store, 0, OpponentForecast.Seconds(rules.Opponents, rules.Strip, 0, rules.Difficulty, step));
+        Assert.Equal(AtStep(0), game.Host.TextOf("opponentforecast"));
         Assert.EndsWith("Prize 180 coins", game.Host.TextOf("opponentforecast"), StringComparison.Ordinal);
+
+        // Wins step the ladder up: the same opponent then runs quicker, and the card says so.
+        game.Store.Set(Keys.difficult, 2);
+        game.Host.StepFrames(1);
+        Assert.Equal(AtStep(2), game.Host.TextOf("opponentforecast"));
+        Assert.NotEqual(AtStep(0), AtStep(2));
     }
 }

@@ -49,6 +49,53 @@ public sealed class ControlsAndBackTests
         }
     }
 
+    [Theory]
+    [InlineData("close button")]
+    [InlineData("pad B")]
+    [InlineData("scene change")]
+    public void Leaving_the_panel_while_it_waits_for_a_key_ends_the_wait_and_the_next_key_plays(string wayOut)
+    {
+        var game = TestGame.InGarage();
+        game.Host.Click("settingsbutton");
+        game.Host.Click("settingscontrols");
+        game.Host.Click("controlkeysthrottle");
+        switch (wayOut)
+        {
+            case "close button": game.Host.Click("controlsclose"); break;
+            case "pad B": game.Host.PressKey(Key.GamepadB); break;
+            case "scene change": game.Host.LoadScene(1); break;
+        }
+        game.Host.StepFrames(1);
+        game.Host.PressKey(Key.L);
+        game.Host.StepFrames(1);
+
+        if (wayOut != "scene change") Assert.False(HidePosition.IsShown(game.Host.Find("controlsmenu")));
+        Assert.Null(game.Host.Context.Input.Actions.Capturing);
+        Assert.Equal(GameActions.Throttle.DefaultKeyboard, game.Host.Context.Input.Actions.BindingsOf(GameActions.Throttle, InputDevice.KeyboardAndMouse));
+    }
+
+    [Fact]
+    public void A_field_typed_in_when_the_pad_closes_its_panel_lets_the_keyboard_go()
+    {
+        var game = TestGame.InGarage(store: Career.CareerProfile.WithBike());
+        game.Host.Click("tabrecords");
+        game.Host.Click("namebutton");
+        game.Host.Click("InputFieldname");
+        var field = game.Host.Get<InputField>("InputFieldname");
+        var typed = field.Text;
+        game.Host.PressKey(Key.GamepadB);
+        game.Host.StepFrames(1);
+        Assert.False(HidePosition.IsShown(game.Host.Find("namemenu")));
+
+        game.Host.Context.Input.Type("abc");
+        game.Host.PressKey(Key.Down);
+        game.Host.StepFrames(1);
+
+        Assert.Equal(typed, field.Text);
+        Assert.False(field.IsFocused);
+        Assert.NotNull(game.Host.Context.Input.Navigation.Focused);
+    }
+
     [Fact]
     public void Escape_while_waiting_for_a_key_cancels_the_wait_and_keeps_the_panel_open()
     {

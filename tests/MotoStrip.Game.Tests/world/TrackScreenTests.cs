@@ -116,4 +116,37 @@ public sealed class TrackScreenTests
             Assert.Same(host.Get<RawImage>(RTtest.SourceName).Texture, picture.GetComponent<RawImageRenderer>().Texture!.CopiedFrom);
         Assert.Equal(0, host.Faults);
     }
+
+    public static TheoryData<int> BoughtWorlds => [.. Enumerable.Range(1, LevelGenerator.Worlds)];
+
+    [Theory]
+    [MemberData(nameof(BoughtWorlds))]
+    public void A_bought_world_stands_screens_along_its_road_on_level_ground_clear_of_its_features_and_other_props(int number)
+    {
+        var plan = WorldPlans.World(number);
+        var ground = plan.World.Segments[0];
+        var screens = ground.Props.Where(p => p.Kind == WorldScreens.Kind).Select(p => p.At).ToArray();
+        var others = ground.Props.Where(p => p.Kind != WorldScreens.Kind).Select(p => p.At).ToArray();
+        var posts = number == WorldPlans.LapWorld ? TimeAttackSection.PostsAt(plan.World.Length) : [];
+        // One in about every 350 m of road, from the first stretch to the last.
+        Assert.InRange(screens.Length, (int)(ground.Length / 350f) - 1, (int)(ground.Length / 350f) + 1);
+        Assert.True(screens.Min() < 400f && screens.Max() > ground.Length - 500f, $"screens at {string.Join(", ", screens)} along {ground.Length:0} m");
+        float half = ScreenArt.HousingSize.X / 2f;
+        foreach (float x in screens)
+        {
+            foreach (float dx in new[] { -half, -1.17f, 0f, 1.17f, half })
+                Assert.Equal(ground.HeightAt(x), ground.HeightAt(x + dx), 3);
+            Assert.False(ground.IsFeatureAt(x, half), $"a screen at {x} stands on a bridge or under a loop");
+            Assert.All(others.Concat(posts), at => Assert.True(MathF.Abs(at - x) >= 8f, $"a screen at {x} stands in the prop or post at {at}"));
+        }
+
+        var game = RideWorldGame.Start(store => store.Set(Keys.maa, number));
+        var host = game.Host;
+        var built = host.Scene!.FindAllNamed("trackscreen").Select(s => s.Transform.Position.X).Order().ToArray();
+        Assert.Equal(screens.Order().Select(x => MathF.Round(x, 2)), built.Select(x => MathF.Round(x, 2)));
+        host.StepSeconds(1.1f);
+        foreach (var picture in host.Scene.FindAllNamed("screenpicture"))
+            Assert.Same(host.Get<RawImage>(RTtest.SourceName).Texture, picture.GetComponent<RawImageRenderer>().Texture!.CopiedFrom);
+        Assert.Equal(0, host.Faults);
+    }
 }

@@ -66,6 +66,7 @@ public static class WorldPlans
         {
             if (!ground.IsFeatureAt(at, 3f)) props.Add(new PropPlacement(decor[props.Count % decor.Length], at, 0f, 0));
         }
+        props.AddRange(WorldScreens.For(number, ground, props, number == LapWorld ? TimeAttackSection.PostsAt(course.X) : []));
         return Generated(number, WorldKind.World, number, Describe(number).Title, course, Looks.OfWorld[number - 1], float.NaN, props);
     }
 

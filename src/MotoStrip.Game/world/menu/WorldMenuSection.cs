@@ -81,6 +81,7 @@ public static class WorldMenuSection
         UiKit.Label(scene, button.Owner, "price", price > 0 ? CoinText.Format(price, CoinFallback.Plain) : "", new Vector2(0f, -18f), new Vector2(size.X - 8f, 26f), 18f, TextAlign.Center, Theme.Coin);
         var track = button.Owner.AddComponent(new selecttrack { maanumero = number, prize = price });
         button.AddClick(track.click);
+        Common.PriceTint.On(button.Owner.GetChild(2).GetComponent<Label>(), () => track.unlocked == 1 || track.maanumero == 0 ? 0 : track.prize);
         return track;
     }
 

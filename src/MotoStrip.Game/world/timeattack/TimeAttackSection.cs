@@ -35,7 +35,7 @@ public static class TimeAttackSection
         Line(scene, "startline", StartLine, plan, Color.FromHex("#f4f4f4")).AddComponent(new checkpoints { isgoal = 1 });
         for (int i = 1; i <= 3; i++)
             Line(scene, "checkpoint" + NumberText.Plain(i), length * i / 4f, plan, Color.FromHex("#f2c12e")).AddComponent(new checkpoints());
-        float tunnelAt = length - 20f;
+        float tunnelAt = TunnelAt(length);
         var tunnel = Line(scene, "returntunnel", tunnelAt, plan, Color.FromHex("#2a2a30"), width: 3f, height: 5f);
         tunnel.AddComponent(new returntunnel { back = tunnelAt - TunnelExit });
 
@@ -55,6 +55,11 @@ public static class TimeAttackSection
             maa = plan.Number,
         });
     }
+
+    /// <summary>Where the lap's posts stand along a world of that length: the line, the three checkpoints and the tunnel.</summary>
+    public static float[] PostsAt(float length) => [StartLine, length / 4f, length / 2f, length * 3f / 4f, TunnelAt(length)];
+
+    private static float TunnelAt(float length) => length - 20f;
 
     /// <summary>A post across the road: a sensor from the ground up, drawn as a thin bar.</summary>
     private static SceneObject Line(Scene scene, string name, float x, WorldPlan plan, Color colour, float width = 0.3f, float height = 3.5f)
