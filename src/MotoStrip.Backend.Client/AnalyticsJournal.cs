@@ -83,11 +83,9 @@ public sealed class AnalyticsJournal
         {
             try
             {
-                using var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite);
                 // A line a kill cut short has no end: without one, the next line would be glued to it and lost with it.
-                var start = EndsOpen(file) ? "\n" : "";
-                file.Seek(0, SeekOrigin.End);
-                file.Write(NoMark.GetBytes(start + lines + "\n"));
+                var start = EndsOpen(path) ? "\n" : "";
+                File.AppendAllText(path, start + lines + "\n", NoMark);
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
@@ -96,8 +94,10 @@ public sealed class AnalyticsJournal
         }
     }
 
-    private static bool EndsOpen(FileStream file)
+    private static bool EndsOpen(string path)
     {
+        if (!File.Exists(path)) return false;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         if (file.Length == 0) return false;
         file.Seek(-1, SeekOrigin.End);
         return file.ReadByte() != '\n';

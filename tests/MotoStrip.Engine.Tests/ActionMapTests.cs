@@ -104,20 +104,24 @@ public sealed class ActionMapTests : IDisposable
         Assert.DoesNotContain("input.jump", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void A_hand_edited_file_keeps_what_it_can_read_and_reports_the_rest()
+    [Theory]
+    [InlineData("Q, Banana, GamepadB, Enter", "Q, Enter")]
+    [InlineData("q, enter, leftx+", "Q, Enter")]
+    [InlineData("Banana, Spcae", "Space, J")]
+    [InlineData("", "")]
+    public void A_hand_edited_file_keeps_what_it_can_read_and_reports_the_rest(string keyboard, string read)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(SettingsPath)!);
-        File.WriteAllLines(SettingsPath, ["# mine", "input.jump.keyboard = Q, Banana, GamepadB, Enter", "just words", "input.jump.pad ="]);
+        File.WriteAllLines(SettingsPath, ["# mine", "input.jump.keyboard = " + keyboard, "just words", "input.jump.pad ="]);
         var problems = new List<string>();
 
         var (host, input) = Host(SettingsFile.Open(SettingsPath, problems.Add));
 
-        Assert.Equal([InputBinding.Of(Key.Q), InputBinding.Of(Key.Enter)], input.Actions.BindingsOf(Jump, InputDevice.KeyboardAndMouse));
+        Assert.Equal(read, string.Join(", ", input.Actions.BindingsOf(Jump, InputDevice.KeyboardAndMouse)));
         Assert.Empty(input.Actions.BindingsOf(Jump, InputDevice.Gamepad));
         Assert.Single(problems, p => p.Contains("line 3", StringComparison.Ordinal));
-        Assert.Single(host.Log.Entries, e => e.Message.Contains("\"Banana\"", StringComparison.Ordinal));
-        Assert.Single(host.Log.Entries, e => e.Message.Contains("\"GamepadB\" is not a key", StringComparison.Ordinal));
+        if (keyboard.Contains("Banana", StringComparison.Ordinal)) Assert.Single(host.Log.Entries, e => e.Message.Contains("\"Banana\"", StringComparison.Ordinal));
+        if (keyboard.Contains("GamepadB", StringComparison.Ordinal)) Assert.Single(host.Log.Entries, e => e.Message.Contains("\"GamepadB\" is not a key", StringComparison.Ordinal));
     }
 
     [Fact]

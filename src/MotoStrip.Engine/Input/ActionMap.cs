@@ -150,6 +150,9 @@ public sealed class ActionMap
                 if (InputBinding.TryParse(token, out var binding) && binding.Value.Device == device) read.Add(binding.Value);
                 else _problem($"{SettingName(action, device)}: \"{token}\" is not a {(device == InputDevice.Gamepad ? "pad input" : "key")}, skipped");
             }
+            // A line meant to bind but of which nothing could be read (a typo) keeps the defaults
+            // rather than leaving the action with no key; an empty line is how to unbind it.
+            if (read.Count == 0 && text.Trim().Length > 0) continue;
             var slot = Slot(action, device);
             slot.Clear();
             slot.AddRange(read.Distinct());

@@ -50,12 +50,13 @@ public readonly record struct InputBinding
         binding = null;
         text = text.Trim();
         if (text.Length == 0 || !char.IsAsciiLetter(text[0])) return false;
-        if (text[^1] is '+' or '-' && Enum.TryParse<PadAxis>(text[..^1], ignoreCase: false, out var axis) && Enum.IsDefined(axis))
+        // A hand-edited file may say "space" or "w": case does not matter, names are unique without it.
+        if (text[^1] is '+' or '-' && Enum.TryParse<PadAxis>(text[..^1], ignoreCase: true, out var axis) && Enum.IsDefined(axis))
         {
             binding = Of(axis, text[^1] == '+' ? 1 : -1);
             return true;
         }
-        if (Enum.TryParse<Key>(text, ignoreCase: false, out var key) && Enum.IsDefined(key))
+        if (Enum.TryParse<Key>(text, ignoreCase: true, out var key) && Enum.IsDefined(key))
         {
             binding = Of(key);
             return true;

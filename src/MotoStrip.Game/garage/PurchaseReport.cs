@@ -36,14 +36,42 @@ public static class PurchaseReport
                 parts.Add(Feedback.Change(scene, "Wheelies", BikeGrades.WheelieGrade(b.Wheelie), BikeGrades.WheelieGrade(a.Wheelie)));
             Add(scene, parts, "Reliability", b.Reliability, a.Reliability, "/100");
         }
-        return parts.Count == 0 ? headline : headline + "\n" + string.Join(" · ", parts.Select(Unbroken));
+        return parts.Count == 0 ? headline : headline + "\n" + Lines(parts);
     }
 
+    /// <summary>About as many characters as the message's line holds at its size (a Chinese or Japanese one counts two).</summary>
+    private const int LineWidth = 44;
+
     /// <summary>
-    /// An item with its spaces made non-breaking, so a report too long for one line breaks between
-    /// its items and never inside one ("Reliability 100 →" on a line and "86/100" on the next).
+    /// The items joined by " · ", a new line begun between two items wherever the next would not
+    /// fit: the renderer would otherwise break inside one ("Reliability 100 →" on a line, "86/100"
+    /// on the next).
     /// </summary>
-    private static string Unbroken(string item) => item.Replace(' ', '\u00A0');
+    private static string Lines(List<string> items)
+    {
+        var text = new System.Text.StringBuilder();
+        int width = 0;
+        foreach (var item in items)
+        {
+            int w = WidthOf(item);
+            if (width > 0)
+            {
+                bool fits = width + 3 + w <= LineWidth;
+                text.Append(fits ? " · " : "\n");
+                width = fits ? width + 3 : 0;
+            }
+            text.Append(item);
+            width += w;
+        }
+        return text.ToString();
+    }
+
+    private static int WidthOf(string text)
+    {
+        int width = 0;
+        foreach (char c in text) width += c >= '\u2E80' ? 2 : 1;
+        return width;
+    }
 
     private static void Add(Scene scene, List<string> parts, string what, int before, int after, string unit)
     {

@@ -9,6 +9,7 @@ public static class OnlineTexts
     public const string EmptyBoard = "No records on this board yet.";
     public const string Offline = "Offline: the rankings could not be reached.";
     public const string NotSignedIn = "Offline: not signed in yet.";
+    public const string Busy = "The rankings are busy: try again in a minute.";
     public const string YourBest = "Your best";
     public const string YourName = "Your name";
 

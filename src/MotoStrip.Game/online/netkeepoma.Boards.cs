@@ -52,7 +52,7 @@ public sealed partial class netkeepoma
         // The banner says it is loading; the status waits for the answer.
         RankStatus("");
         var banner = ShowBanner(OnlineTexts.Loading);
-        void Failed() => BoardFailed(read, banner, OnlineTexts.Offline);
+        void Failed(BackendError error) => BoardFailed(read, banner, Problem(error));
         var backend = SignIn((signedIn, player) => Post(board, signedIn, player.PlayerId, read, banner), Failed);
         if (backend is null)
         {
@@ -77,12 +77,12 @@ public sealed partial class netkeepoma
             {
                 Log.Info("Got error setting user data Ancestor to Arthur");
                 Log.Info(error.Report());
-                BoardFailed(read, banner, OnlineTexts.Offline);
+                BoardFailed(read, banner, Problem(error));
             });
         }, error =>
         {
             Log.Error(error.Report());
-            BoardFailed(read, banner, OnlineTexts.Offline);
+            BoardFailed(read, banner, Problem(error));
         });
     }
 
@@ -102,7 +102,7 @@ public sealed partial class netkeepoma
         }, error =>
         {
             FailureCallback(error);
-            BoardFailed(read, banner, OnlineTexts.Offline);
+            BoardFailed(read, banner, Problem(error));
         });
     }
 
@@ -143,7 +143,10 @@ public sealed partial class netkeepoma
         }
     }
 
-    /// <summary>A failed step of the latest read: its banner goes, the rows are cleared, the panel says offline.</summary>
+    /// <summary>What the panel says of a failed step: a server that turned the calls away for a while is no server out of reach.</summary>
+    private static string Problem(BackendError error) => error.Code == "rate_limited" ? OnlineTexts.Busy : OnlineTexts.Offline;
+
+    /// <summary>A failed step of the latest read: its banner goes, the rows are cleared, the panel says why.</summary>
     private void BoardFailed(int read, SceneObject banner, string status)
     {
         RemoveBanner(banner);

@@ -8,7 +8,7 @@ public sealed partial class netkeepoma
     /// <summary>Cloud save: sign in with the installation's identifier, then write the coins.</summary>
     public void reggausqeliinjatallennus()
     {
-        var backend = SignIn((signedIn, _) => tallennarahat(signedIn), () => CloudStatus(OnlineTexts.CloudOffline));
+        var backend = SignIn((signedIn, _) => tallennarahat(signedIn), _ => CloudStatus(OnlineTexts.CloudOffline));
         CloudStatus(backend is null ? OnlineTexts.CloudNotSignedIn : OnlineTexts.CloudSaving);
     }
 
@@ -31,7 +31,7 @@ public sealed partial class netkeepoma
     /// <summary>Cloud restore: sign in with the installation's identifier, then read the coins.</summary>
     public void loginqeliinjalataus()
     {
-        var backend = SignIn((signedIn, _) => lataarahat(signedIn), () => CloudStatus(OnlineTexts.CloudOffline));
+        var backend = SignIn((signedIn, _) => lataarahat(signedIn), _ => CloudStatus(OnlineTexts.CloudOffline));
         CloudStatus(backend is null ? OnlineTexts.CloudNotSignedIn : OnlineTexts.CloudReading);
     }
 

@@ -36,7 +36,7 @@ public sealed partial class netkeepoma
     public void loginqeliinjalatausldeaderonline()
     {
         var banner = ShowBanner(OnlineTexts.LoadingIn(Profile.Get(Keys.language)));
-        var backend = SignIn((signedIn, _) => OnLoginSuccess3online(signedIn, banner), () => OnlineFailed(banner));
+        var backend = SignIn((signedIn, _) => OnLoginSuccess3online(signedIn, banner), _ => OnlineFailed(banner));
         if (backend is null) OnlineFailed(banner);
     }
 

@@ -41,7 +41,7 @@ public sealed partial class netkeepoma : Component
     }
 
     /// <summary>Signs a new conversation in with the installation's identifier; null when there is none yet.</summary>
-    private IGameBackend? SignIn(Action<IGameBackend, SignInResult> onSuccess, Action? onFailure = null)
+    private IGameBackend? SignIn(Action<IGameBackend, SignInResult> onSuccess, Action<BackendError>? onFailure = null)
     {
         email = Find("rankingbutton").GetComponent<LeaderboardManager>().email;
         if (email.Length < 4) return null;
@@ -54,7 +54,7 @@ public sealed partial class netkeepoma : Component
         }, error =>
         {
             OnLoginFailure(error);
-            onFailure?.Invoke();
+            onFailure?.Invoke(error);
         });
         return backend;
     }

@@ -24,6 +24,16 @@ public static class RaceNotes
         Settings.LocalText.Format(scene, "Launched {0} s before green", seconds.ToString("0.00", CultureInfo.InvariantCulture));
 
     public const string Lost = "The opponent crossed the line first";
+    public const string LostOnLaunch = "Your bike ran quicker: the launch lost it";
+    public const string LostOnBike = "Their bike ran quicker: upgrade yours in the garage";
+
+    /// <summary>
+    /// What a lost race was lost on, from both runs' times from leaving the line: the rider's
+    /// launch (the bike itself ran the distance quicker) or the bike, which the garage can mend.
+    /// A run without a time says nothing.
+    /// </summary>
+    public static string LossReason(float myElapsed, float theirElapsed) =>
+        float.IsNaN(myElapsed) || float.IsNaN(theirElapsed) ? "" : myElapsed <= theirElapsed ? LostOnLaunch : LostOnBike;
 
     public static void ShowLaunch(Scene scene, float reaction)
     {
@@ -33,10 +43,11 @@ public static class RaceNotes
         label.GetComponent<FadingNote>().Restart();
     }
 
-    /// <summary>The result's note and, after a loss or a false start, the offer of the same race again.</summary>
-    public static void ShowResult(Scene scene, string note, bool raceAgain)
+    /// <summary>The result's note, under it what a loss was lost on, and after a loss or a false start the offer of the same race again.</summary>
+    public static void ShowResult(Scene scene, string note, bool raceAgain, string reason = "")
     {
         if (scene.TryFind("rewardnote")?.TryGetComponent<Label>() is { } label) label.Text = Settings.LocalText.Of(scene, note);
+        if (scene.TryFind("rewardreason")?.TryGetComponent<Label>() is { } why) why.Text = Settings.LocalText.Of(scene, reason);
         foreach (var button in scene.FindAllNamed("raceagain")) button.SetActive(raceAgain);
     }
 }

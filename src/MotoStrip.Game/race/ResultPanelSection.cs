@@ -26,7 +26,8 @@ public static class ResultPanelSection
         UiKit.Picture(scene, panel, "pokaaliscorekuva", PanelArt.LossTrophy, new Vector2(-525f, 205f), new Vector2(120f, 120f));
         var reward = UiKit.Label(scene, panel, "rewardtext", "", new Vector2(-255f, 218f), new Vector2(400f, 124f), 36f, TextAlign.Center, Theme.Accent);
         reward.Wrap = false;
-        UiKit.Label(scene, panel, "rewardnote", "", new Vector2(-255f, 142f), new Vector2(420f, 24f), 20f, TextAlign.Center, Theme.Text);
+        UiKit.Label(scene, panel, "rewardnote", "", new Vector2(-255f, 150f), new Vector2(420f, 24f), 20f, TextAlign.Center, Theme.Text);
+        UiKit.Label(scene, panel, "rewardreason", "", new Vector2(-255f, 124f), new Vector2(500f, 22f), 17f, TextAlign.Center, Theme.Accent);
 
         UiKit.Picture(scene, panel, "omascorebike", BikeArt.DefaultSide, new Vector2(-300f, 85f), new Vector2(170f, 100f));
         UiKit.Picture(scene, panel, "enemyscorebike", BikeArt.DefaultSide, new Vector2(-110f, 85f), new Vector2(170f, 100f));

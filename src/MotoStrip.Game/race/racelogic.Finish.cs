@@ -29,6 +29,7 @@ public sealed partial class racelogic
     {
         vihollinenmaalissa = 1;
         if (raceon != 1) return;
+        _theirFinish = mytimer - 6f;
         SetText("enemyscoretext1", NumberText.TwoDecimals(vihu200m));
         SetText("enemyscoretext2", "0" + NumberText.TwoDecimals(vihureaction));
         SetText("enemyscoretext3", NumberText.OneDecimal(vihumaxspeed));
@@ -52,7 +53,7 @@ public sealed partial class racelogic
             LadderAfterLoss();
             FillMyScoreLabels();
             SetText("rewardtext", LocalText.Of(Profile, "You lost"));
-            RaceNotes.ShowResult(Scene, RaceNotes.Lost, raceAgain: true);
+            RaceNotes.ShowResult(Scene, RaceNotes.Lost, raceAgain: true, LossReason());
         }
         else
         {
@@ -110,6 +111,17 @@ public sealed partial class racelogic
             case RaceDistance.Quarter: return ref besttimevartti;
             default: return ref besttimemaili;
         }
+    }
+
+    /// <summary>The opponent's finish, in seconds from "Go!", while a loss can still be told apart.</summary>
+    private float _theirFinish = float.NaN;
+
+    /// <summary>What the race was lost on, each run timed from leaving the line.</summary>
+    private string LossReason()
+    {
+        string reason = RaceNotes.LossReason(mytimer - 6f - myreaction, _theirFinish - vihureaction);
+        _theirFinish = float.NaN;
+        return reason;
     }
 
     private void FillMyScoreLabels()

@@ -15,7 +15,7 @@ namespace MotoStrip.Game.Settings;
 /// </summary>
 public static class SettingsSection
 {
-    private static readonly Vector2 WindowSize = new(1100f, 520f);
+    private static readonly Vector2 WindowSize = new(1100f, 490f);
     private static readonly Vector2 CaptionSize = new(220f, 40f);
     private static readonly Vector2 ControlButton = new(250f, 48f);
     private const float Left = -275f, Right = 275f;

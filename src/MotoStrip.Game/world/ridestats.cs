@@ -75,7 +75,7 @@ public sealed class ridestats : Component
         else if (stoppie > 0f) EndStoppie();
 
         sincesave += 0.02f;
-        if (sincesave >= SaveEvery) Save();
+        if (sincesave >= SaveEvery) SaveIfRidden();
         speednow = kmh;
     }
 
@@ -137,11 +137,23 @@ public sealed class ridestats : Component
         using (Profile.BeginBatch())
         {
             if (unsaved > 0f) Profile.Set(Keys.ridedistance, Profile.Get(Keys.ridedistance) + unsaved / 1000f);
-            int top = (int)MathF.Round(topspeed, MidpointRounding.ToEven);
-            if (top > Profile.Get(Keys.maxspeed)) Profile.Set(Keys.maxspeed, top);
+            if (Top > Profile.Get(Keys.maxspeed)) Profile.Set(Keys.maxspeed, Top);
         }
         unsaved = 0f;
     }
+
+    /// <summary>
+    /// The save every few seconds, when there is something to store: a bike standing (a rider
+    /// reading the screen, a menu open) leaves the file alone instead of writing its sway. What
+    /// waits goes with the next save, at the latest on a crash or on the way back to the garage.
+    /// </summary>
+    private void SaveIfRidden()
+    {
+        sincesave = 0f;
+        if (unsaved >= 1f || Top > Profile.Get(Keys.maxspeed)) Save();
+    }
+
+    private int Top => (int)MathF.Round(topspeed, MidpointRounding.ToEven);
 
     /// <summary>The figures on screen, rewritten only when the shown whole number changes.</summary>
     public override void Update()

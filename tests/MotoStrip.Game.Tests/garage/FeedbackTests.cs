@@ -53,13 +53,25 @@ public sealed class FeedbackTests
         Assert.Equal("220", garage.Host.Find("part2stage2").GetChild(3).GetComponent<Engine.UI.Label>().Text);
         garage.Click("part2stage2");
         garage.Click("buypartbutton");
-        var report = Assert.Single(garage.Game.Messages()).Split('\n');
-        Assert.Equal("Stage 1 Suspension bought", report[0]);
-        var items = report[1].Split(" · ");
-        Assert.Equal("Coins 1 000 → 780", items[0].Replace('\u00A0', ' '));
-        Assert.True(items.Length > 1, "the totals that moved are listed after the balance");
-        // A report too long for a line breaks between its items, never inside one.
-        Assert.All(items, item => Assert.DoesNotContain(' ', item));
+        var report = Assert.Single(garage.Game.Messages());
+        Assert.StartsWith("Stage 1 Suspension bought\nCoins 1 000 → 780", report, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_long_report_breaks_its_lines_between_items_never_inside_one()
+    {
+        var garage = GarageFixture.Open(s => s.Bike(1, coins: 1000));
+        garage.Click("openbikepanel");
+        garage.Click("tosettings");
+        garage.Host.Drag("tuneslider1", 0.95f);
+        garage.Click("savetunebutton");
+
+        var lines = Assert.Single(garage.Game.Messages()).Split('\n');
+        Assert.Equal("Tuning saved", lines[0]);
+        var items = lines.Skip(1).SelectMany(line => line.Split(" · ")).ToList();
+        Assert.True(items.Count >= 3, "the report lists " + string.Join(" | ", items));
+        Assert.All(items, item => Assert.Matches(@"^\p{L}+ \S.* → \S.*$", item));
+        Assert.All(lines.Skip(1), line => Assert.InRange(line.Length, 1, 44));
     }
 
     [Fact]

@@ -33,14 +33,15 @@ public sealed class OnlineBackend : IAsyncDisposable
     public string Folder { get; } = Directory.CreateTempSubdirectory("motostrip-online-").FullName;
     public Uri? Address { get; private set; }
 
-    public static async Task<OnlineBackend> StartAsync(BackendKind kind)
+    /// <param name="signInsPerWindow">The server's sign-ins a client address may make a minute.</param>
+    public static async Task<OnlineBackend> StartAsync(BackendKind kind, int signInsPerWindow = 10000)
     {
         var backend = new OnlineBackend(kind);
-        if (kind == BackendKind.Server) await backend.StartServerAsync();
+        if (kind == BackendKind.Server) await backend.StartServerAsync(signInsPerWindow);
         return backend;
     }
 
-    private async Task StartServerAsync()
+    private async Task StartServerAsync(int signInsPerWindow)
     {
         _server = BackendApp.Build([], builder =>
         {
@@ -50,7 +51,7 @@ public sealed class OnlineBackend : IAsyncDisposable
                 ["Backend:TitleId"] = Title,
                 ["Backend:Store"] = "Sqlite",
                 ["Backend:DataPath"] = Path.Combine(Folder, "server.db"),
-                ["Backend:SignInsPerWindow"] = "10000",
+                ["Backend:SignInsPerWindow"] = signInsPerWindow.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 ["Backend:WritesPerWindow"] = "10000",
                 ["Backend:LeaderboardCacheLifetime"] = "00:00:00",
             });

@@ -233,6 +233,20 @@ public sealed class RankingTests
     }
 
     [Fact]
+    public async Task A_server_that_turns_the_sign_ins_away_for_a_while_says_so_instead_of_offline()
+    {
+        await using var backend = await OnlineBackend.StartAsync(BackendKind.Server, signInsPerWindow: 1);
+        var game = backend.Game("install-a", Rider("Eager", quarter: 12.5f)).SignedIn();
+        Open(game, "rankquarter");
+        Assert.Equal([("1. Eager", "12,500 S.")], game.Rows());
+
+        Open(game, "rankspeed");
+
+        Assert.Equal(OnlineTexts.Busy, game.Status());
+        Assert.Empty(game.Rows());
+    }
+
+    [Fact]
     public void An_unreachable_backend_shows_offline_removes_the_banner_and_only_logs()
     {
         var game = TestGame.InGarage(store: Rider("Lonely", quarter: 12f));

@@ -26,6 +26,8 @@ public sealed class ResultNotesTests
         track.StepPastGo(25f).Launch().RunToFinish();
         Assert.Equal("You lost", track.Text("rewardtext"));
         Assert.Equal(RaceNotes.Lost, track.Text("rewardnote"));
+        // Launched 25 s late: the bike ran the distance quicker than the opponent's.
+        Assert.Equal(RaceNotes.LostOnLaunch, track.Text("rewardreason"));
 
         track.Host.Click("raceagain");
         Assert.False(track.Shown("scorewindow"));
@@ -35,6 +37,7 @@ public sealed class ResultNotesTests
         var winner = RaceTrack.With(RaceTrack.SafeBike).Prepare(0);
         winner.StepPastGo(0.05f).Launch().RunToFinish();
         Assert.StartsWith("You Won!", winner.Text("rewardtext"), StringComparison.Ordinal);
+        Assert.Equal("", winner.Text("rewardreason"));
         Assert.False(winner.Host.CanClick("raceagain"));
     }
 
@@ -60,5 +63,15 @@ public sealed class ResultNotesTests
         track.Seconds(1f);
         Assert.Equal(0f, flash.Color.A);
         Assert.False(flash.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_loss_to_a_quicker_bike_sends_the_rider_to_the_garage()
+    {
+        // A perfect launch on a bike far slower than the opponent's.
+        var track = RaceTrack.With().Prepare(250);
+        track.StepPastGo(0.05f).Launch().RunToFinish();
+        Assert.Equal("You lost", track.Text("rewardtext"));
+        Assert.Equal(RaceNotes.LostOnBike, track.Text("rewardreason"));
     }
 }

@@ -33,6 +33,20 @@ public sealed class BikeRideTests
         Assert.InRange(ride.Store.Get(Keys.maxspeed), (int)(top * 0.85f), (int)(top * 1.05f) + 1);
     }
 
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void The_ride_is_saved_every_ten_seconds_while_ridden_and_a_standing_bike_leaves_the_profile_alone(float throttle, bool saved)
+    {
+        // A returning rider, whose top speed the bike's drop onto the road at the start does not beat.
+        var store = new MemoryProfileStore();
+        store.Set(Keys.maxspeed, 100);
+        var ride = new RideFixture("flat,700,0,-", store);
+        ride.Ride(new RideControls(throttle, 0f, 0f), 50 * 11);
+        Assert.Equal(saved, ride.Store.Has(Keys.ridedistance));
+        if (saved) Assert.InRange(ride.Store.Get(Keys.ridedistance), 0.05f, 0.2f);
+    }
+
     [Fact]
     public void A_better_bike_is_faster()
     {
