@@ -85,8 +85,9 @@ public static class CareerSection
         var caption = online.Owner.GetChild(0);
         caption.Transform.LocalPosition = new Vector3(0f, 18f, 0f);
         caption.GetComponent<Label>().Size = new Vector2(520f, 40f);
-        Settings.LocalCaption.Format(UiKit.Label(scene, online.Owner, "onlinehintatext", "", new Vector2(0f, -24f), new Vector2(520f, 32f), 22f, TextAlign.Center, Theme.Coin),
+        var price = Settings.LocalCaption.Format(UiKit.Label(scene, online.Owner, "onlinehintatext", "", new Vector2(0f, -24f), new Vector2(520f, 32f), 22f, TextAlign.Center, Theme.Coin),
             "Unlock for {0} coins", CoinText.Format(opponentlogic.OnlinePrice, CoinFallback.Plain));
+        PriceTint.On(price, () => scene.Context.Profile.Get(Keys.onlineunlocked) == 1 ? 0 : opponentlogic.OnlinePrice);
     }
 
     /// <summary>

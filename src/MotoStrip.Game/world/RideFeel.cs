@@ -20,7 +20,9 @@ public readonly record struct RideFeel(float TopSpeed, float DriveTorque, float 
         var bike = model >= 1 && model <= models.Count ? models[model - 1] : models[0];
         bool stored = model >= 1 && profile.Get(Keys.totalspeed) > 0;
         float speed = stored ? profile.Get(Keys.totalspeed) : bike.TopSpeed;
-        float perWeight = stored ? profile.Get(Keys.totalacc2) : BikeTotals.PerWeight(bike.Power, bike.Weight);
+        float stock = BikeTotals.PerWeight(bike.Power, bike.Weight);
+        // A damaged save's NaN would reach the motor and put every body of the rig at NaN for good.
+        float perWeight = stored && float.IsFinite(profile.Get(Keys.totalacc2)) ? profile.Get(Keys.totalacc2) : stock;
         float grip = stored ? profile.Get(Keys.totalgrip) : bike.Grip;
         float wheelie = stored ? profile.Get(Keys.totalwheelie) : bike.Wheelie;
         return From(speed, perWeight, bike.Weight, grip, wheelie, tuning, bike);

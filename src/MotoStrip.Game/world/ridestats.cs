@@ -79,6 +79,12 @@ public sealed class ridestats : Component
         speednow = kmh;
     }
 
+    /// <summary>The bike was carried along x by <paramref name="by"/> (the lap's tunnel): not ridden, so neither distance nor a stunt.</summary>
+    public void carried(float by)
+    {
+        if (!float.IsNaN(_lastX)) _lastX += by;
+    }
+
     /// <summary>A crash ends any wheelie or stoppie without a record, and saves the ride so far.</summary>
     public void crashed()
     {

@@ -96,6 +96,7 @@ public sealed class FeedbackTests
         { "model upgrade", ["openupgrades"], "upgrade1motor/price" },
         { "storage slot", ["openstorage"], "storageslot2/lock" },
         { "market offer", ["openbikeshop"], "buyoffer0/Text" },
+        { "online race", ["homebutton", "racebigbutton"], "series999/onlinehintatext" },
     };
 
     [Theory]

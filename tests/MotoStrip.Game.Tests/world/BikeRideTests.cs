@@ -57,6 +57,23 @@ public sealed class BikeRideTests
         Assert.True(fast.Grip > slow.Grip);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(-5f)]
+    public void A_damaged_power_total_in_the_save_still_rides_forward(float perWeight)
+    {
+        var store = new MemoryProfileStore();
+        store.Set(Keys.mopo, 1);
+        store.Set(Keys.totalspeed, 300);
+        store.Set(Keys.totalacc2, perWeight);
+        var ride = new RideFixture("flat,700,0,-", store);
+        ride.Ride(new RideControls(0.5f, 0f, 0f), 50 * 5);
+        Assert.True(float.IsFinite(ride.Control.feel.DriveTorque), $"drive torque {ride.Control.feel.DriveTorque}");
+        Assert.True(ride.BikeAt.X > 20f, $"the bike stands at {ride.BikeAt}");
+    }
+
     /// <summary>Lean back with the gas until the front is up, then keep the frame near the balance angle by leaning.</summary>
     private static RideControls HoldWheelie(RideFixture r)
     {

@@ -170,4 +170,23 @@ public sealed class TimeAttackTests
         Assert.True(ghost.Transform.Position.X > startedAt.X + 10f, "the ghost rides the record path");
         Assert.InRange(ghost.Transform.Position.X - game.Host.Find("Body").Transform.Position.X, -15f, 15f);
     }
+
+    [Fact]
+    public void The_tunnels_ride_back_to_the_start_adds_nothing_to_the_distance_ridden()
+    {
+        var game = Lap();
+        var control = game.Host.Get<bikecontrol>(bikecontrol.ObjectName);
+        var tunnel = game.Host.Get<returntunnel>("returntunnel");
+        var post = game.Host.Find("returntunnel").Transform.Position;
+        // Just before the tunnel, standing on the ground under its post (the post stands 5 high from the ground).
+        control.rig!.Reset(new Vector2(post.X - 12f, post.Y - 2.5f + 0.9f), 0f, control.tuning);
+        control.scripted = new RideControls(1f, 0f, 0f);
+        for (int i = 0; i < 50 * 10 && tunnel.rides == 0; i++) game.Host.StepFixed(1);
+        Assert.Equal(1, tunnel.rides);
+        game.Host.StepSeconds(1f);
+        var stats = game.Host.Get<ridestats>(ridestats.ObjectName);
+        Assert.InRange(stats.distance, 5f, 60f);
+        stats.Save();
+        Assert.InRange(game.Store.Get(MotoStrip.Game.profile.Keys.ridedistance), 0.005f, 0.06f);
+    }
 }

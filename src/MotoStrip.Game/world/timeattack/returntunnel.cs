@@ -23,6 +23,7 @@ public sealed class returntunnel : Component, IContactHandler2D
         rides++;
         Move(rig.Root, new Vector2(-back, 0f));
         control.safepoint -= new Vector2(back, 0f);
+        Scene.TryFind(ridestats.ObjectName)?.TryGetComponent<ridestats>()?.carried(-back);
     }
 
     private static void Move(SceneObject part, Vector2 by)
