@@ -82,6 +82,7 @@ public sealed class DesktopFrame : IDisposable
     public void Run(GameHost host, Action<GameHost>? advance, bool playerInput = true)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _samples?.TakeResolveTime();
         var box = _window.Letterbox;
         if (playerInput) DesktopInput.Poll(host, box);
         advance?.Invoke(host);
@@ -107,7 +108,7 @@ public sealed class DesktopFrame : IDisposable
         LastWork = System.Diagnostics.Stopwatch.GetElapsedTime(start, submitted);
         Raylib.EndDrawing();
         LastSplit = new FrameSplit(System.Diagnostics.Stopwatch.GetElapsedTime(start, updated), System.Diagnostics.Stopwatch.GetElapsedTime(updated, submitted),
-            System.Diagnostics.Stopwatch.GetElapsedTime(submitted));
+            System.Diagnostics.Stopwatch.GetElapsedTime(submitted), _samples?.TakeResolveTime() ?? TimeSpan.Zero);
         // The frame is finished first, so the window stays usable for the picture taken at exit.
         if (failed is not null) throw failed;
     }
@@ -142,4 +143,5 @@ public sealed class DesktopFrame : IDisposable
 /// <param name="Update">Input, the game's frame and sound.</param>
 /// <param name="Drawing">The drawing calls, up to the last batch handed to the GL.</param>
 /// <param name="Swap">The buffer swap, which waits for a software rasteriser to finish the picture.</param>
-public readonly record struct FrameSplit(TimeSpan Update, TimeSpan Drawing, TimeSpan Swap);
+/// <param name="Resolve">Of the drawing calls, the multisampled world's resolve into the window, which may wait for the world to be rasterised.</param>
+public readonly record struct FrameSplit(TimeSpan Update, TimeSpan Drawing, TimeSpan Swap, TimeSpan Resolve);

@@ -54,13 +54,34 @@ public sealed class LoopTests
         Assert.Equal(2, late.Updates);
     }
 
-    [Fact]
-    public void Inactive_objects_get_no_updates_and_start_when_first_active()
+    /// <summary>Ways a component that waits for its start comes to be live; the wait is looked at again only after such a change.</summary>
+    public static TheoryData<string> Wakings => ["its object is shown", "its parent is shown", "it moves under a shown parent", "it is switched on"];
+
+    [Theory]
+    [MemberData(nameof(Wakings))]
+    public void Inactive_objects_get_no_updates_and_start_when_first_active(string waking)
     {
-        var (host, probe) = WithProbe(p => p.Owner.SetActive(false));
+        SceneObject? hidden = null;
+        var (host, probe) = WithProbe(p =>
+        {
+            hidden = p.Scene.CreateObject("hidden");
+            hidden.SetActive(false);
+            switch (waking)
+            {
+                case "its object is shown": p.Owner.SetActive(false); break;
+                case "it is switched on": p.Enabled = false; break;
+                default: p.Owner.SetParent(hidden); break;
+            }
+        });
         host.StepFrames(2);
         Assert.Equal(0, probe.Starts + probe.Updates);
-        probe.Owner.SetActive(true);
+        switch (waking)
+        {
+            case "its object is shown": probe.Owner.SetActive(true); break;
+            case "its parent is shown": hidden!.SetActive(true); break;
+            case "it moves under a shown parent": probe.Owner.SetParent(null); break;
+            case "it is switched on": probe.Enabled = true; break;
+        }
         host.StepFrames(1);
         Assert.Equal(1, probe.Starts);
         Assert.Equal(1, probe.Updates);

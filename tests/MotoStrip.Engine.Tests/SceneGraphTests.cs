@@ -208,4 +208,24 @@ public sealed class SceneGraphTests
         // The prepared copy used, the next one is built as usual.
         Assert.NotSame(placed, host.Scene.Instantiate(template, Vector3.Zero, Quaternion.Identity));
     }
+
+    [Fact]
+    public void Components_of_a_kind_are_those_of_the_scene_in_the_order_added_through_additions_and_removals()
+    {
+        var host = TestHost.Create(s =>
+        {
+            for (int i = 0; i < 3; i++) s.CreateObject("probe" + i).AddComponent<Probe>();
+        });
+        var scene = host.Scene!;
+        Assert.Equal(3, scene.ComponentsOf<Probe>().Count);
+
+        scene.Destroy(scene.Find("probe1"));
+        scene.CreateObject("late").AddComponent<Probe>();
+        scene.CreateObject("other").AddComponent<UI.Label>();
+        host.StepFrames(1);
+
+        Assert.Equal(scene.AllComponents.OfType<Probe>(), scene.ComponentsOf<Probe>());
+        Assert.Equal(["probe0", "probe2", "late"], scene.ComponentsOf<Probe>().Select(p => p.Owner.Name));
+        Assert.Equal(scene.AllComponents.OfType<UI.Widget>(), scene.ComponentsOf<UI.Widget>());
+    }
 }

@@ -69,10 +69,11 @@ public sealed class SoundDevice : IDisposable
 
     private void Follow(Scene scene)
     {
-        var all = scene.AllComponents;
+        var all = scene.ComponentsOf<AudioSource>();
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not AudioSource source || !source.IsLive) continue;
+            var source = all[i];
+            if (!source.IsLive) continue;
             bool looping = source.Loop && source.IsPlaying && source.Clip is { Length: > 0f };
             _voices.TryGetValue(source, out var voice);
             if (voice is null && !looping) continue;

@@ -94,7 +94,7 @@ public static class FrameBench
     /// <summary>The main thread's time per frame, summed by part over the counted frames.</summary>
     private sealed class SplitSum
     {
-        private TimeSpan _update, _drawing, _swap;
+        private TimeSpan _update, _drawing, _swap, _resolve;
         private int _frames;
 
         public void Add(FrameSplit split)
@@ -102,16 +102,17 @@ public static class FrameBench
             _update += split.Update;
             _drawing += split.Drawing;
             _swap += split.Swap;
+            _resolve += split.Resolve;
             _frames++;
         }
 
-        public void Clear() => (_update, _drawing, _swap, _frames) = (default, default, default, 0);
+        public void Clear() => (_update, _drawing, _swap, _resolve, _frames) = (default, default, default, default, 0);
 
         public string Report(string name)
         {
             double n = Math.Max(1, _frames);
             return string.Create(CultureInfo.InvariantCulture,
-                $"    a {name} frame's wall time by part: game update {_update.TotalMilliseconds / n:0.000} ms, drawing calls {_drawing.TotalMilliseconds / n:0.000} ms, buffer swap (waits for the rasteriser) {_swap.TotalMilliseconds / n:0.000} ms");
+                $"    a {name} frame's wall time by part: game update {_update.TotalMilliseconds / n:0.000} ms, drawing calls {_drawing.TotalMilliseconds / n:0.000} ms (the multisampled world's resolve, which waits for its rasteriser, {_resolve.TotalMilliseconds / n:0.000} ms of them), buffer swap (waits for the rasteriser) {_swap.TotalMilliseconds / n:0.000} ms");
         }
     }
 

@@ -40,10 +40,27 @@ public sealed unsafe class MultisampledWorld(GlEntryPoints.Calls gl) : IDisposab
         return true;
     }
 
+    /// <summary>Wall time spent in <see cref="Resolve"/> since the last <see cref="TakeResolveTime"/>: the resolve may wait for the world to be rasterised.</summary>
+    private long _resolveTicks;
+
+    public TimeSpan TakeResolveTime()
+    {
+        var spent = TimeSpan.FromSeconds(_resolveTicks / (double)System.Diagnostics.Stopwatch.Frequency);
+        _resolveTicks = 0;
+        return spent;
+    }
+
     /// <summary>Resolves the picture into the window (each pixel the mean of its samples) and draws into the window again.</summary>
     public void Resolve()
     {
         if (!Drawing) return;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Resolving();
+        _resolveTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+    }
+
+    private void Resolving()
+    {
         Rlgl.DrawRenderBatchActive();
         gl.BindFramebuffer(GlEntryPoints.ReadFramebuffer, _framebuffer);
         gl.BindFramebuffer(GlEntryPoints.DrawFramebuffer, 0);

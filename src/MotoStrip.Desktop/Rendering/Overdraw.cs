@@ -16,6 +16,9 @@ public sealed class Overdraw
     private readonly List<PixelRect> _covered = [];
     private PixelRect _viewport;
 
+    /// <summary>The view of the pass begun last.</summary>
+    public PixelRect Viewport => _viewport;
+
     /// <summary>Starts a new pass over the view: nothing is covered yet.</summary>
     public void Begin(PixelRect viewport)
     {

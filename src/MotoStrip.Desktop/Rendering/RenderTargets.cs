@@ -32,10 +32,10 @@ public sealed class RenderTargets : IDisposable
     {
         if (_frames++ % Every != 0) return;
         _pass++;
-        var all = scene.AllComponents;
+        var all = scene.ComponentsOf<Camera>();
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not Camera { IsLive: true, Target: { } target } camera) continue;
+            if (all[i] is not { IsLive: true, Target: { } target } camera) continue;
             var made = Get(_made, target, drawnInTurns: true);
             made.Turn();
             Raylib.BeginTextureMode(made.Drawing);

@@ -23,10 +23,10 @@ public readonly record struct StillFrame(long Changes, int Width, int Height, Ve
 
     private static bool HasFocusedField(Engine.Scenes.Scene scene)
     {
-        var all = scene.AllComponents;
+        var all = scene.ComponentsOf<InputField>();
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is InputField { IsFocused: true } field && field.IsLive) return true;
+            if (all[i] is { IsFocused: true } field && field.IsLive) return true;
         }
         return false;
     }

@@ -105,17 +105,19 @@ public sealed class TerrainRenderer
         _shapes.Clear();
         _strokes.Clear();
         _limbs.Clear();
-        var all = scene.AllComponents;
+        // By kind: the garage scene, where the drag race runs, has thousands of components and none of these.
+        Live(scene.ComponentsOf<ParallaxLayer>(), _layers);
+        Live(scene.ComponentsOf<Terrain>(), _grounds);
+        Live(scene.ComponentsOf<ShapeRenderer>(), _shapes);
+        Live(scene.ComponentsOf<Stroke>(), _strokes);
+        Live(scene.ComponentsOf<LimbRenderer>(), _limbs);
+    }
+
+    private static void Live<T>(IReadOnlyList<T> all, List<T> into) where T : Component
+    {
         for (int i = 0; i < all.Count; i++)
         {
-            switch (all[i])
-            {
-                case ParallaxLayer { IsLive: true } layer: _layers.Add(layer); break;
-                case Terrain { IsLive: true } ground: _grounds.Add(ground); break;
-                case ShapeRenderer { IsLive: true } shape: _shapes.Add(shape); break;
-                case Stroke { IsLive: true } stroke: _strokes.Add(stroke); break;
-                case LimbRenderer { IsLive: true } limb: _limbs.Add(limb); break;
-            }
+            if (all[i].IsLive) into.Add(all[i]);
         }
     }
 

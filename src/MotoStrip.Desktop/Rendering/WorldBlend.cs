@@ -11,6 +11,9 @@ namespace MotoStrip.Desktop.Rendering;
 /// </summary>
 public sealed class WorldBlend
 {
+    // A solid picture filling less of the view than this does not switch blending off.
+    private const float SmallShare = 1f / 16f;
+
     private bool _copying;
 
     public void Begin()
@@ -19,7 +22,18 @@ public sealed class WorldBlend
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
-    public void For(bool solid)
+    /// <summary>
+    /// The mode for the next picture, filling <paramref name="share"/> of the view. A small solid
+    /// one is drawn in whichever mode is on: blended, its texels land the same (its alpha is whole),
+    /// and a switch there and back costs two batches, more than blending a sliver of the view.
+    /// </summary>
+    public void For(bool solid, float share)
+    {
+        if (solid && !_copying && share < SmallShare) return;
+        For(solid);
+    }
+
+    private void For(bool solid)
     {
         if (solid == _copying) return;
         // raylib does not end its batch for this switch: what was drawn before goes out first.

@@ -22,6 +22,9 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     private static readonly UiColor NoCameraBackground = UiColor.FromHex("#10141c");
 
     private readonly List<Entry> _sprites = [];
+    private readonly List<(WorldPicture Picture, int Index)> _livePictures = [];
+    private Scene? _liveScene;
+    private long _liveVersion;
     private readonly List<ParticleEffect> _effects = [];
     private readonly ConditionalWeakTable<ParticleEffect, ParticlePool> _pools = [];
     private readonly Random _chance = new(7);
@@ -163,52 +166,43 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
     }
 
     /// <summary>Whether a live camera shows the world this frame (then the frame moves and is drawn afresh).</summary>
-    public static bool HasCamera(Scene scene)
-    {
-        var all = scene.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i] is Camera { IsLive: true, Target: null }) return true;
-        }
-        return false;
-    }
+    public static bool HasCamera(Scene scene) => MainCamera(scene) is not null;
 
     /// <summary>The colour behind everything: the first live camera's background.</summary>
-    public static UiColor Background(Scene? scene)
+    public static UiColor Background(Scene? scene) => (scene is null ? null : MainCamera(scene))?.Background ?? NoCameraBackground;
+
+    /// <summary>The first live camera that draws into the window.</summary>
+    private static Camera? MainCamera(Scene scene)
     {
-        if (scene is null) return NoCameraBackground;
-        var all = scene.AllComponents;
-        for (int i = 0; i < all.Count; i++)
+        foreach (var camera in scene.ComponentsOf<Camera>())
         {
-            if (all[i] is Camera { IsLive: true, Target: null } camera) return camera.Background;
+            if (camera is { Target: null, IsLive: true }) return camera;
         }
-        return NoCameraBackground;
+        return null;
     }
 
     private Camera? Collect(Scene scene)
     {
         _sprites.Clear();
         _effects.Clear();
-        Camera? camera = null;
-        var all = scene.AllComponents;
-        for (int i = 0; i < all.Count; i++)
+        // Which pictures are live changes only when the scene's structure does: whether a picture
+        // is live walks up its object's parents, asked of a thousand pictures every frame.
+        if (_liveScene != scene || _liveVersion != scene.LiveVersion)
         {
-            // The kind first: whether a component is live walks up its object's parents, and most
-            // components of a scene are neither pictures, effects nor cameras.
-            switch (all[i])
+            _livePictures.Clear();
+            var pictures = scene.ComponentsOf<WorldPicture>();
+            for (int i = 0; i < pictures.Count; i++)
             {
-                case WorldPicture { IsLive: true } r:
-                    _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i));
-                    break;
-                case ParticleEffect { IsLive: true } e:
-                    _effects.Add(e);
-                    break;
-                case Camera { Target: null, IsLive: true } cam when camera is null:
-                    camera = cam;
-                    break;
+                if (pictures[i].IsLive) _livePictures.Add((pictures[i], i));
             }
+            (_liveScene, _liveVersion) = (scene, scene.LiveVersion);
         }
-        return camera;
+        foreach (var (r, i) in _livePictures) _sprites.Add(new Entry(r, r.Transform.DrawnPosition, r.Transform.DrawnRotation, i));
+        foreach (var effect in scene.ComponentsOf<ParticleEffect>())
+        {
+            if (effect.IsLive) _effects.Add(effect);
+        }
+        return MainCamera(scene);
     }
 
     /// <summary>
@@ -340,10 +334,19 @@ public sealed class WorldRenderer(SpriteAtlas atlas, RenderTargets targets) : ID
         return true;
     }
 
+    /// <summary>How many window pixels of the picture are filled: the rows left in sight, within the view.</summary>
+    private float ShownArea(in Placed p)
+    {
+        var view = _overdraw.Viewport;
+        float width = MathF.Min(p.Box.Right, view.Right) - MathF.Max(p.Box.X, view.X);
+        float height = MathF.Min(p.Bottom, view.Bottom) - MathF.Max(p.Top, view.Y);
+        return width > 0f && height > 0f ? width * height / (view.Width * view.Height) : 0f;
+    }
+
     private void DrawSprite(in Placed p)
     {
         if (!p.Shown) return;
-        _blend.For(p.Solid);
+        _blend.For(p.Solid, ShownArea(p));
         var box = p.Box;
         if (p.Top > box.Y || p.Bottom < box.Bottom)
         {

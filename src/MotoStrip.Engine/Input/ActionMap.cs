@@ -22,7 +22,20 @@ public sealed class ActionMap
     public IReadOnlyList<InputAction> Actions => _actions;
 
     /// <summary>The action a rebinding waits for, and for which device; null when none is waiting.</summary>
-    public (InputAction Action, InputDevice Device)? Capturing { get; private set; }
+    public (InputAction Action, InputDevice Device)? Capturing
+    {
+        get => _capturing;
+        private set
+        {
+            _capturing = value;
+            Version++;
+        }
+    }
+
+    private (InputAction Action, InputDevice Device)? _capturing;
+
+    /// <summary>Counts changes of the bindings and of the wait for a new one, so what shows them is written again only then.</summary>
+    public int Version { get; private set; }
 
     public void Add(IEnumerable<InputAction> actions)
     {
@@ -69,6 +82,7 @@ public sealed class ActionMap
         slot.Clear();
         slot.AddRange(bindings.Distinct());
         _labels.Clear();
+        Version++;
         Store(action, device);
         _settings.Save();
     }
@@ -86,6 +100,7 @@ public sealed class ActionMap
             }
         }
         _labels.Clear();
+        Version++;
         _settings.Save();
         Capturing = null;
     }
@@ -143,5 +158,6 @@ public sealed class ActionMap
             slot.AddRange(read.Distinct());
         }
         _labels.Clear();
+        Version++;
     }
 }

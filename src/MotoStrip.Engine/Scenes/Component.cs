@@ -33,6 +33,7 @@ public abstract class Component
             if (_enabled == value) return;
             _enabled = value;
             MarkChanged();
+            Owner?.Scene.LivenessChanged();
             if (Owner is not null && this is UI.Widget or UI.PanelMotion) Owner.Scene.CanvasPlacesIfKept?.StructureChanged(Owner);
         }
     }

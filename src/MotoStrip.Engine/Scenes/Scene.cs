@@ -27,6 +27,8 @@ public sealed class Scene
     private readonly Dictionary<Template, Stack<SceneObject>> _prepared = [];
     private long _created;
     private UI.CanvasPlaces? _canvasPlaces;
+    private readonly Dictionary<Type, ComponentIndex> _byKind = [];
+    private long _startsCheckedFor = -1;
     private PhysicsWorld2D? _physics2D;
 
     internal Scene(int number, GameContext context)
@@ -46,6 +48,26 @@ public sealed class Scene
     public SequenceRunner Sequences { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
     public IReadOnlyList<Component> AllComponents => _all;
+
+    /// <summary>The components of this kind (and kinds derived from it), in the order they were added, live or not.</summary>
+    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    {
+        if (!_byKind.TryGetValue(typeof(T), out var index))
+        {
+            index = new ComponentIndex<T>(_all);
+            _byKind[typeof(T)] = index;
+        }
+        return ((ComponentIndex<T>)index).Items;
+    }
+
+    /// <summary>
+    /// Counts changes to which components are live: an object shown, hidden, moved to another
+    /// parent or destroyed, a component added or switched on or off. What is kept from frame to
+    /// frame about live components holds while this stands still.
+    /// </summary>
+    public long LiveVersion { get; private set; }
+
+    internal void LivenessChanged() => LiveVersion++;
 
     /// <summary>Where the widgets of this scene's canvases lie, kept from frame to frame (made when first asked for).</summary>
     public UI.CanvasPlaces CanvasPlaces => _canvasPlaces ??= new UI.CanvasPlaces(this);
@@ -162,6 +184,8 @@ public sealed class Scene
     internal void Register(Component component)
     {
         _all.Add(component);
+        foreach (var index in _byKind.Values) index.Offer(component);
+        LiveVersion++;
         _toStart.Add(component);
         if (component.HasUpdate) _updaters.Add(component);
         if (component.HasFixedUpdate) _fixedUpdaters.Add(component);
@@ -195,6 +219,11 @@ public sealed class Scene
     /// <summary>Gives <c>Start</c> to every new component whose object is active.</summary>
     internal void FlushStarts()
     {
+        // What waits for its start waits for its object to be shown or itself to be switched on:
+        // while nothing of that kind happened since the last look, none of it can start. The
+        // garage keeps thousands of components on hidden panels waiting, looked at several times a frame.
+        if (_startsCheckedFor == LiveVersion) return;
+        _startsCheckedFor = LiveVersion;
         // The starts of one flush (a whole scene's, after a load) are one profile write: a crash
         // leaves the profile as it was before them or after them all.
         IDisposable? batch = null;
@@ -276,6 +305,8 @@ public sealed class Scene
             foreach (var c in _removed) _gone.Add(c);
             _isGone ??= _gone.Contains;
             _all.RemoveAll(_isGone);
+            foreach (var index in _byKind.Values) index.RemoveAll(_isGone);
+            LiveVersion++;
             _updaters.RemoveAll(_isGone);
             _fixedUpdaters.RemoveAll(_isGone);
             _animations.RemoveAll(_isGone);

@@ -70,6 +70,7 @@ public sealed class SceneObject
         if (active == ActiveSelf) return;
         ActiveSelf = active;
         Scene.Context.MarkChanged();
+        Scene.LivenessChanged();
         Scene.CanvasPlacesIfKept?.StructureChanged(this);
     }
 
@@ -84,6 +85,7 @@ public sealed class SceneObject
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
+        Scene.LivenessChanged();
         Scene.CanvasPlacesIfKept?.Reparented(this, parent);
         if (Parent is null) Scene.RemoveRoot(this);
         else Parent._children.Remove(this);

@@ -34,10 +34,10 @@ public static class ControlActions
     public static InputField? FocusedField(Scene? scene)
     {
         if (scene is null) return null;
-        var all = scene.AllComponents;
+        var all = scene.ComponentsOf<InputField>();
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is not InputField { IsFocused: true } field || !field.IsLive) continue;
+            if (all[i] is not { IsFocused: true } field || !field.IsLive) continue;
             if (UiLayout.IsOnScreen(field)) return field;
             // Its panel went off screen while it was typed in (closed by the pad's back button,
             // say): left focused, the hidden field would go on taking every key.
@@ -49,10 +49,10 @@ public static class ControlActions
     /// <summary>Gives the typing focus to one field, ending the edit of any other.</summary>
     public static void Focus(InputField field)
     {
-        var all = field.Owner.Scene.AllComponents;
+        var all = field.Owner.Scene.ComponentsOf<InputField>();
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is InputField other && other != field && other.IsFocused) other.EndEdit();
+            if (all[i] != field && all[i].IsFocused) all[i].EndEdit();
         }
         field.IsFocused = true;
     }

@@ -6,7 +6,7 @@ namespace MotoStrip.Game.Race;
 /// <summary>
 /// The grandstand at night: tiers of spectators under a roof lined with lamps, brighter toward the
 /// front where the floodlights fall. Three pictures of the same crowd, each with a different third
-/// of it on its feet, make a wave when shown in turn; the floodlights throw soft beams on the strip.
+/// of it on its feet, make a wave when shown in turn; the floodlights' beams are laid over it (<see cref="FloodlitArt"/>).
 /// </summary>
 public static class StandArt
 {
@@ -26,20 +26,6 @@ public static class StandArt
 
     /// <summary>200 x 24 units of grandstand behind the wall, one picture per step of the wave.</summary>
     public static readonly Sprite[] Frames = [.. Enumerable.Range(0, FrameCount).Select(f => new Sprite("strip-stand" + f, 500, 60, Stand(f)))];
-
-    /// <summary>
-    /// The light a floodlight throws: a wide soft beam from its lamps down to the road (40 x 86 units).
-    /// Its picture is kept at about half the pixels a race draws it with: a faint glow loses nothing
-    /// by being enlarged, and a picture drawn larger than its texture is filtered from one level
-    /// (a fifth of the screen of translucent light is costly to filter from two).
-    /// </summary>
-    public static readonly Sprite Beam = new("strip-floodbeam", 80, 172,
-    [
-        new PolygonShape([new Vector2(40, 2), new Vector2(33, 0), new Vector2(0, 172), new Vector2(80, 172), new Vector2(47, 0)], Color.FromHex("#fff3c40f")),
-        new PolygonShape([new Vector2(40, 2), new Vector2(36, 0), new Vector2(17, 172), new Vector2(63, 172), new Vector2(44, 0)], Color.FromHex("#fff3c412")),
-        new CircleShape(40, 6, 7, Color.FromHex("#fff3c430")),
-        new CircleShape(40, 6, 4, Color.FromHex("#fff8dc50")),
-    ]);
 
     private static Shape[] Stand(int frame)
     {

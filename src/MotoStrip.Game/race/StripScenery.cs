@@ -12,26 +12,35 @@ namespace MotoStrip.Game.Race;
 /// </summary>
 public static class StripScenery
 {
-    private const float TileLength = 200f;
+    internal const float TileLength = 200f;
+
+    /// <summary>Where the bands of road, wall and stands lie: their centres and heights in units.</summary>
+    internal static readonly TileBand RoadBand = new(11f, 34f), WallBand = new(36f, 16f), StandBand = new(56f, 24f);
+
+    internal readonly record struct TileBand(float Y, float Height);
 
     public static SceneObject Build(Scene scene, StripSettings s, SceneObject lights)
     {
         var road = scene.CreateObject("tie");
         var stands = new List<SpriteRenderer>();
+        var roads = new List<SpriteRenderer>();
+        var walls = new List<SpriteRenderer>();
         var beams = new List<SceneObject>();
         for (float x = s.StartX - 3f * TileLength; x < s.RoadEnd; x += TileLength)
         {
             float centre = x + TileLength / 2f;
-            Picture(scene, road, "roadtile", StripArt.RoadTile, new Vector3(centre, 11f, 30f), new Vector2(TileLength, 34f), 0);
+            roads.Add(Picture(scene, road, "roadtile", StripArt.RoadTile, new Vector3(centre, RoadBand.Y, 30f), new Vector2(TileLength, RoadBand.Height), 0));
             Picture(scene, road, "grasstile", StripArt.GrassTile, new Vector3(centre, -23f, 20f), new Vector2(TileLength, 34f), 0);
-            Picture(scene, road, "walltile", StripArt.WallTile, new Vector3(centre, 36f, 50f), new Vector2(TileLength, 16f), -1);
-            stands.Add(Picture(scene, road, "standtile", StandArt.Frames[0], new Vector3(centre, 56f, 80f), new Vector2(TileLength, 24f), -3));
-            Picture(scene, road, "floodlight", StripArt.Floodlight, new Vector3(x + 130f, 58f, 60f), new Vector2(8f, 60f), -2);
-            beams.Add(Picture(scene, road, "floodbeam", StandArt.Beam, new Vector3(x + 130f, 43f, 40f), new Vector2(40f, 86f), 3).Owner);
+            walls.Add(Picture(scene, road, "walltile", StripArt.WallTile, new Vector3(centre, WallBand.Y, 50f), new Vector2(TileLength, WallBand.Height), -1));
+            stands.Add(Picture(scene, road, "standtile", StandArt.Frames[0], new Vector3(centre, StandBand.Y, 80f), new Vector2(TileLength, StandBand.Height), -3));
+            Picture(scene, road, "floodlight", StripArt.Floodlight, new Vector3(x + FloodlitArt.MastX, 58f, 60f), new Vector2(8f, 60f), -2);
+            // The beam's light below the stands' top is in the tiles' lit pictures; its top goes behind the stands.
+            beams.Add(Picture(scene, road, "floodbeam", FloodlitArt.BeamTop, new Vector3(x + FloodlitArt.MastX, FloodlitArt.BeamTopCentreY, 80f), FloodlitArt.SizeOf(FloodlitArt.BeamTop), -4).Owner);
+            beams.Add(Picture(scene, road, "floodglow", FloodlitArt.Glow, new Vector3(x + FloodlitArt.MastX, FloodlitArt.GlowCentreY, 40f), FloodlitArt.SizeOf(FloodlitArt.Glow), 3).Owner);
             // The player's own lane is the near one; its line runs the whole strip.
             if (x >= s.StartX - TileLength) Picture(scene, road, "lanemark", StripArt.LaneMark, new Vector3(centre, -3.4f, 29.5f), new Vector2(TileLength, 1.2f), 1);
         }
-        road.AddComponent(new Grandstand { stands = [.. stands], beams = [.. beams] });
+        road.AddComponent(new Grandstand { stands = [.. stands], roads = [.. roads], walls = [.. walls], beams = [.. beams] });
         Picture(scene, road, "lanetag", StripArt.LaneTag, new Vector3(s.StartX - 52f, 0f, 29f), new Vector2(24f, 8f), 1);
         Picture(scene, road, "startline", StripArt.StartLine, new Vector3(s.StartX + 0.75f, 11f, 29f), new Vector2(1.5f, 34f), 1);
 

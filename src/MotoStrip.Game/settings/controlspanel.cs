@@ -36,6 +36,9 @@ public sealed class controlspanel : Component, ILanguageFollower
         // A wait left behind by a panel closed another way than Escape would take the next key
         // pressed anywhere (a launch, the throttle) as the new binding.
         if (Input.Actions.Capturing is not null && !HidePosition.IsShown(Owner)) Input.Actions.CancelCapture();
+        // The words change only with the bindings, the wait for a key and the language: asked every
+        // frame of the game, even with the panel hidden, they were looked up again each time.
+        if (_shownFor == Input.Actions.Version) return;
         Show();
     }
 
@@ -45,9 +48,12 @@ public sealed class controlspanel : Component, ILanguageFollower
         Show();
     }
 
+    private int? _shownFor;
+
     private void Show()
     {
         var map = Input.Actions;
+        _shownFor = map.Version;
         var waiting = map.Capturing;
         foreach (var (action, title, keyboard, pad) in rows)
         {

@@ -11,7 +11,7 @@ public sealed class GrandstandTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void A_wave_runs_through_the_crowd_and_the_beams_shine_only_with_graphics_high(int graphics, bool beams)
+    public void A_wave_runs_through_the_crowd_and_the_beams_light_the_strip_only_with_graphics_high(int graphics, bool beams)
     {
         var track = RaceTrack.With(profile: p => p.Set(Keys.shadow2, graphics));
         var stands = track.Host.Get<Grandstand>("tie");
@@ -23,7 +23,11 @@ public sealed class GrandstandTests
             shown[1].Add(stands.stands[1].Sprite!);
         }
 
-        Assert.All(shown, seen => Assert.Equal(StandArt.Frames.ToHashSet(), seen));
+        // The beams' light below the stands' top is in the tiles' own lit pictures.
+        var crowd = beams ? FloodlitArt.Stands : StandArt.Frames;
+        Assert.All(shown, seen => Assert.Equal(crowd.ToHashSet(), seen));
+        Assert.All(stands.roads, tile => Assert.Equal(beams ? FloodlitArt.Road : StripArt.RoadTile, tile.Sprite));
+        Assert.All(stands.walls, tile => Assert.Equal(beams ? FloodlitArt.Wall : StripArt.WallTile, tile.Sprite));
         // The wave moves along: neighbouring stands are at different steps of it at some moment.
         Assert.Contains(Enumerable.Range(0, 30), _ =>
         {

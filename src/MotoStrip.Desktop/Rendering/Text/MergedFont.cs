@@ -88,6 +88,7 @@ public static unsafe class MergedFont
         // The glyph images now belong to the merged array; free only the two old arrays.
         if (main.Items is not null) Raylib.MemFree(main.Items);
         if (fallback.Items is not null) Raylib.MemFree(fallback.Items);
+        BlankGlyphs.Widen(glyphs, count, size);
 
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, Padding, 0);
