@@ -118,6 +118,7 @@ public sealed class bikecontrol : Component
     public void restart()
     {
         if (rig is null) return;
+        if (crashed == 0) Scene.TryFind(ridestats.ObjectName)?.TryGetComponent<ridestats>()?.crashed();
         rig.Reset(safepoint + new Vector2(0f, 0.25f), safeangle, tuning);
         crashed = 0;
         crashtime = 0f;

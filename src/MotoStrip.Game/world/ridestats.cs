@@ -85,9 +85,13 @@ public sealed class ridestats : Component
         if (!float.IsNaN(_lastX)) _lastX += by;
     }
 
-    /// <summary>A crash ends any wheelie or stoppie without a record, and saves the ride so far.</summary>
+    /// <summary>
+    /// A crash, or a restart pressed while riding, ends any wheelie or stoppie without a record and
+    /// saves the ride so far; the way back to the safe place is not ridden.
+    /// </summary>
     public void crashed()
     {
+        _lastX = float.NaN;
         airturn = 0f;
         SetText("ridestunt", "");
         wheelie = 0f;

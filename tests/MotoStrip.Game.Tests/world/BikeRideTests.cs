@@ -110,6 +110,31 @@ public sealed class BikeRideTests
     }
 
     [Fact]
+    public void Restart_pressed_in_a_wheelie_takes_the_bike_back_without_counting_the_way_back_as_ridden()
+    {
+        var ride = new RideFixture("flat,900,0,-");
+        ride.Ride(Gas, 60);
+        ride.RideUntil(HoldWheelie, r => !r.Rig.Front.IsTouchingSolid && r.Rig.Rear.IsTouchingSolid && r.Rig.Frame.Angle > 0.3f, 300);
+        float startX = ride.BikeAt.X;
+        for (int i = 0; i < 150; i++)
+        {
+            ride.Control.scripted = HoldWheelie(ride);
+            ride.Host.StepFixed(1);
+        }
+        float held = ride.BikeAt.X - startX;
+        var stats = ride.Host.Get<ridestats>(ridestats.ObjectName);
+        float ridden = stats.distance;
+        Assert.True(held > 10f, $"a wheelie of {held} m");
+
+        ride.Control.scripted = new RideControls(0f, 0f, 0f);
+        ride.Host.Click("restartride");
+        Assert.True(ride.BikeAt.X < startX + 1f, "the bike stands again where both wheels were last down");
+        ride.Host.StepFixed(50);
+        Assert.InRange(stats.distance, ridden, ridden + 2f);
+        Assert.True(ride.Store.Get(Keys.myrecord) <= held, $"record {ride.Store.Get(Keys.myrecord)} for {held} m held");
+    }
+
+    [Fact]
     public void Looping_over_backwards_crashes_on_the_head_and_the_bike_stands_again_at_the_last_safe_point()
     {
         var ride = new RideFixture("flat,400,0,-");
