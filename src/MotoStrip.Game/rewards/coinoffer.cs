@@ -19,8 +19,13 @@ public sealed class coinoffer : Component
         Common.FloatingMessage.Clear(Scene);
     }
 
+    /// <summary>Whether the offer adds fuel to a tank holding that much: it sets the tank to <see cref="FullTank"/>, so a fuller tank would pay for rides lost.</summary>
+    public static bool Adds(int howmany) => howmany < FullTank;
+
     public void buygas()
     {
+        // The refill panel hides the offer then; a press that still arrives must not take coins for nothing.
+        if (Scene.TryFind(World.restart.ObjectName)?.TryGetComponent<World.restart>() is { } fuel && !Adds(fuel.howmany)) return;
         coins = Profile.Get(Keys.coins);
         if (coins < prize)
         {

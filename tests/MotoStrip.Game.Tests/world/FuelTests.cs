@@ -68,6 +68,31 @@ public sealed class FuelTests
     }
 
     [Theory]
+    // fuel left when the refill panel opens, the coin offer shown, the fuel after a press of it
+    [InlineData(0, true, 5)]
+    [InlineData(4, true, 5)]
+    [InlineData(5, false, 5)]
+    [InlineData(9, false, 9)]
+    public void Coins_buy_fuel_only_while_the_tank_holds_less_than_the_offer_fills_it_to(int left, bool offered, int after)
+    {
+        var game = Ride(p =>
+        {
+            p.SetInt("howmany", left + 1);
+            p.SetInt("coins", 25000);
+        });
+        if (!HidePosition.IsShown(game.Host.Find("refillwindow"))) game.Host.Click("fuelbutton");
+        Assert.Equal(offered, game.Host.CanClick("refillcoins"));
+        if (offered)
+        {
+            game.Host.Click("refillcoins");
+            game.Host.Click("buygasbutton");
+        }
+        else game.Host.Get<MotoStrip.Game.Rewards.coinoffer>("coinoffers").buygas();
+        Assert.Equal(after, game.Store.GetInt("howmany"));
+        Assert.Equal(offered ? 15000 : 25000, game.Store.GetInt("coins"));
+    }
+
+    [Theory]
     [InlineData(false, 10)]
     [InlineData(true, 5)]
     public void A_fill_fills_to_10_or_after_isold_to_5_and_is_stored(bool old, int full)

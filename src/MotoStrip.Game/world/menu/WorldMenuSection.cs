@@ -104,7 +104,7 @@ public static class WorldMenuSection
         MenuKit.Title(scene, window, "Fuel").Size = new Vector2(600f, 52f);
         UiKit.Label(scene, window, "refillnote", "", new Vector2(0f, 70f), new Vector2(640f, 60f), 24f);
         UiKit.Button(scene, window, "refillvideo", "Watch a video: full tank", new Vector2(0f, -10f), new Vector2(420f, 60f), fuel.refillbyvideo, 24f);
-        UiKit.Button(scene, window, "refillcoins", "Buy fuel with coins", new Vector2(-170f, -100f), new Vector2(300f, 56f), fuel.buyfuel, 22f);
+        fuel.coinsbutton = UiKit.Button(scene, window, "refillcoins", "Buy fuel with coins", new Vector2(-170f, -100f), new Vector2(300f, 56f), fuel.buyfuel, 22f).Owner;
         UiKit.Button(scene, window, "refillgarage", "Garage", new Vector2(170f, -100f), new Vector2(300f, 56f),
             () => scene.Find("clipcash").GetComponent<clipcashgamemode>().playrefillvideo2(), 22f);
         fuel.closebutton = UiKit.BackButton(UiKit.Button(scene, window, "refillclose", "Close", new Vector2(0f, -160f), new Vector2(200f, 44f), fuel.closerefill, 20f)).Owner;

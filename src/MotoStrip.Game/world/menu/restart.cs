@@ -34,6 +34,9 @@ public sealed class restart : Component
     /// <summary>The refill panel's close button, shown only while there is fuel to ride on.</summary>
     public SceneObject? closebutton;
 
+    /// <summary>The refill panel's button to the coin offer, shown only while the offer would add fuel.</summary>
+    public SceneObject? coinsbutton;
+
     public override void Start()
     {
         howmany = Profile.Has(Keys.howmany) ? Profile.Get(Keys.howmany) : maxnumber;
@@ -93,6 +96,7 @@ public sealed class restart : Component
     {
         HidePosition.Show(Find("refillwindow"));
         closebutton?.SetActive(waitingforfuel == 0);
+        coinsbutton?.SetActive(coinoffer.Adds(howmany));
         SetText("refillnote", howmany <= 0 ? Settings.LocalText.Of(Profile, "The tank is empty.") : Settings.LocalText.Format(Profile, "Fuel: {0} of {1} rides.", NumberText.Plain(howmany), NumberText.Plain(maxnumber)));
         // Asking starts the video loading, so it is ready by the time the rider chooses.
         Game.Services.Videos.IsReady(Find("clipcash").GetComponent<clipcashgamemode>().zoneId);
