@@ -2,6 +2,7 @@ using MotoStrip.Engine.Audio;
 
 namespace MotoStrip.Engine.Tests;
 
+[Collection(nameof(AllocationCounting))]
 public sealed class AudioMixerTests
 {
     private static readonly AudioClip Beep = new("beep", [new SoundLayer(Waveform.Sine, 440f, 440f, 0.5f, 0f, 0.1f)]);

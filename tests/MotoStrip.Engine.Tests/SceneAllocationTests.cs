@@ -4,6 +4,7 @@ using MotoStrip.Engine.Time;
 namespace MotoStrip.Engine.Tests;
 
 /// <summary>What a ride does all the time, objects going and sequences waking, makes nothing for the collector once warm.</summary>
+[Collection(nameof(AllocationCounting))]
 public sealed class SceneAllocationTests
 {
     private static IEnumerable<Wait> Ticking(int[] wakes)

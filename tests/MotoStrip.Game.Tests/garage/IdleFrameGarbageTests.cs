@@ -4,6 +4,7 @@ namespace MotoStrip.Game.Tests.Garage;
 /// A garage standing still makes no garbage: every component updates every frame, hidden panels
 /// too, and a few hundred bytes a frame add up to collections that a frame's budget cannot carry.
 /// </summary>
+[Collection(nameof(AllocationCounting))]
 public sealed class IdleFrameGarbageTests
 {
     [Theory]

@@ -8,12 +8,8 @@ namespace MotoStrip.Game.Tests.World;
 /// <summary>
 /// The free-ride road, the busiest world, ridden hard: traffic passing, props coming and going, the
 /// passenger lost, crashes and restarts. Once warm, the physics step makes nothing for the collector.
-/// Run alone: a background collection started by another test's thread, stopping this one in the
-/// middle of a step, makes the runtime's count of this thread's bytes jump by the unused rest of its
-/// allocation block (up to 8 KB) though the step made nothing, and the ride itself is the same.
 /// </summary>
-[Collection(nameof(RideAllocationTests))]
-[CollectionDefinition(nameof(RideAllocationTests), DisableParallelization = true)]
+[Collection(nameof(AllocationCounting))]
 public sealed class RideAllocationTests
 {
     [Fact]
