@@ -14,6 +14,9 @@ public static partial class Keys
     /// <summary>Highest unlocked drift and lava level; a 0 read is replaced by 1 and stored by the level menu.</summary>
     public static readonly IntKey maxdriftlevel = new("maxdriftlevel"), maxlavalevel = new("maxlavalevel");
 
+    /// <summary>1 once the last drift or lava level has been won: there is no level after it to unlock, so this tells a replay of it.</summary>
+    public static readonly IntKey lastdriftwon = new("lastdriftwon"), lastlavawon = new("lastlavawon");
+
     /// <summary>1 when expert mode (the manual gear button) is on.</summary>
     public static readonly IntKey expertmode = new("expertmode");
 

@@ -49,6 +49,31 @@ public sealed class LevelRideTests
         Assert.Equal(maa is not 249 and not 335, game.Host.TryFind("nextlevelbutton") is not null);
     }
 
+    [Theory]
+    // the last level's world number, its level, the full pay
+    [InlineData(249, 149, 3130)]
+    [InlineData(335, 35, 900)]
+    public void The_last_level_pays_in_full_once_and_a_fifth_on_every_replay(int maa, int level, int full)
+    {
+        string key = maa < 300 ? "maxlavalevel" : "maxdriftlevel";
+        var game = Ride(maa, p =>
+        {
+            p.SetInt(key, level);
+            p.SetInt("coins", 0);
+        });
+        game.Host.Get<levelfinish>("levelfinish").finish();
+        Assert.Equal(full, game.Store.GetInt("coins"));
+        for (int replay = 1; replay <= 2; replay++)
+        {
+            game.Host.LoadScene(1);
+            game.Host.StepFrames(1);
+            game.Host.Get<levelfinish>("levelfinish").finish();
+            Assert.Equal(full + replay * (full / 5), game.Store.GetInt("coins"));
+        }
+        Assert.Equal(level, game.Store.GetInt(key));
+        Assert.Equal("+" + (full / 5).ToString(System.Globalization.CultureInfo.InvariantCulture) + " coins", game.Host.TextOf("levelcompletetext"));
+    }
+
     [Fact]
     public void The_next_level_button_rides_the_level_just_unlocked()
     {

@@ -34,13 +34,16 @@ public sealed class levelfinish : Component, IContactHandler2D
         finished = 1;
         var key = kind == WorldKind.Lava ? Keys.maxlavalevel : Keys.maxdriftlevel;
         int last = kind == WorldKind.Lava ? LevelGenerator.LavaLevels : LevelGenerator.DriftLevels;
+        var lastWon = kind == WorldKind.Lava ? Keys.lastlavawon : Keys.lastdriftwon;
         int highest = Math.Max(1, Profile.Get(key));
-        bool first = level >= highest;
+        // The last level unlocks nothing, so the highest level alone would call every replay of it a first win.
+        bool first = level >= highest && !(level >= last && Profile.Get(lastWon) == 1);
         paid = first ? Reward(kind, level) : Reward(kind, level) / 5;
         // The unlock and the pay are one write.
         using (Profile.BeginBatch())
         {
             if (first && level < last) Profile.Set(key, level + 1);
+            if (first && level >= last) Profile.Set(lastWon, 1);
             Profile.Set(Keys.coins, Profile.Get(Keys.coins) + paid);
         }
         Find("levelcompletetitle").GetComponent<Label>().Text = Settings.LocalText.Format(Profile, kind == WorldKind.Lava ? "Lava level {0} complete!" : "Drift level {0} complete!", NumberText.Plain(level));
