@@ -55,4 +55,26 @@ public sealed class SceneAllocationTests
         Assert.True(wakes[0] - woken >= 30, $"the sequence woke {wakes[0] - woken} times");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Looking_through_the_components_of_a_kind_allocates_nothing()
+    {
+        var host = TestHost.Create(s =>
+        {
+            for (int i = 0; i < 5; i++) s.CreateObject("probe" + i).AddComponent<Probe>();
+        });
+        var scene = host.Scene!;
+        int seen = 0;
+        foreach (var probe in scene.ComponentsOf<Probe>()) seen++;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 100; frame++)
+        {
+            foreach (var probe in scene.ComponentsOf<Probe>()) seen += probe.Enabled ? 1 : 0;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(505, seen);
+        Assert.Equal(0, allocated);
+    }
 }

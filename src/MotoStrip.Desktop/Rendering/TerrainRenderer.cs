@@ -113,7 +113,7 @@ public sealed class TerrainRenderer
         Live(scene.ComponentsOf<LimbRenderer>(), _limbs);
     }
 
-    private static void Live<T>(IReadOnlyList<T> all, List<T> into) where T : Component
+    private static void Live<T>(ComponentList<T> all, List<T> into) where T : Component
     {
         for (int i = 0; i < all.Count; i++)
         {

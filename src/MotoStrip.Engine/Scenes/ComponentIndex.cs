@@ -25,7 +25,7 @@ internal sealed class ComponentIndex<T> : ComponentIndex where T : class
         for (int i = 0; i < all.Count; i++) Offer(all[i]);
     }
 
-    public IReadOnlyList<T> Items => _items;
+    public ComponentList<T> Items => new(_items);
 
     public override void Offer(Component component)
     {

@@ -50,7 +50,7 @@ public sealed class Scene
     public IReadOnlyList<Component> AllComponents => _all;
 
     /// <summary>The components of this kind (and kinds derived from it), in the order they were added, live or not.</summary>
-    public IReadOnlyList<T> ComponentsOf<T>() where T : class
+    public ComponentList<T> ComponentsOf<T>() where T : class
     {
         if (!_byKind.TryGetValue(typeof(T), out var index))
         {
