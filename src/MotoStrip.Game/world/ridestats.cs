@@ -119,10 +119,10 @@ public sealed class ridestats : Component
         {
             using (Profile.BeginBatch())
             {
-                if (wheelie > Profile.Get(Keys.myrecord)) Profile.Set(Keys.myrecord, wheelie);
+                if (wheelie > Stored(Keys.myrecord)) Profile.Set(Keys.myrecord, wheelie);
                 int speed = (int)MathF.Round(wheeliespeed, MidpointRounding.ToEven);
                 if (speed > Profile.Get(Keys.fastest)) Profile.Set(Keys.fastest, speed);
-                Profile.Set(Keys.totalwheelies, Profile.Get(Keys.totalwheelies) + wheelie / 1000f);
+                Profile.Set(Keys.totalwheelies, Stored(Keys.totalwheelies) + wheelie / 1000f);
             }
             if (ShowsStunt) ShowStunt(Settings.LocalText.Format(Profile, "Wheelie {0} m", NumberText.Whole(wheelie)));
         }
@@ -130,11 +130,18 @@ public sealed class ridestats : Component
         wheeliespeed = 0f;
     }
 
+    /// <summary>A record or total as saved; a damaged save's NaN or infinity counts as none, or no ride could ever beat or add to it.</summary>
+    private float Stored(FloatKey key)
+    {
+        float value = Profile.Get(key);
+        return float.IsFinite(value) ? value : 0f;
+    }
+
     private void EndStoppie()
     {
         if (stoppie >= MinimumStunt)
         {
-            if (stoppie > Profile.Get(Keys.myrecord2)) Profile.Set(Keys.myrecord2, stoppie);
+            if (stoppie > Stored(Keys.myrecord2)) Profile.Set(Keys.myrecord2, stoppie);
             if (ShowsStunt) ShowStunt(Settings.LocalText.Format(Profile, "Stoppie {0} m", NumberText.Whole(stoppie)));
         }
         stoppie = 0f;
@@ -146,7 +153,7 @@ public sealed class ridestats : Component
         sincesave = 0f;
         using (Profile.BeginBatch())
         {
-            if (unsaved > 0f) Profile.Set(Keys.ridedistance, Profile.Get(Keys.ridedistance) + unsaved / 1000f);
+            if (unsaved > 0f) Profile.Set(Keys.ridedistance, Stored(Keys.ridedistance) + unsaved / 1000f);
             if (Top > Profile.Get(Keys.maxspeed)) Profile.Set(Keys.maxspeed, Top);
         }
         unsaved = 0f;

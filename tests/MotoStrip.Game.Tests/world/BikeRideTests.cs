@@ -109,6 +109,28 @@ public sealed class BikeRideTests
         Assert.True(ride.Store.Get(Keys.totalwheelies) > 0f);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_damaged_saved_wheelie_record_and_total_are_beaten_by_the_next_wheelie(float damaged)
+    {
+        var ride = new RideFixture("flat,900,0,-");
+        ride.Store.Set(Keys.myrecord, damaged);
+        ride.Store.Set(Keys.totalwheelies, damaged);
+        ride.Ride(Gas, 60);
+        ride.RideUntil(HoldWheelie, r => !r.Rig.Front.IsTouchingSolid && r.Rig.Rear.IsTouchingSolid && r.Rig.Frame.Angle > 0.3f, 300);
+        for (int i = 0; i < 100; i++)
+        {
+            ride.Control.scripted = HoldWheelie(ride);
+            ride.Host.StepFixed(1);
+        }
+        ride.RideUntil(_ => new RideControls(0f, 0f, -1f), r => r.Rig.Front.IsTouchingSolid, 200);
+        ride.Host.StepFixed(2);
+
+        Assert.True(float.IsFinite(ride.Store.Get(Keys.myrecord)) && ride.Store.Get(Keys.myrecord) > 0f, $"record {ride.Store.Get(Keys.myrecord)}");
+        Assert.True(float.IsFinite(ride.Store.Get(Keys.totalwheelies)) && ride.Store.Get(Keys.totalwheelies) > 0f, $"total {ride.Store.Get(Keys.totalwheelies)}");
+    }
+
     [Fact]
     public void Restart_pressed_in_a_wheelie_takes_the_bike_back_without_counting_the_way_back_as_ridden()
     {
